@@ -1,0 +1,20 @@
+namespace Estrada.Platform.Core;
+
+/// <summary>The running program: quitting, the pointer, multi-touch and the platform's name.</summary>
+public sealed class Application
+{
+    /// <summary>Whether something asked the program to end.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether the mouse pointer is shown.</summary>
+    public bool PointerVisible { get; set; } = true;
+
+    /// <summary>Whether several fingers are tracked at once.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>The platform's name ("Desktop" on a computer).</summary>
+    public string PlatformName { get; init; } = "Desktop";
+
+    /// <summary>Asks the program to end after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+}

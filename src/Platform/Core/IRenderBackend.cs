@@ -1,0 +1,14 @@
+namespace Estrada.Platform.Core;
+
+/// <summary>What draws a frame: the backend's part of the frame loop.</summary>
+public interface IRenderBackend
+{
+    /// <summary>Draws every enabled camera's view of the world.</summary>
+    void DrawWorld(Engine engine);
+
+    /// <summary>Draws the UI canvases.</summary>
+    void DrawCanvases(Engine engine);
+
+    /// <summary>Draws what the overlay hooks recorded this frame.</summary>
+    void DrawOverlay(Engine engine);
+}
