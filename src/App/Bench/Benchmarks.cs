@@ -1,0 +1,21 @@
+namespace Estrada.App.Bench;
+
+/// <summary>The benchmarks `bench` runs, in order.</summary>
+public static class Benchmarks
+{
+    /// <summary>Every headless benchmark.</summary>
+    public static IReadOnlyList<IBenchmark> Headless { get; } =
+    [
+    ];
+
+    /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>
+    public static int RunHeadless(TextWriter output, string? filter = null)
+    {
+        foreach (var benchmark in Headless.Where(b => filter is null || b.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+        {
+            output.WriteLine($"== {benchmark.Name}");
+            benchmark.Run(output);
+        }
+        return 0;
+    }
+}
