@@ -20,8 +20,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private const int FramesBeforeFreeing = 600;
     private const string GlossProperty = "_Glossiness";
 
-    private readonly LitShader shader = new();
-    private readonly Raylib_cs.Material surface;
+    private readonly LitShader plainShader = new(textured: false);
+    private readonly LitShader texturedShader = new(textured: true);
+    private Raylib_cs.Material surface;
     private readonly SceneGeometry geometry = new();
     private readonly TextureCache textures = new();
     private readonly BillboardDrawer billboards = new();
@@ -29,17 +30,17 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly GeometryBuffer scratch = new();
     private readonly ViewLighting lighting = new();
     private readonly List<DrawnRenderer> transparent = new();
+    private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
     private long frame;
 
     /// <summary>Loads the shader and the default surface; call after the window is open.</summary>
     public RaylibRenderer()
     {
         surface = Raylib.LoadMaterialDefault();
-        surface.Shader = shader.Shader;
     }
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
-    public bool ShaderReady => shader.IsValid;
+    public bool ShaderReady => plainShader.IsValid && texturedShader.IsValid;
 
     /// <summary>How many draw calls of meshes the last frame made.</summary>
     public int MeshDrawCalls { get; private set; }
@@ -80,7 +81,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         meshes.Clear();
         textures.Dispose();
         billboards.Dispose();
-        shader.Dispose();
+        plainShader.Dispose();
+        texturedShader.Dispose();
     }
 
     private void DrawView(Engine engine, RenderRegistry registry, Camera camera, bool clearColor)
@@ -103,7 +105,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.BeginMode3D(view);
         var volume = new ViewVolume(camera);
         PrepareLighting(engine, registry, volume, eye);
-        shader.SetView(lighting);
+        plainShader.SetView(lighting);
+        texturedShader.SetView(lighting);
         DrawOpaque(volume);
         DrawTransparent(volume);
         DrawBillboards(registry, camera, volume);
@@ -120,11 +123,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>Draws what is solid, nearest first so hidden fragments fail the depth test early (software GL gains most).</summary>
     private void DrawOpaque(ViewVolume volume)
     {
+        visibleBatches.Clear();
         foreach (var batch in geometry.Batches)
             if (volume.MaySee(batch.Bounds))
-                DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity);
+                visibleBatches.Add((volume.NearestDistance(batch.Bounds), batch));
+        visibleBatches.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         transparent.Clear();
         foreach (var drawn in geometry.Moving)
         {
@@ -135,6 +141,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else
                 DrawSurface(drawn.Material, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld));
         }
+        foreach (var (_, batch) in visibleBatches)
+            DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity);
     }
 
     private void DrawTransparent(ViewVolume volume)
@@ -164,10 +172,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model)
     {
-        var texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var shader = material.MainTexture is null ? plainShader : texturedShader;
+        surface.Shader = shader.Shader;
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(material.Color);
-        shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty));
+        shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty), material.DoubleSided);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         gpu.Draw(surface, model);

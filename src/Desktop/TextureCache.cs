@@ -3,7 +3,7 @@ using Texture = Estrada.Platform.Rendering.Texture;
 
 namespace Estrada.Desktop;
 
-/// <summary>Our textures on the GPU, uploaded again when their version changes and freed when unused for a while.</summary>
+/// <summary>Our textures on the GPU (repeating, mipmapped), uploaded again when their version changes and freed when unused for a while.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int FramesBeforeFreeing = 600;
@@ -26,6 +26,9 @@ internal sealed unsafe class TextureCache : IDisposable
             var pixels = Bytes(texture);
             fixed (byte* data = pixels)
                 Raylib.UpdateTexture(entry.Gpu, data);
+            var gpu = entry.Gpu;
+            Raylib.GenTextureMipmaps(ref gpu);
+            entry.Gpu = gpu;
             entry.Version = texture.Version;
         }
         entry.LastUsed = frame;
@@ -57,6 +60,7 @@ internal sealed unsafe class TextureCache : IDisposable
         fixed (byte* data = pixels)
             id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         return gpu;
