@@ -45,6 +45,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>How many draw calls of meshes the last frame made.</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>How many times a moving mesh was sent to the GPU so far (once, then once per version change).</summary>
+    public int MeshUploads { get; private set; }
+
     /// <summary>Draws every enabled camera's view, in depth order; the first clears the screen.</summary>
     public void DrawWorld(Engine engine)
     {
@@ -195,6 +198,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             scratch.Append(mesh, Matrix4x4.Identity);
             gpu.Upload(scratch, dynamic: gpu.Version >= 0);
             gpu.Version = mesh.Version;
+            MeshUploads++;
         }
         gpu.LastUsedFrame = frame;
         return gpu;

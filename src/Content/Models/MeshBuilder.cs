@@ -64,8 +64,9 @@ public sealed class MeshBuilder
     /// A solid made by pushing a convex side profile (points as (z, y) around <paramref name="center"/>, in either
     /// winding) sideways across a width along x. Car bodies are drawn this way, as seen from the side.
     /// </summary>
-    public MeshBuilder Extrude(ReadOnlySpan<Vector2> profile, float width, Vector3 center, Color color)
+    public MeshBuilder Extrude(ReadOnlySpan<Vector2> outline, float width, Vector3 center, Color color)
     {
+        var profile = WithoutRepeats(outline);
         var middle = Vector2.Zero;
         foreach (var point in profile)
             middle += point;
@@ -203,6 +204,18 @@ public sealed class MeshBuilder
         (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
         (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
     ];
+
+    /// <summary>The outline without corners that repeat their neighbour (a wedge whose top closes to an edge has them).</summary>
+    private static Vector2[] WithoutRepeats(ReadOnlySpan<Vector2> outline)
+    {
+        var kept = new List<Vector2>();
+        foreach (var point in outline)
+            if (kept.Count == 0 || Vector2.DistanceSquared(kept[^1], point) > 1e-12f)
+                kept.Add(point);
+        if (kept.Count > 1 && Vector2.DistanceSquared(kept[0], kept[^1]) <= 1e-12f)
+            kept.RemoveAt(kept.Count - 1);
+        return kept.ToArray();
+    }
 
     private MeshBuilder QuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
     {
