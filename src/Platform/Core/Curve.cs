@@ -33,11 +33,13 @@ public sealed class Curve : ICloneable
     /// <summary>Adds a key with flat tangents and returns its index.</summary>
     public int AddKey(float time, float value) => AddKey(new CurveKey(time, value));
 
-    /// <summary>The curve's value at a time; 0 for a curve without keys.</summary>
+    /// <summary>The curve's value at a time; 0 for a curve without keys, NaN for a NaN time.</summary>
     public float Evaluate(float time)
     {
         if (keys.Count == 0)
             return 0f;
+        if (float.IsNaN(time))
+            return float.NaN;
         if (time <= keys[0].Time)
             return keys[0].Value;
         if (time >= keys[^1].Time)

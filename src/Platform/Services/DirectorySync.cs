@@ -12,12 +12,19 @@ internal static partial class DirectorySync
     {
         if (!OperatingSystem.IsLinux())
             return;
-        var descriptor = Open(folder, ReadOnly);
-        if (descriptor < 0)
-            return;
         // The file's own contents are already on the disk; a failure here only risks the rename, so it is not reported.
-        _ = Sync(descriptor);
-        _ = Close(descriptor);
+        try
+        {
+            var descriptor = Open(folder, ReadOnly);
+            if (descriptor < 0)
+                return;
+            _ = Sync(descriptor);
+            _ = Close(descriptor);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library under another name (some minimal distributions): the sync is skipped.
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Services;
@@ -14,13 +13,6 @@ public sealed class Preferences
 {
     /// <summary>The file name of the store inside the data folder.</summary>
     public const string FileName = "preferences.json";
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        WriteIndented = true,
-    };
 
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, float> floats;
@@ -90,14 +82,14 @@ public sealed class Preferences
         if (!dirty)
             return;
         dirty = false;
-        Storage.Write(JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile { Ints = ints, Floats = floats }, JsonOptions));
+        Storage.Write(JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile { Ints = ints, Floats = floats }, PreferenceJsonContext.Default.PreferenceFile));
     }
 
     private static PreferenceFile? Parse(byte[] contents)
     {
         try
         {
-            var stored = JsonSerializer.Deserialize<PreferenceFile>(contents, JsonOptions);
+            var stored = JsonSerializer.Deserialize(contents, PreferenceJsonContext.Default.PreferenceFile);
             return stored is { Ints: not null, Floats: not null } ? stored : null;
         }
         catch (JsonException)

@@ -21,6 +21,10 @@ public sealed class CurveTests
         Assert.Equal(expected, Crossover().Evaluate(time), 5);
 
     [Fact]
+    public void A_time_that_is_not_a_number_gives_not_a_number() =>
+        Assert.True(float.IsNaN(Crossover().Evaluate(float.NaN)));
+
+    [Fact]
     public void Flat_tangents_give_one_minus_smooth_step_across_the_falling_segment()
     {
         for (var x = 0.8f; x <= 1f; x += 0.01f)
