@@ -24,6 +24,7 @@ public sealed class Preferences
         var stored = Storage.Load(Parse) ?? new PreferenceFile();
         ints = stored.Ints;
         floats = stored.Floats;
+        // A key in both sections can only come from a hand-edited file; it is read as its float.
         foreach (var key in floats.Keys)
             ints.Remove(key);
     }
