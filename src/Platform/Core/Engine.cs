@@ -30,7 +30,7 @@ public sealed class Engine : IDisposable
             Log.OpenFile(Path.Combine(Data.Folder, "estrada.log"));
         Input = new InputState(Log);
         Random = new RandomSource(settings.Seed);
-        Locale = new Locale(settings.Culture);
+        Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data.Folder, Log);
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
