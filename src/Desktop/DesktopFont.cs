@@ -21,6 +21,10 @@ public sealed class DesktopFont
     ];
 
     private static readonly int[] AtlasSizes = [24, 48, 96];
+
+    /// <summary>Latin-1 plus the typographic marks texts commonly carry (dashes, quotes, bullet, ellipsis, euro).</summary>
+    private static readonly int[] Codepoints =
+        [.. Enumerable.Range(32, 256 - 32), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC];
     private static DesktopFont? shared;
 
     private readonly (int Size, Font Font)[] atlases;
@@ -59,10 +63,9 @@ public sealed class DesktopFont
         var file = Candidates.FirstOrDefault(File.Exists);
         if (file is null)
             return new DesktopFont([(int.MaxValue, Raylib.GetFontDefault())]);
-        var latin1 = Enumerable.Range(32, 256 - 32).ToArray();
         var atlases = AtlasSizes.Select(size =>
         {
-            var font = Raylib.LoadFontEx(file, size, latin1, latin1.Length);
+            var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return (size, font);
         }).ToArray();
