@@ -12,8 +12,8 @@ namespace Estrada.Desktop;
 /// <summary>
 /// Draws the engine's world with raylib: every enabled camera in depth order with our lit shader, still
 /// geometry merged into batches, moving meshes one by one (uploaded again only when their version changes),
-/// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines.
-/// Needs an open raylib window.
+/// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
+/// the canvases and the overlay. Needs an open raylib window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
@@ -65,15 +65,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         FreeUnusedMeshes();
     }
 
-    /// <summary>Draws the UI canvases.</summary>
-    public void DrawCanvases(Engine engine)
-    {
-    }
+    /// <summary>Draws the UI canvases over the world.</summary>
+    public void DrawCanvases(Engine engine) => CanvasPainter.Draw(engine);
 
-    /// <summary>Draws the overlay recorded this frame.</summary>
-    public void DrawOverlay(Engine engine)
-    {
-    }
+    /// <summary>Draws the overlay recorded this frame, over everything.</summary>
+    public void DrawOverlay(Engine engine) => OverlayPainter.Draw(engine);
 
     /// <summary>Frees every GPU resource.</summary>
     public void Dispose()
@@ -101,7 +97,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Projection = CameraProjection.Perspective,
         };
         if (clearColor)
-            Raylib.ClearBackground(RaylibColors.ToRaylib(camera.ClearColor));
+            Raylib.ClearBackground(RaylibColors.From(camera.ClearColor));
         else
             ClearDepthOnly();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
@@ -115,7 +111,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         DrawBillboards(registry, camera, volume);
         if (DebugLines.For(engine) is { Enabled: true } debug)
             foreach (var line in debug.Lines)
-                Raylib.DrawLine3D(GlSpace.Point(line.From), GlSpace.Point(line.To), RaylibColors.ToRaylib(line.Color));
+                Raylib.DrawLine3D(GlSpace.Point(line.From), GlSpace.Point(line.To), RaylibColors.From(line.Color));
         Raylib.EndMode3D();
     }
 
@@ -178,7 +174,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var shader = material.MainTexture is null ? plainShader : texturedShader;
         surface.Shader = shader.Shader;
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(material.Color);
+        surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
         shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty), material.DoubleSided);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
