@@ -12,8 +12,11 @@ namespace Estrada.Desktop;
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
-    /// <summary>Frames per stream buffer; raylib double-buffers, so about 43 ms sit in the device.</summary>
-    private const int ChunkFrames = 1024;
+    /// <summary>
+    /// Frames per stream buffer. raylib cycles two of them, so the device holds 43 to 85 ms: that is what
+    /// carries a frame hitch, and the mixer keeps only one buffer's worth rendered ahead of it.
+    /// </summary>
+    private const int ChunkFrames = 2048;
 
     private readonly Mixer mixer;
     private readonly float[] chunk = new float[ChunkFrames * 2];
@@ -39,6 +42,7 @@ public sealed class AudioOutput : IDisposable
         stream = Raylib.LoadAudioStream((uint)mixer.OutputSampleRate, 32, 2);
         Raylib.PlayAudioStream(stream);
         streaming = true;
+        mixer.LeadFrames = ChunkFrames;
         mixer.OutputAttached = true;
     }
 
@@ -47,20 +51,19 @@ public sealed class AudioOutput : IDisposable
     {
         if (!streaming || !Raylib.IsAudioDeviceReady())
             return;
-        // At most the two buffers raylib cycles through; a short read is padded with silence.
-        for (var i = 0; i < 2 && Raylib.IsAudioDeviceReady() && Raylib.IsAudioStreamProcessed(stream); i++)
-        {
-            var frames = mixer.ReadOutput(chunk);
-            Array.Clear(chunk, frames * 2, chunk.Length - frames * 2);
-            fixed (float* samples = chunk)
-                Raylib.UpdateAudioStream(stream, samples, ChunkFrames);
-        }
+        // Only whole buffers go out (raylib pads a short one with silence); after a hitch the next frames catch up.
+        if (mixer.BufferedFrames < ChunkFrames || !Raylib.IsAudioStreamProcessed(stream))
+            return;
+        mixer.ReadOutput(chunk);
+        fixed (float* samples = chunk)
+            Raylib.UpdateAudioStream(stream, samples, ChunkFrames);
     }
 
     /// <summary>Stops the stream and closes the device if this output opened it.</summary>
     public void Dispose()
     {
         mixer.OutputAttached = false;
+        mixer.LeadFrames = Mixer.DefaultLeadFrames;
         if (streaming && Raylib.IsAudioDeviceReady())
         {
             Raylib.StopAudioStream(stream);
