@@ -31,10 +31,10 @@ public sealed class MixerBench : IBenchmark
             var time = Timing.Milliseconds(() =>
             {
                 frame++;
-                foreach (var source in sources)
+                for (var i = 0; i < sources.Count; i++)
                 {
-                    source.Pitch = 1f + 0.5f * MathF.Sin(frame * 0.05f + source.MixerIndex);
-                    source.Volume = 0.5f + 0.4f * MathF.Cos(frame * 0.03f + source.MixerIndex);
+                    sources[i].Pitch = 1f + 0.5f * MathF.Sin(frame * 0.05f + i);
+                    sources[i].Volume = 0.5f + 0.4f * MathF.Cos(frame * 0.03f + i);
                 }
                 engine.Audio.Render(FrameSeconds);
             }, samples: 3000, warmUp: 1500);
