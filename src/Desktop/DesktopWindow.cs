@@ -20,7 +20,8 @@ public static class DesktopWindow
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            engine.Log.Error("The window could not be opened.");
+            // raylib's own clean-up crashes after a failed start, so it is not called here.
+            engine.Log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
         try
