@@ -1,8 +1,46 @@
+using Estrada.App.Bench;
+using Estrada.Content;
+using Estrada.Platform.Core;
+
 namespace Estrada.App;
 
 /// <summary>The executable's entry point.</summary>
 public static class Program
 {
     /// <summary>Runs the game with the command-line options.</summary>
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.ListScenes)
+        {
+            foreach (var name in GameContent.Catalog().Names)
+                Console.WriteLine(name);
+            return 0;
+        }
+        if (options.Bench)
+            return Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
+        return Play(options);
+    }
+
+    private static int Play(CommandLine options)
+    {
+        if (options.Headless && options.Seconds is null)
+        {
+            Console.Error.WriteLine("--headless needs --seconds N.");
+            return 2;
+        }
+        using var engine = GameSession.Start(options, out var startError);
+        if (engine is null)
+        {
+            Console.Error.WriteLine(startError);
+            return 2;
+        }
+        return HeadlessRun.Run(engine, options.Seconds ?? 0f, options.Report, Console.Out);
+    }
 }
