@@ -97,14 +97,14 @@ public sealed class ConcessionariaScene : ISceneBuilder
         var floor = new Material("Piso", new Color(0.78f, 0.78f, 0.8f));
         var walls = new Material("Parede", new Color(0.9f, 0.9f, 0.88f));
         var stage = new Material("Palco", new Color(0.16f, 0.17f, 0.2f));
-        var accent = new Material("Faixa", new Color(0.85f, 0.12f, 0.1f)) { Emission = new Color(0.25f, 0.03f, 0.02f) };
+        var accent = new Material("Faixa", new Color(0.62f, 0.1f, 0.09f));
         StaticMesh.Place(scene, "Piso", new MeshBuilder().Plane(Vector3.Zero, new Vector2(30f, 30f), Color.White).ToMesh("Piso"), floor);
         StaticMesh.Place(scene, "Paredes", new MeshBuilder()
             .Box(new Vector3(0f, 2.5f, 8f), new Vector3(30f, 5f, 0.3f), Color.White)
             .Box(new Vector3(-9f, 2.5f, 0f), new Vector3(0.3f, 5f, 30f), Color.White)
             .Box(new Vector3(9f, 2.5f, 0f), new Vector3(0.3f, 5f, 30f), Color.White)
             .ToMesh("Paredes"), walls);
-        StaticMesh.Place(scene, "Faixa", new MeshBuilder().Box(new Vector3(0f, 3.6f, 7.8f), new Vector3(30f, 0.35f, 0.05f), Color.White).ToMesh("Faixa"), accent);
+        StaticMesh.Place(scene, "Faixa", new MeshBuilder().Box(new Vector3(0f, 3.9f, 7.8f), new Vector3(30f, 0.16f, 0.05f), Color.White).ToMesh("Faixa"), accent);
         StaticMesh.Place(scene, "Palco", new MeshBuilder().Cylinder(new Vector3(0f, StageHeight * 0.5f, 0f), 3.4f, StageHeight, Vector3.UnitY, Color.White, segments: 40)
             .ToMesh("Palco"), stage);
     }

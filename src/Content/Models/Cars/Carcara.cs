@@ -8,7 +8,7 @@ public static class Carcara
     /// <summary>The car.</summary>
     public static CarDefinition Definition { get; } = new()
     {
-        Model = "Carcará Cabine Simples",
+        Model = "Carcará Picape",
         Year = 2001,
         Engine = "1.8 8V 95 cv",
         Rank = "C",
