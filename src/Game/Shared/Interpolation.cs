@@ -1,6 +1,6 @@
 namespace Estrada.Game.Shared;
 
-/// <summary>Clamped linear interpolation of values and of angles in degrees.</summary>
+/// <summary>Clamped linear interpolation, angles in degrees and the cubic smooth step shared by the game's components.</summary>
 public static class Interpolation
 {
     /// <summary>x limited to 0..1.</summary>
@@ -22,4 +22,12 @@ public static class Interpolation
 
     /// <summary>Interpolates between two angles along the shorter arc, t limited to 0..1.</summary>
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
+
+    /// <summary>from × (1 − s) + to × s with s = 3u² − 2u³ and u = t limited to 0..1.</summary>
+    public static float SmoothStep(float from, float to, float t)
+    {
+        var u = Clamp01(t);
+        var s = 3f * u * u - 2f * u * u * u;
+        return from * (1f - s) + to * s;
+    }
 }

@@ -29,7 +29,7 @@ public sealed class Engine : IDisposable
         if (settings.LogToFile)
             Log.OpenFile(Path.Combine(Data.Folder, "estrada.log"));
         Random = new RandomSource(settings.Seed);
-        Locale = new Locale(settings.Culture);
+        Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data.Folder, Log);
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
