@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Estrada.Desktop;
 
 /// <summary>
-/// Polls raylib's keyboard, mouse and first gamepad into the engine's input state once per frame. A press
-/// shorter than a frame still counts for the frame it happened in.
+/// Polls raylib's keyboard, mouse (position flipped to the bottom-left origin) and first gamepad into the
+/// engine's input state once per frame.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -36,9 +36,9 @@ public sealed class DesktopInput : IInputSource
     {
         var input = engine.Input;
         foreach (var (key, raylib) in Keys)
-            input.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
+            input.SetKey(key, Raylib.IsKeyDown(raylib));
         for (var i = 0; i < MouseButtons.Length; i++)
-            input.SetMouseButton(i, Raylib.IsMouseButtonDown(MouseButtons[i]) || Raylib.IsMouseButtonPressed(MouseButtons[i]));
+            input.SetMouseButton(i, Raylib.IsMouseButtonDown(MouseButtons[i]));
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y));
         input.SetGamepad(Raylib.IsGamepadAvailable(Pad) ? ReadPad() : null);
