@@ -33,7 +33,7 @@ internal sealed class NamedAxis
         var digital = Direction(PositiveKeys, input) - Direction(NegativeKeys, input);
         if (MouseButton >= 0 && input.GetMouseButton(MouseButton))
             digital = 1f;
-        if (pad is { } buttons && buttons.IsHeld(PadButtons) && PadButtons != GamepadButtons.None)
+        if (PadButtons != GamepadButtons.None && pad is { } buttons && buttons.IsHeld(PadButtons))
             digital = 1f;
         ramp = Ramped ? Approach(ramp, digital, seconds) : digital;
         var stick = pad is { } state && PadAxis is not null ? PadAxis(state) : 0f;

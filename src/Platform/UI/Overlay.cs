@@ -31,10 +31,14 @@ public sealed class Overlay
     public IReadOnlyList<OverlayCommand> Commands => commands;
 
     /// <summary>Draws a text from the top left of the rectangle.</summary>
-    public void Label(Rect rect, string text) => Record(OverlayCommandKind.Label, rect, text, null, Style.LabelFontSize, false);
+    public void Label(Rect rect, string text) => Label(rect, text, Style);
+
+    /// <summary>Draws a text from the top left of the rectangle in a style of its own (the shared style stays as it is).</summary>
+    public void Label(Rect rect, string text, OverlayStyle style) =>
+        Record(OverlayCommandKind.Label, rect, text, null, style.LabelFontSize, false, style);
 
     /// <summary>Draws a background with the text centred at its top.</summary>
-    public void Box(Rect rect, string text) => Record(OverlayCommandKind.Box, rect, text, null, Style.BoxFontSize, false);
+    public void Box(Rect rect, string text) => Record(OverlayCommandKind.Box, rect, text, null, Style.BoxFontSize, false, Style);
 
     /// <summary>Draws a button with its text centred; true on the frame it is clicked.</summary>
     public bool Button(Rect rect, string text)
@@ -43,7 +47,7 @@ public sealed class Overlay
         Matrix3x2.Invert(Transform, out var toLocal);
         bool Inside(Vector2 point) => area.Contains(Vector2.Transform(point, toLocal));
         var held = holds.Any(hold => Inside(hold.Start) && Inside(hold.Now));
-        Record(OverlayCommandKind.Button, rect, text, null, Style.ButtonFontSize, held);
+        Record(OverlayCommandKind.Button, rect, text, null, Style.ButtonFontSize, held, Style);
         var index = releases.FindIndex(release => Inside(release.Start) && Inside(release.End));
         if (index < 0)
             return false;
@@ -52,7 +56,7 @@ public sealed class Overlay
     }
 
     /// <summary>Draws a picture stretched over the rectangle.</summary>
-    public void DrawTexture(Rect rect, Texture texture) => Record(OverlayCommandKind.Texture, rect, "", texture, 0, false);
+    public void DrawTexture(Rect rect, Texture texture) => Record(OverlayCommandKind.Texture, rect, "", texture, 0, false, Style);
 
     /// <summary>Rotates later drawing by degrees (clockwise on screen) about a pixel point until the result is disposed.</summary>
     public IDisposable RotateAroundPivot(float degrees, Vector2 pivot)
@@ -89,8 +93,8 @@ public sealed class Overlay
         }
     }
 
-    private void Record(OverlayCommandKind kind, Rect rect, string text, Texture? texture, int fontSize, bool pressed) =>
-        commands.Add(new OverlayCommand(kind, rect.Normalize(), text, texture, fontSize, Style.TextColor, Style.BackgroundColor, Transform, pressed));
+    private void Record(OverlayCommandKind kind, Rect rect, string text, Texture? texture, int fontSize, bool pressed, OverlayStyle style) =>
+        commands.Add(new OverlayCommand(kind, rect.Normalize(), text, texture, fontSize, style.TextColor, style.BackgroundColor, Transform, pressed));
 
     private sealed class TransformRestore(Overlay overlay, Matrix3x2 saved) : IDisposable
     {

@@ -32,7 +32,7 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void Style_persists_across_calls_and_frames_and_rotation_is_restored()
+    public void Style_persists_across_calls_and_frames_a_label_may_bring_its_own_and_rotation_is_restored()
     {
         using var ui = new UiFixture();
         ui.Test.Add<OverlayMenu>();
@@ -40,7 +40,7 @@ public sealed class OverlayTests
         ui.Test.Step();
 
         var commands = ui.Engine.Overlay.Commands;
-        Assert.Equal(4, commands.Count);
+        Assert.Equal(5, commands.Count);
         Assert.Equal([12, 12], commands.Take(2).Select(c => c.FontSize));
         Assert.Equal(OverlayStyle.DefaultFontSize, commands[3].FontSize);
         Assert.Equal(new Rect(10, 65, 10, 100), commands[1].Rect);
@@ -51,6 +51,8 @@ public sealed class OverlayTests
         Assert.Equal(10f, turned.Y, 3);
         Assert.Equal(Matrix3x2.Identity, commands[3].Transform);
         Assert.Equal(Color.Black, commands[3].BackgroundColor);
+        Assert.Equal((21, Color.Blue), (commands[4].FontSize, commands[4].TextColor));
+        Assert.Equal((12, Color.White), (ui.Engine.Overlay.Style.LabelFontSize, ui.Engine.Overlay.Style.TextColor));
     }
 
     /// <summary>Draws a label, an upward bar, a rotated picture and a button, counting the button's clicks.</summary>
@@ -71,6 +73,7 @@ public sealed class OverlayTests
             Overlay.Style.BackgroundColor = Color.Black;
             if (Overlay.Button(ButtonRect, "Select"))
                 Clicks++;
+            Overlay.Label(new Rect(0, 0, 1280, 21), "16.7 ms (60 fps)", new OverlayStyle { LabelFontSize = 21, TextColor = Color.Blue });
         }
     }
 }
