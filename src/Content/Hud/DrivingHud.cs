@@ -41,7 +41,7 @@ public static class DrivingHud
     /// <summary>Two dials with needles and readings, and the gear between them; the holder and its display sit on the canvas.</summary>
     private static VKRDashboardInputs Dashboard(SceneBuilder scene, SceneObject canvas)
     {
-        var face = DialTexture.Make();
+        var face = DialTexture.Make(200);
         var (rpmNeedle, rpmLabel) = Dial(scene, canvas, "RPM", new Vector2(-130, 12), face, "RPM");
         var (kmhNeedle, kmhLabel) = Dial(scene, canvas, "KMH", new Vector2(130, 12), face, "km/h");
         HudParts.Panel(scene, canvas, "PainelMarcha", BottomCentre, new Vector2(0, 40), new Vector2(56, 64), HudParts.PanelColor);
