@@ -37,10 +37,6 @@ public sealed class VKRWheelCollider : Component
 
     internal int LastSkidmark => lastSkidmark;
 
-    internal float ForwardStiffness => forwardFrictionCurve.Stiffness;
-
-    internal float SidewaysStiffness => sidewaysFrictionCurve.Stiffness;
-
     protected override void OnFirstFrame()
     {
         wheelCollider = GetComponent<WheelCollider>();
