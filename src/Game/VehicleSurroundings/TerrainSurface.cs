@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 
 namespace Estrada.Game.VehicleSurroundings;
@@ -12,16 +13,13 @@ public static class TerrainSurface
     /// </summary>
     public static float[] GetTextureMix(Vector3 worldPos)
     {
-        var terrain = Terrain.Active;
-        if (terrain is null)
-            return [];
-        var data = terrain.Data;
-        if (data.AlphamapWidth <= 0 || data.AlphamapHeight <= 0)
+        var terrain = Engine.Current is { } engine ? Terrain.Active(engine) : null;
+        if (terrain is null || terrain.AlphamapWidth <= 0 || terrain.AlphamapHeight <= 0)
             return [];
         var origin = terrain.Transform.Position;
-        var column = Cell(worldPos.X - origin.X, data.Size.X, data.AlphamapWidth);
-        var row = Cell(worldPos.Z - origin.Z, data.Size.Z, data.AlphamapHeight);
-        var block = data.GetAlphamaps(column, row, 1, 1);
+        var column = Cell(worldPos.X - origin.X, terrain.Size.X, terrain.AlphamapWidth);
+        var row = Cell(worldPos.Z - origin.Z, terrain.Size.Z, terrain.AlphamapHeight);
+        var block = terrain.GetAlphamaps(column, row, 1, 1);
         var mix = new float[block.GetLength(2)];
         for (var layer = 0; layer < mix.Length; layer++)
             mix[layer] = block[0, 0, layer];

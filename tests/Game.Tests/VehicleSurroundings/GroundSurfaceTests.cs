@@ -81,7 +81,8 @@ public sealed class GroundSurfaceTests
     private static (VKRCarControllerV2 Controller, WheelCollider Wheel) CarAbove(TestEngine test)
     {
         var car = test.Object("Car");
-        car.Transform.Position = new Vector3(0f, 1f, 0f);
+        // Off the terrain's cell diagonals: a ray straight down a triangle edge of the flat grid misses it.
+        car.Transform.Position = new Vector3(2.5f, 1f, -4.5f);
         car.Add<RigidBody>(body => body.IsKinematic = true);
         var controller = car.Add<VKRCarControllerV2>();
         var wheelObject = test.Object("Wheel", car.Transform);

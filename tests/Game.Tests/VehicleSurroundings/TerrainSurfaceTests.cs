@@ -13,7 +13,7 @@ public sealed class TerrainSurfaceTests
         var ground = test.Object("Terreno");
         ground.Transform.Position = new Vector3(-20f, 0f, -20f);
         var terrain = ground.Add<Terrain>();
-        terrain.Data.Size = new Vector3(40f, 10f, 40f);
+        terrain.Size = new Vector3(40f, 10f, 40f);
         var map = new float[4, 4, 3];
         for (var row = 0; row < 4; row++)
         {
@@ -24,7 +24,7 @@ public sealed class TerrainSurfaceTests
                     map[row, column, layer] = weights[layer];
             }
         }
-        terrain.Data.SetAlphamaps(map);
+        terrain.Alphamaps = map;
         return terrain;
     }
 
