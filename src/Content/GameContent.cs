@@ -17,5 +17,6 @@ public static class GameContent
     public static void Register(Engine engine)
     {
         GroundMaterials.Register(engine);
+        Sounds.SoundLibrary.Register(engine.Resources);
     }
 }

@@ -8,6 +8,7 @@ public static class Benchmarks
     [
         new FrameLoopBench(),
         new ControllerBench(),
+        new MixerBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -4,26 +4,27 @@ namespace Estrada.Platform.Audio;
 
 /// <summary>
 /// Mixes every playing audio source into 48 kHz stereo. Each frame it renders on the main thread until
-/// about 100 ms of sound wait in a ring buffer, which an output drains; without an output the samples
+/// the lead (about 100 ms) of sound waits in a ring buffer, which an output drains; without an output the samples
 /// the elapsed time would have played are discarded, so mixing, timing and the spectrum behave alike headless.
 /// </summary>
 public sealed class Mixer
 {
-    /// <summary>How far ahead of the output the mix is rendered, in frames (100 ms).</summary>
-    public const int LeadFrames = 4800;
+    /// <summary>The default lead: the mix is rendered 100 ms ahead of what has been taken from it.</summary>
+    public const int DefaultLeadFrames = 4800;
 
-    // Room for the lead plus the played frames the largest spectrum reads.
-    private const int RingFrames = LeadFrames + SpectrumAnalyzer.MaximumBins * 2 + 1024;
+    // Room for the longest lead plus the played frames the largest spectrum reads.
+    private const int RingFrames = DefaultLeadFrames + SpectrumAnalyzer.MaximumBins * 2 + 1024;
 
     private readonly Engine engine;
     private readonly List<AudioSource> sources = new();
     private readonly List<AudioListener> listeners = new();
     private readonly SampleRing ring = new(RingFrames);
     private readonly SpectrumAnalyzer spectrum;
-    private readonly float[] block = new float[LeadFrames * 2];
+    private readonly float[] block = new float[DefaultLeadFrames * 2];
     private float masterVolume = 1f;
     private float appliedMasterVolume = 1f;
     private double unplayedFrames;
+    private int leadFrames = DefaultLeadFrames;
 
     internal Mixer(Engine engine)
     {
@@ -43,6 +44,16 @@ public sealed class Mixer
 
     /// <summary>Whether an output drains the ring buffer; otherwise the mixer discards what time has played.</summary>
     public bool OutputAttached { get; set; }
+
+    /// <summary>
+    /// How many frames are kept rendered ahead of the output, 1..<see cref="DefaultLeadFrames"/>. An output that
+    /// buffers part of the lead itself asks for less, so the whole delay stays about 100 ms.
+    /// </summary>
+    public int LeadFrames
+    {
+        get => leadFrames;
+        set => leadFrames = Math.Clamp(value, 1, DefaultLeadFrames);
+    }
 
     /// <summary>Rendered stereo frames waiting for the output.</summary>
     public int BufferedFrames => ring.Count;
@@ -72,7 +83,7 @@ public sealed class Mixer
     {
         if (!OutputAttached)
             DiscardPlayed(seconds);
-        var frames = LeadFrames - ring.Count;
+        var frames = leadFrames - ring.Count;
         if (frames > 0)
             Mix(block.AsSpan(0, frames * 2));
     }
