@@ -221,6 +221,21 @@ public sealed class GarageFileTests : IDisposable
         }
     }
 
+    [Fact]
+    public void RandomlyDamagedStreamsNeverThrow()
+    {
+        var valid = GarageEncoder.Encode(new Select_Car.SaveData { Based = Catalogue(6) });
+        var random = new Random(11);
+        for (var attempt = 0; attempt < 3000; attempt++)
+        {
+            var bytes = (byte[])valid.Clone();
+            for (var change = random.Next(1, 4); change > 0; change--)
+                bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            var records = GarageDecoder.Decode(new MemoryStream(bytes), out var problem);
+            Assert.True(records is not null || problem is not null);
+        }
+    }
+
     public static TheoryData<string, byte[]> DamagedStreams()
     {
         var garbage = new byte[700];
