@@ -20,7 +20,7 @@ public sealed class CidadeScene : ISceneBuilder
     /// <inheritdoc />
     public IEnumerable<float> Build(SceneBuilder scene)
     {
-        scene.Object("DATA", tag: "DATA").Add<DATA>();
+        scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
         scene.Object("Iluminacao").Add<SceneLighting>(lighting => lighting.Fog = true);
         var sun = scene.Object("Sol");
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-0.5f, 0.8f, 0f);

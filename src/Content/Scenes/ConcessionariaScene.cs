@@ -40,7 +40,7 @@ public sealed class ConcessionariaScene : ISceneBuilder
         });
         yield return 0.4f;
 
-        scene.Object("DATA", tag: "DATA").Add<DATA>();
+        scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
         var models = CarCatalogue.DisplayModels(scene.Engine, DisplaySpot, DisplayFacing);
         yield return 0.8f;
 

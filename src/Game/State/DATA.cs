@@ -9,6 +9,9 @@ namespace Estrada.Game.State;
 /// </summary>
 public sealed class DATA : Component
 {
+    /// <summary>The tag of the state object.</summary>
+    public const string ObjectTag = "DATA";
+
     private const float FirstRunMoney = 5000f;
     private const int FirstRunCar = 0;
 
@@ -20,7 +23,7 @@ public sealed class DATA : Component
 
     protected override void OnCreate()
     {
-        Datas = DestroyFirstOfDuplicates("DATA");
+        Datas = DestroyFirstOfDuplicates(ObjectTag);
         Player = DestroyFirstOfDuplicates("Player");
         Engine.KeepAcrossLoads(Object);
         Engine.Probes.Register("money", () => Prefs.GetFloat(PreferenceKeys.Money).ToString(CultureInfo.InvariantCulture), this);

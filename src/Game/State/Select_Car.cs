@@ -10,7 +10,9 @@ namespace Estrada.Game.State;
 /// </summary>
 public sealed class Select_Car : Component
 {
-    private const string DisplayTag = "Instanciados";
+    /// <summary>The tag the car models carry, by which the screen finds the copy on display.</summary>
+    public const string DisplayTag = "Instanciados";
+
     private const float ScreenMoney = 9000f;
 
     [NotCopied] public List<SceneObject> ObjInstanciados = new();

@@ -34,7 +34,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body this collider is a shape of, or null for a static collider.</summary>
-    public RigidBody? AttachedRigidBody => Body?.Component;
+    public RigidBody? AttachedRigidBody
+    {
+        get
+        {
+            if (IsActiveAndEnabled)
+                Physics.EnsureStructure();
+            return Body?.Component;
+        }
+    }
 
     internal PhysicsBody? Body { get; set; }
 

@@ -199,11 +199,17 @@ public sealed class PhysicsWorld
     internal bool CastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Transform ignoredRoot, out RaycastHit hit) =>
         Cast(origin, direction, maxDistance, DefaultRaycastLayers, false, ignoredRoot, out hit);
 
-    /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
-    internal void Synchronize()
+    /// <summary>Gives new bodies and colliders their place (no pose or shape updates).</summary>
+    internal void EnsureStructure()
     {
         if (structureDirty)
             RebuildStructure();
+    }
+
+    /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
+    internal void Synchronize()
+    {
+        EnsureStructure();
         foreach (var body in bodies)
         {
             if (body.ColliderMovedWithinBody())

@@ -85,16 +85,31 @@ public sealed class RigidBody : Component
     [NotCopied]
     public Vector3 CenterOfMass
     {
-        get => Body?.CenterOfMass ?? centerOfMass ?? Vector3.Zero;
+        get => LiveBody?.CenterOfMass ?? centerOfMass ?? Vector3.Zero;
         set { centerOfMass = value; MassChanged(); }
     }
 
     /// <summary>The centre of mass in the world.</summary>
-    public Vector3 WorldCenterOfMass => Body?.WorldCenterOfMass ?? Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
+    public Vector3 WorldCenterOfMass =>
+        LiveBody?.WorldCenterOfMass ?? Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
 
     internal Vector3? ExplicitCenterOfMass => centerOfMass;
 
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The body with its shapes and mass brought up to date.</summary>
+    private PhysicsBody? LiveBody
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+                return Body;
+            Physics.EnsureStructure();
+            if (Body is { ShapesDirty: true } body)
+                body.MatchTransform();
+            return Body;
+        }
+    }
 
     /// <summary>Force (N) to act over the next step.</summary>
     internal Vector3 PendingForce { get; set; }

@@ -169,29 +169,30 @@ internal static class WheelSolver
     }
 
     /// <summary>
-    /// One pass of static friction at low speed: the brake holds the wheel, and the patch's sliding is
-    /// cancelled up to the curves' peaks × load (as accumulated impulses over the passes).
+    /// One pass of static friction at low speed: the patch's sliding is cancelled up to the curves'
+    /// peaks × load, and a brake with torque to spare holds the wheel still against the reaction
+    /// (accumulated impulses over the passes).
     /// </summary>
     private static void Hold(PhysicsBody body, WheelCollider wheel, float h, ref Vector3 velocity, ref Vector3 angular)
     {
         var contact = wheel.Contact;
         var inertia = wheel.Inertia;
         var radius = wheel.Radius;
-        var brakeLimit = h * MathF.Max(wheel.BrakeTorque, 0f);
-        if (brakeLimit > 0f)
-        {
-            var total = Math.Clamp(contact.BrakeImpulse - wheel.Spin * inertia, -brakeLimit, brakeLimit);
-            wheel.Spin += (total - contact.BrakeImpulse) / inertia;
-            contact.BrakeImpulse = total;
-        }
         var point = contact.ApplicationPoint;
-        var patch = PatchVelocity(body, contact, point, velocity, angular);
-        var sliding = wheel.Spin * radius - Vector3.Dot(patch, contact.Forward);
         var forwardMass = body.EffectiveMass(point, contact.Forward);
         var sideMass = body.EffectiveMass(point, contact.Sideways);
         if (forwardMass <= 0f || sideMass <= 0f)
             return;
-        var forwardWanted = contact.ForwardImpulse + sliding / (radius * radius / inertia + 1f / forwardMass);
+        var brakeLimit = h * MathF.Max(wheel.BrakeTorque, 0f);
+        var locked = brakeLimit > 0f && MathF.Abs(contact.BrakeImpulse) < brakeLimit * 0.999f;
+        if (brakeLimit > 0f && !locked)
+            ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
+        var patch = PatchVelocity(body, contact, point, velocity, angular);
+        var along = Vector3.Dot(patch, contact.Forward);
+        // A held wheel stays still, so the patch stops the body alone; a free wheel shares the impulse with its spin.
+        var forwardWanted = contact.ForwardImpulse + (locked
+            ? -along * forwardMass
+            : (wheel.Spin * radius - along) / (radius * radius / inertia + 1f / forwardMass));
         var sideWanted = contact.SidewaysImpulse - Vector3.Dot(patch, contact.Sideways) * sideMass;
         var (forwardTotal, sideTotal) = WithinEllipse(forwardWanted, sideWanted,
             wheel.ForwardFriction.Peak * contact.Load * h, wheel.SidewaysFriction.Peak * contact.Load * h);
@@ -201,6 +202,17 @@ internal static class WheelSolver
         contact.SidewaysImpulse = sideTotal;
         body.ApplyImpulse(contact.Forward * forwardStep + contact.Sideways * sideStep, point, ref velocity, ref angular);
         wheel.Spin -= forwardStep * radius / inertia;
+        if (locked)
+            ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
+    }
+
+    /// <summary>Adds a brake impulse to the wheel, keeping the brake's total within its limit.</summary>
+    private static void ApplyBrake(WheelCollider wheel, float wanted, float limit)
+    {
+        var contact = wheel.Contact;
+        var total = Math.Clamp(contact.BrakeImpulse + wanted, -limit, limit);
+        wheel.Spin += (total - contact.BrakeImpulse) / wheel.Inertia;
+        contact.BrakeImpulse = total;
     }
 
     private static void ReportStaticSlips(PhysicsBody body, WheelCollider wheel, Vector3 velocity, Vector3 angular)

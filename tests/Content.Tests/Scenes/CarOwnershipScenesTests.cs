@@ -41,6 +41,8 @@ public sealed class CarOwnershipScenesTests
 
         foreach (var name in new[] { "Comprar", "Usar", "prox", "ant", "jogar" })
             Assert.NotNull(test.Engine.WorldObjects.FirstOrDefault(o => o.Name == name && o.Get<UiButton>() is not null));
+        var previous = test.Engine.WorldObjects.First(o => o.Name == "ant");
+        Assert.All(previous.SelfAndDescendants().SelectMany(o => o.GetAll<UiGraphic>()), graphic => Assert.False(graphic.Enabled));
         var copy = Assert.Single(test.Engine.FindAllWithTag("Instanciados"));
         Assert.Equal(CarCatalogue.Cars[0].Model, copy.Name);
         var texts = test.Engine.FindAll<UiText>().Select(t => t.Text).ToList();

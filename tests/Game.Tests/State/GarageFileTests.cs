@@ -187,6 +187,15 @@ public sealed class GarageFileTests : IDisposable
                 .End()
         },
         {
+            "a string referred to before it is written",
+            new GarageStreamBuilder().Header().LibraryRecord(2).Root(1, 2, 3).List(3, 2, 4, 2)
+                .Array(4, 2, 2).Reference(5).Reference(6)
+                .FirstRecord(5, 2).Reference(9).Int(1970).String(8, "1.3").Null().Int(100).Bool(false)
+                .LaterRecord(6, 5).Reference(9).Int(1971).Reference(8).Null().Int(200).Bool(true)
+                .String(9, "Fusca")
+                .End()
+        },
+        {
             "nulls written one by one, records behind them",
             new GarageStreamBuilder().Header().LibraryRecord(2).Root(1, 2, 3).List(3, 2, 4, 2)
                 .Array(4, 2, 5).Reference(6).Reference(5).Null().Null().Null()

@@ -7,9 +7,6 @@ namespace Estrada.Content.Models.Cars;
 /// <summary>The dealership's six cars in catalogue order, cheapest first; "Personagem" indexes this order everywhere.</summary>
 public static class CarCatalogue
 {
-    /// <summary>The tag the dealership finds its displayed copy by.</summary>
-    public const string DisplayTag = "Instanciados";
-
     /// <summary>Every car, in catalogue order.</summary>
     public static IReadOnlyList<CarDefinition> Cars { get; } =
     [
@@ -35,7 +32,7 @@ public static class CarCatalogue
     public static SceneObject DisplayModel(Engine engine, CarDefinition car, Vector3 spot, Quaternion facing)
     {
         var root = engine.CreateTemplate(car.Model);
-        root.Tag = DisplayTag;
+        root.Tag = Select_Car.DisplayTag;
         root.Transform.Position = spot;
         root.Transform.Rotation = facing;
         CarBody.Build(engine, root, car.Model, car.Look);
