@@ -238,13 +238,14 @@ public sealed partial class VKRCarControllerV2 : Component
 
     protected override void OnFirstFrame()
     {
-        rigid = Object.Get<RigidBody>()!;
-        if (rigid is null || !HasWheels() || gearSpeed.Length < totalGears || engineTorqueCurve.Length < totalGears || totalGears < 1)
+        var body = Object.Get<RigidBody>();
+        if (body is null || !HasWheels() || gearSpeed.Length < totalGears || engineTorqueCurve.Length < totalGears || totalGears < 1)
         {
             Log.Error($"VKRCarControllerV2 on '{Name}' needs a rigid body, the four wheel colliders and models, and a gear speed and torque curve for each of its {totalGears} gears; the car is switched off.");
             Enabled = false;
             return;
         }
+        rigid = body;
         Time.PhysicsStep = 0.02f;
         rigid.MaxAngularVelocity = 5f;
         allWheelColliders = Object.GetAllInChildren<WheelCollider>().ToArray();

@@ -26,7 +26,7 @@ public sealed class VitrineWindowTests(ITestOutputHelper output)
         var screenshot = Path.Combine(test.DataFolder, "vitrine.png");
         test.Engine.Scenes.Load("Vitrine with probe");
 
-        var exitCode = DesktopWindow.Run(test.Engine, new WindowOptions { Seconds = 2f, ScreenshotPath = screenshot, TargetFramesPerSecond = 30 });
+        var exitCode = DesktopWindow.Run(test.Engine, new WindowOptions { Seconds = 2f, MinimumFrames = 20, ScreenshotPath = screenshot, TargetFramesPerSecond = 30 });
 
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(test.Log.Lines, line => line.Level == LogLevel.Error);

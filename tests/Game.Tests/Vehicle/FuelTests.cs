@@ -1,5 +1,7 @@
+using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
 
 namespace Estrada.Game.Tests.Vehicle;
 
@@ -112,6 +114,34 @@ public sealed class FuelTests : IDisposable
         Assert.False(VKRCarControllerV2.ActiveGaso);
         Assert.Equal(100, fixture.Car.gasolina);
         Assert.Equal(1, fixture.Test.Log.Lines.Count(line => line.Level == LogLevel.Info && line.Text == "100"));
+    }
+
+    [Fact]
+    public void The_pump_button_shows_inside_a_station_zone_hides_outside_and_the_refill_goes_on()
+    {
+        using var fixture = new CarFixture();
+        var button = fixture.Test.Object("BotaoGasolina");
+        button.SetActive(false);
+        var pump = fixture.Car.Object.Add<EncherGasolina>(p => p.GasolinaButton = button);
+        var zone = fixture.Test.Object("Posto");
+        zone.Tag = "Posto";
+        zone.Transform.Position = new Vector3(0f, 1f, 0f);
+        zone.Add<BoxCollider>(box =>
+        {
+            box.Size = new Vector3(8f, 3f, 8f);
+            box.IsTrigger = true;
+        });
+
+        fixture.Seconds(0.5f);
+        Assert.True(button.ActiveSelf);
+        pump.TaskOnClick();
+        fixture.Step();
+        zone.Transform.Position = new Vector3(0f, 1f, 100f);
+        fixture.Seconds(0.5f);
+        Assert.False(button.ActiveSelf);
+        fixture.Seconds(3f);
+
+        Assert.True(fixture.Car.gasolina > 50);
     }
 
     [Fact]
