@@ -10,6 +10,7 @@ using Xunit.Abstractions;
 
 namespace Estrada.Content.Tests.Scenes;
 
+[Collection(WindowCollection.Name)]
 public sealed class VitrineWindowTests(ITestOutputHelper output)
 {
     [Fact]
