@@ -44,6 +44,7 @@ public static class DesktopWindow
 
     private static int RunFrames(Engine engine, WindowOptions options, RaylibRenderer renderer)
     {
+        using var audio = new AudioOutput(engine);
         var clock = Stopwatch.StartNew();
         var measuring = new FrameMeter(options.WarmUpSeconds);
         var fullScreen = false;
@@ -56,6 +57,8 @@ public static class DesktopWindow
                 engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
             engine.Frame(Raylib.GetFrameTime());
+            audio.Update();
+            FollowPointerVisibility(engine);
             var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
             if (timeUp && options.ScreenshotPath is { } path && !SaveScreenshot(engine, path))
                 return 1;
@@ -68,6 +71,16 @@ public static class DesktopWindow
         }
         measuring.Report(options.Statistics, renderer.MeshDrawCalls);
         return 0;
+    }
+
+    private static void FollowPointerVisibility(Engine engine)
+    {
+        if (engine.Application.PointerVisible == !Raylib.IsCursorHidden())
+            return;
+        if (engine.Application.PointerVisible)
+            Raylib.ShowCursor();
+        else
+            Raylib.HideCursor();
     }
 
     private static void HandleWindowKeys(Engine engine)
