@@ -114,7 +114,7 @@ public sealed class VitrineScene : ISceneBuilder
 
         var sign = scene.Object("Sign");
         sign.Transform.Position = new Vector3(0, 2.6f, 7f);
-        sign.Add<TextMesh3D>(t => { t.Text = "ESTRADA"; t.CharacterSize = 0.9f; t.Color = new Color(1f, 0.85f, 0.3f); });
+        sign.Add<TextMesh3D>(t => { t.Text = "VITRINE"; t.CharacterSize = 0.9f; t.Color = new Color(1f, 0.85f, 0.3f); });
     }
 
     private static void Solid(SceneBuilder scene, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees = 0f)
