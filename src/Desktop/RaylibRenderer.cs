@@ -3,7 +3,6 @@ using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Raylib_cs;
 using Camera = Estrada.Platform.Rendering.Camera;
-using Color = Estrada.Platform.Core.Color;
 using Material = Estrada.Platform.Rendering.Material;
 using Mesh = Estrada.Platform.Rendering.Mesh;
 
@@ -72,8 +71,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawOverlay(Engine engine) => OverlayPainter.Draw(engine);
 
     /// <summary>Frees every GPU resource.</summary>
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        // Only the map table is ours to free: the shaders and textures it points at are released below.
+        Raylib.MemFree(surface.Maps);
         geometry.Dispose();
         foreach (var mesh in meshes.Values)
             mesh.Dispose();
@@ -103,7 +104,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         var volume = new ViewVolume(camera);
-        PrepareLighting(engine, registry, volume, eye);
+        lighting.Prepare(SceneLighting.Active(engine), registry.Lights, volume, eye);
         plainShader.SetView(lighting);
         texturedShader.SetView(lighting);
         DrawOpaque(volume);
@@ -208,43 +209,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             gpu.Dispose();
             meshes.Remove(mesh);
-        }
-    }
-
-    private void PrepareLighting(Engine engine, RenderRegistry registry, ViewVolume volume, Vector3 eye)
-    {
-        var scene = SceneLighting.Active(engine);
-        lighting.Eye = GlSpace.Point(eye);
-        lighting.Ambient = RaylibColors.Rgb(scene?.Ambient ?? new Color(0.35f, 0.37f, 0.42f));
-        lighting.Fog = scene?.Fog ?? false;
-        lighting.FogColor = RaylibColors.Rgb(scene?.FogColor ?? Color.Gray);
-        lighting.FogStart = scene?.FogStart ?? 0f;
-        lighting.FogEnd = scene?.FogEnd ?? 1f;
-        Light? sun = null;
-        var lamps = new List<Light>();
-        for (var i = 0; i < registry.Lights.Count; i++)
-        {
-            var light = registry.Lights[i];
-            if (light.Kind == LightKind.Directional)
-            {
-                if (sun is null || light.Intensity > sun.Intensity)
-                    sun = light;
-            }
-            else if (light.Intensity > 0 && volume.MaySee(light.Transform.Position, light.Range))
-                lamps.Add(light);
-        }
-        lighting.SunDirection = sun is null ? -Vector3.UnitY : GlSpace.Point(sun.Transform.Forward);
-        lighting.SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
-        lamps.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
-        lighting.LightCount = Math.Min(lamps.Count, LitShader.MaximumLights);
-        for (var i = 0; i < lighting.LightCount; i++)
-        {
-            var lamp = lamps[i];
-            lighting.LightPositions[i] = GlSpace.Point(lamp.Transform.Position);
-            lighting.LightColors[i] = RaylibColors.Rgb(lamp.Color) * lamp.Intensity;
-            lighting.LightDirections[i] = GlSpace.Point(lamp.Transform.Forward);
-            lighting.LightRanges[i] = Math.Max(lamp.Range, 0.01f);
-            lighting.LightCones[i] = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * MathF.PI / 360f) : -2f;
         }
     }
 }
