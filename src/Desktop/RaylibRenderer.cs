@@ -19,8 +19,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private const int FramesBeforeFreeing = 600;
     private const string GlossProperty = "_Glossiness";
 
-    private readonly LitShader plainShader = new(textured: false);
-    private readonly LitShader texturedShader = new(textured: true);
+    private readonly LitShader[] shaders =
+        [new(textured: false, lamps: false), new(textured: true, lamps: false), new(textured: false, lamps: true), new(textured: true, lamps: true)];
     private Raylib_cs.Material surface;
     private readonly SceneGeometry geometry = new();
     private readonly TextureCache textures = new();
@@ -39,7 +39,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
-    public bool ShaderReady => plainShader.IsValid && texturedShader.IsValid;
+    public bool ShaderReady => shaders.All(shader => shader.IsValid);
 
     /// <summary>How many draw calls of meshes the last frame made.</summary>
     public int MeshDrawCalls { get; private set; }
@@ -81,8 +81,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         meshes.Clear();
         textures.Dispose();
         billboards.Dispose();
-        plainShader.Dispose();
-        texturedShader.Dispose();
+        foreach (var shader in shaders)
+            shader.Dispose();
     }
 
     private void DrawView(Engine engine, RenderRegistry registry, Camera camera, bool clearColor)
@@ -104,10 +104,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         var volume = new ViewVolume(camera);
-        lighting.Prepare(SceneLighting.Active(engine), registry.Lights, volume, eye);
-        plainShader.SetView(lighting);
-        texturedShader.SetView(lighting);
+        lighting.Prepare(SceneLighting.Active(engine), registry.Lights, volume, camera);
+        foreach (var shader in shaders)
+            shader.SetView(lighting);
+        // Solid surfaces skip blending: a software GL then writes fragments without reading the screen back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawOpaque(volume);
+        Rlgl.EnableColorBlend();
         DrawTransparent(volume);
         DrawBillboards(registry, camera, volume);
         if (DebugLines.For(engine) is { Enabled: true } debug)
@@ -172,7 +176,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model)
     {
-        var shader = material.MainTexture is null ? plainShader : texturedShader;
+        var lamps = material.Lit && lighting.LightCount > 0;
+        var shader = shaders[(material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0)];
         surface.Shader = shader.Shader;
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);

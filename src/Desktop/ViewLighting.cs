@@ -11,6 +11,7 @@ internal sealed class ViewLighting
     private readonly List<Light> lamps = new();
 
     public Vector3 Eye { get; private set; }
+    public Vector3 Forward { get; private set; }
     public Vector3 Ambient { get; private set; }
     public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
     public Vector3 SunColor { get; private set; }
@@ -29,9 +30,11 @@ internal sealed class ViewLighting
     /// Takes the scene's ambient and fog, the brightest directional light as the sun, and the point and spot
     /// lights the camera may see, nearest first, as many as the shader takes.
     /// </summary>
-    public void Prepare(SceneLighting? scene, ComponentSet<Light> lights, ViewVolume volume, Vector3 eye)
+    public void Prepare(SceneLighting? scene, ComponentSet<Light> lights, ViewVolume volume, Camera camera)
     {
+        var eye = camera.Transform.Position;
         Eye = GlSpace.Point(eye);
+        Forward = GlSpace.Point(camera.Transform.Forward);
         Ambient = RaylibColors.Rgb(scene?.Ambient ?? DefaultAmbient);
         Fog = scene?.Fog ?? false;
         FogColor = RaylibColors.Rgb(scene?.FogColor ?? Color.Gray);
