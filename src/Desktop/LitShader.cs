@@ -48,7 +48,10 @@ internal sealed class LitShader : IDisposable
             float facing = dot(n, -sunDirection);
             if (twoSided == 1) facing = abs(facing);
             vec3 eye = normalize(viewPosition - position);
-            float highlight = pow(max(dot(n, normalize(eye - sunDirection)), 0.0), 48.0) * shine;
+            // The sun's highlight, cos^48 by squaring: pow costs a log and an exp per vertex in a software GL.
+            float h = max(dot(n, normalize(eye - sunDirection)), 0.0);
+            h *= h; h *= h; h *= h; h *= h;
+            float highlight = h * h * h * shine;
             fragBase = colDiffuse * vertexColor;
             fragLight = lit == 1 ? ambient + sunColor * max(facing, 0.0) : vec3(1.0);
             fragAdded = emission + (lit == 1 ? sunColor * highlight : vec3(0.0));
