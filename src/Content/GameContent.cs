@@ -12,8 +12,11 @@ public static class GameContent
 
     /// <summary>The scene catalogue in build order.</summary>
     public static SceneCatalog Catalog() => new(
+    [
         new Scenes.AberturaScene(),
-        new Scenes.VitrineScene());
+        .. Scenes.CarOwnershipScenes.All(),
+        new Scenes.VitrineScene(),
+    ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
     public static void Register(Engine engine)

@@ -20,7 +20,8 @@ public static class DesktopWindow
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            engine.Log.Error("The window could not be opened.");
+            // raylib's own clean-up crashes after a failed start, so it is not called here.
+            engine.Log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
         try
@@ -48,6 +49,7 @@ public static class DesktopWindow
         var clock = Stopwatch.StartNew();
         var measuring = new FrameMeter(options.WarmUpSeconds);
         var fullScreen = false;
+        var framesDrawn = 0;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
@@ -59,7 +61,8 @@ public static class DesktopWindow
             engine.Frame(Raylib.GetFrameTime());
             audio.Update();
             FollowPointerVisibility(engine);
-            var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
+            framesDrawn++;
+            var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds && framesDrawn >= options.MinimumFrames;
             if (timeUp && options.ScreenshotPath is { } path && !SaveScreenshot(engine, path))
                 return 1;
             if (Raylib.IsKeyPressed(KeyboardKey.F12))

@@ -1,10 +1,89 @@
+using System.Numerics;
 using Estrada.Platform.Core;
+using Jitter2.Collision.Shapes;
 
 namespace Estrada.Platform.Physics;
 
 /// <summary>A shape of an object for contacts, triggers and ray casts.</summary>
 public abstract class Collider : Component
 {
+    private bool isTrigger;
+    private PhysicsMaterial? sharedMaterial;
+    private PhysicsMaterial? material;
+
     /// <summary>Whether the collider only reports overlaps (no contact forces).</summary>
-    public bool IsTrigger;
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; ShapeChanged(); }
+    }
+
+    /// <summary>The material this collider was given; <see cref="Material"/> is its own copy.</summary>
+    public PhysicsMaterial? SharedMaterial
+    {
+        get => sharedMaterial;
+        set { sharedMaterial = value; material = null; ShapeChanged(); }
+    }
+
+    /// <summary>This collider's own material, a copy of the shared one named "&lt;name&gt; (Instance)".</summary>
+    [NotCopied]
+    public PhysicsMaterial Material
+    {
+        get => material ??= (sharedMaterial ?? new PhysicsMaterial()).Instance();
+        set { material = value; ShapeChanged(); }
+    }
+
+    /// <summary>The rigid body this collider is a shape of, or null for a static collider.</summary>
+    public RigidBody? AttachedRigidBody
+    {
+        get
+        {
+            if (IsActiveAndEnabled)
+                Physics.EnsureStructure();
+            return Body?.Component;
+        }
+    }
+
+    internal PhysicsBody? Body { get; set; }
+
+    internal int Id { get; set; }
+
+    internal long RelativeVersion { get; set; }
+
+    internal List<RigidBodyShape> Shapes { get; } = new();
+
+    /// <summary>Friction the physics library uses for this collider's contacts.</summary>
+    internal float Friction => material?.DynamicFriction ?? sharedMaterial?.DynamicFriction ?? 0.6f;
+
+    /// <summary>Restitution the physics library uses for this collider's contacts.</summary>
+    internal float Restitution => material?.Bounciness ?? sharedMaterial?.Bounciness ?? 0f;
+
+    /// <summary>
+    /// Makes the shapes of this collider in its body's frame: the collider's frame sits at the offset with
+    /// the rotation and scale given; meshes may only be triangle soups on static bodies.
+    /// </summary>
+    internal abstract IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody);
+
+    /// <inheritdoc />
+    protected internal override void OnEnabled() => Physics.Register(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled() => Physics.Unregister(this);
+
+    /// <summary>Tells the world that the shape must be rebuilt.</summary>
+    protected void ShapeChanged()
+    {
+        if (Body is not null)
+            Body.ShapesDirty = true;
+    }
+
+    /// <summary>Places a shape made in the collider's frame (around its centre) into the body's frame.</summary>
+    internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 center, Quaternion localRotation, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var translation = offset + Vector3.Transform(center * scale, rotation);
+        var linear = JitterConvert.ToJitterMatrix(localRotation, Vector3.One);
+        var placement = JitterConvert.ToJitterMatrix(rotation, scale);
+        var combined = placement * linear;
+        return new TransformedShape(shape, translation.ToJitter(), combined);
+    }
 }

@@ -1,9 +1,8 @@
 namespace Estrada.Content.Tests.Scenes;
 
-/// <summary>Tests that open a raylib window: raylib has one window per process, so they take turns.</summary>
+/// <summary>Window tests run one at a time: a virtual screen and raylib's window are one per process.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {
-    /// <summary>The collection's name.</summary>
     public const string Name = "Window";
 }

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Estrada.Platform.Core;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Estrada.Platform.Physics;
+
+/// <summary>
+/// One body of the physics library with the colliders that are its shapes: a rigid body's, or the static
+/// colliders of one object. The library's body sits at the centre of mass.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly World world;
+    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners;
+    private Vector3 centerOfMass;
+    private Vector3 builtScale;
+
+    public PhysicsBody(World world, Dictionary<RigidBodyShape, Collider> shapeOwners, SceneObject owner, RigidBody? component)
+    {
+        this.world = world;
+        this.shapeOwners = shapeOwners;
+        Owner = owner;
+        Component = component;
+        Jitter = world.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.AffectedByGravity = false;
+        Jitter.Damping = (0f, 0f);
+        ApplyMotionSettings();
+    }
+
+    public JitterBody Jitter { get; }
+
+    public SceneObject Owner { get; }
+
+    public RigidBody? Component { get; }
+
+    public List<Collider> Colliders { get; } = new();
+
+    public bool ShapesDirty { get; set; } = true;
+
+    public long PoseVersion { get; set; } = long.MinValue;
+
+    public Vector3 PreviousPosition { get; set; }
+
+    public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+
+    public bool IsDynamic => Component is { IsKinematic: false };
+
+    public bool IsStatic => Component is null;
+
+    public Vector3 CenterOfMass => centerOfMass;
+
+    /// <summary>The object's position as the library's body places it.</summary>
+    public Vector3 Position => Jitter.Position.ToNumerics() - Vector3.Transform(centerOfMass, Rotation);
+
+    /// <summary>The object's rotation as the library's body places it.</summary>
+    public Quaternion Rotation => Quaternion.Normalize(Jitter.Orientation.ToNumerics());
+
+    public Vector3 WorldCenterOfMass => Jitter.Position.ToNumerics();
+
+    public Vector3 Velocity
+    {
+        get => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
+        set
+        {
+            if (!IsStatic)
+                Jitter.Velocity = value.ToJitter();
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => IsStatic ? Vector3.Zero : Jitter.AngularVelocity.ToNumerics();
+        set
+        {
+            if (!IsStatic)
+                Jitter.AngularVelocity = value.ToJitter();
+        }
+    }
+
+    public float InverseMass => IsDynamic ? 1f / Jitter.Mass : 0f;
+
+    public void ApplyMotionSettings()
+    {
+        Jitter.MotionType = Component switch
+        {
+            null => MotionType.Static,
+            { IsKinematic: true } => MotionType.Kinematic,
+            _ => MotionType.Dynamic,
+        };
+        Jitter.AllowedMotion = Component is { FreezeRotation: true } ? MotionAxes.Linear : MotionAxes.All;
+    }
+
+    /// <summary>World inverse inertia applied to a vector (zero for bodies that do not turn).</summary>
+    public Vector3 ApplyInverseInertia(Vector3 value)
+    {
+        if (!IsDynamic || Component!.FreezeRotation)
+            return Vector3.Zero;
+        var rotation = Jitter.Orientation;
+        var local = JVector.ConjugatedTransform(value.ToJitter(), rotation);
+        var inverseInertia = Jitter.InverseInertia;
+        var turned = JVector.Transform(local, inverseInertia);
+        return JVector.Transform(turned, rotation).ToNumerics();
+    }
+
+    /// <summary>Changes the body's velocities as an impulse at a world point would.</summary>
+    public void ApplyImpulse(Vector3 impulse, Vector3 point, ref Vector3 linear, ref Vector3 angular)
+    {
+        linear += impulse * InverseMass;
+        angular += ApplyInverseInertia(Vector3.Cross(point - WorldCenterOfMass, impulse));
+    }
+
+    /// <summary>Effective mass of the body against an impulse along a direction at a world point.</summary>
+    public float EffectiveMass(Vector3 point, Vector3 direction)
+    {
+        var arm = Vector3.Cross(point - WorldCenterOfMass, direction);
+        var inverse = InverseMass + Vector3.Dot(arm, ApplyInverseInertia(arm));
+        return inverse > 1e-9f ? 1f / inverse : 0f;
+    }
+
+    /// <summary>Places the library's body where the object is.</summary>
+    public void MatchTransform()
+    {
+        var transform = Owner.Transform;
+        if (ShapesDirty || transform.LossyScale != builtScale)
+            RebuildShapes();
+        SetPose(transform.Position, transform.Rotation);
+        PreviousPosition = transform.Position;
+        PreviousRotation = transform.Rotation;
+        PoseVersion = transform.HierarchyVersion;
+    }
+
+    public void MoveTo(Vector3 position, Quaternion rotation)
+    {
+        SetPose(position, rotation);
+        Owner.Transform.SetPoseFromPhysics(position, rotation);
+        PoseVersion = Owner.Transform.HierarchyVersion;
+    }
+
+    public void WritePoseToTransform() => Owner.Transform.SetPoseFromPhysics(Position, Rotation);
+
+    public bool ColliderMovedWithinBody()
+    {
+        foreach (var collider in Colliders)
+            if (RelativeVersionOf(collider) != collider.RelativeVersion || collider is TerrainCollider { NeedsRebuild: true })
+                return true;
+        return false;
+    }
+
+    public void RebuildShapes()
+    {
+        ShapesDirty = false;
+        foreach (var shape in Jitter.Shapes.ToArray())
+        {
+            Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            shapeOwners.Remove(shape);
+        }
+        var transform = Owner.Transform;
+        builtScale = transform.LossyScale;
+        var rotation = transform.Rotation;
+        var inverse = Quaternion.Inverse(rotation);
+        var placements = Colliders.Select(collider => (
+            Collider: collider,
+            Offset: Vector3.Transform(collider.Transform.Position - transform.Position, inverse),
+            Rotation: Quaternion.Normalize(inverse * collider.Transform.Rotation),
+            Scale: collider.Transform.LossyScale)).ToList();
+        centerOfMass = Component is null ? Vector3.Zero : Component.ExplicitCenterOfMass ?? Centroid(placements);
+        foreach (var (collider, offset, localRotation, scale) in placements)
+        {
+            collider.Shapes.Clear();
+            collider.RelativeVersion = RelativeVersionOf(collider);
+            foreach (var shape in collider.CreateShapes(offset - centerOfMass, localRotation, scale, !IsStatic))
+            {
+                Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                shapeOwners[shape] = collider;
+                collider.Shapes.Add(shape);
+            }
+        }
+        var surface = Colliders.FirstOrDefault(c => !c.IsTrigger);
+        Jitter.Friction = surface?.Friction ?? 0.6f;
+        Jitter.Restitution = surface?.Restitution ?? 0f;
+        if (Component is not null)
+            SetMassProperties();
+        SetPose(transform.Position, transform.Rotation);
+    }
+
+    public void Remove()
+    {
+        foreach (var shape in Jitter.Shapes)
+            shapeOwners.Remove(shape);
+        foreach (var collider in Colliders)
+        {
+            collider.Shapes.Clear();
+            collider.Body = null;
+        }
+        Colliders.Clear();
+        world.Remove(Jitter);
+    }
+
+    private void SetPose(Vector3 position, Quaternion rotation)
+    {
+        Jitter.Orientation = rotation.ToJitter();
+        Jitter.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
+    }
+
+    private long RelativeVersionOf(Collider collider) =>
+        collider.Transform.HierarchyVersion - Owner.Transform.HierarchyVersion;
+
+    private static Vector3 Centroid(List<(Collider Collider, Vector3 Offset, Quaternion Rotation, Vector3 Scale)> placements)
+    {
+        var total = 0f;
+        var weighted = Vector3.Zero;
+        foreach (var (collider, offset, rotation, scale) in placements)
+        {
+            if (collider.IsTrigger)
+                continue;
+            foreach (var shape in collider.CreateShapes(offset, rotation, scale, true))
+            {
+                shape.CalculateMassInertia(out _, out var center, out var mass);
+                total += mass;
+                weighted += center.ToNumerics() * mass;
+            }
+        }
+        return total > 1e-9f ? weighted / total : Vector3.Zero;
+    }
+
+    private void SetMassProperties()
+    {
+        var mass = Component!.Mass;
+        var totalMass = 0f;
+        var inertia = new JSymmetricMatrix(0, 0, 0, 0, 0, 0);
+        foreach (var collider in Colliders)
+        {
+            if (collider.IsTrigger)
+                continue;
+            foreach (var shape in collider.Shapes)
+            {
+                shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeMass);
+                inertia += shapeInertia;
+                totalMass += shapeMass;
+            }
+        }
+        inertia = totalMass > 1e-9f
+            ? inertia * (mass / totalMass)
+            : JSymmetricMatrix.CreateScale(0.1f * mass, 0.1f * mass, 0.1f * mass);
+        Jitter.SetMassInertia(inertia, mass);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Estrada.Platform.Core;
+
+namespace Estrada.Platform.Physics;
+
+/// <summary>
+/// A ray-cast wheel of the rigid body above it: suspension along the object's down axis, a spinning wheel
+/// with its own inertia, and tyre forces from the forward and sideways friction curves.
+/// </summary>
+public sealed class WheelCollider : Component
+{
+    private float spin;
+    private float spinAngle;
+
+    /// <summary>Wheel radius in metres.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Travel of the suspension in metres.</summary>
+    public float SuspensionDistance { get; set; } = 0.3f;
+
+    /// <summary>The wheel centre at full extension, in the object's frame.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Spring rate in N/m of compression from full extension.</summary>
+    public float Spring { get; set; } = 35000f;
+
+    /// <summary>Damper rate in N·s/m of compression speed.</summary>
+    public float Damper { get; set; } = 4500f;
+
+    /// <summary>Rest point of the suspension, 0..1 of its travel (kept as a setting).</summary>
+    public float TargetPosition { get; set; } = 0.5f;
+
+    /// <summary>Height above the contact point, in metres, where the tyre forces act.</summary>
+    public float ForceApplicationDistance { get; set; }
+
+    /// <summary>Wheel mass in kilograms; it sets the wheel's inertia only.</summary>
+    public float Mass { get; set; } = 20f;
+
+    /// <summary>Spin loss in N·m per rad/s of wheel spin.</summary>
+    public float DampingRate { get; set; } = 0.25f;
+
+    /// <summary>Grip along the rolling direction against the slip ratio.</summary>
+    public WheelFrictionCurve ForwardFriction { get; set; } = new()
+    {
+        ExtremumSlip = 0.4f,
+        ExtremumValue = 1f,
+        AsymptoteSlip = 0.8f,
+        AsymptoteValue = 0.5f,
+        Stiffness = 1f,
+    };
+
+    /// <summary>Grip across the rolling direction against the slip angle's tangent.</summary>
+    public WheelFrictionCurve SidewaysFriction { get; set; } = new()
+    {
+        ExtremumSlip = 0.2f,
+        ExtremumValue = 1f,
+        AsymptoteSlip = 0.5f,
+        AsymptoteValue = 0.75f,
+        Stiffness = 1f,
+    };
+
+    /// <summary>Drive torque in N·m (positive drives forward).</summary>
+    [NotCopied]
+    public float MotorTorque { get; set; }
+
+    /// <summary>Brake torque in N·m (0 and up).</summary>
+    [NotCopied]
+    public float BrakeTorque { get; set; }
+
+    /// <summary>Steering angle in degrees about the object's up axis (positive turns right).</summary>
+    [NotCopied]
+    public float SteerAngle { get; set; }
+
+    /// <summary>Wheel spin in revolutions per minute, positive when rolling forward.</summary>
+    public float Rpm => spin * 60f / (2f * MathF.PI);
+
+    /// <summary>Whether the wheel touched the ground in the last physics step.</summary>
+    public bool IsGrounded => Contact.Grounded;
+
+    /// <summary>The rigid body the wheel belongs to.</summary>
+    public RigidBody? AttachedRigidBody => Object.GetInParent<RigidBody>();
+
+    internal WheelContact Contact { get; } = new();
+
+    /// <summary>Wheel spin in rad/s.</summary>
+    internal float Spin
+    {
+        get => spin;
+        set => spin = value;
+    }
+
+    /// <summary>The wheel's inertia about its axle.</summary>
+    internal float Inertia => MathF.Max(0.5f * Mass * Radius * Radius, 1e-4f);
+
+    /// <summary>The wheel centre in the body's object frame (rotation only, unscaled).</summary>
+    internal Vector3 LocalCenter { get; private set; }
+
+    /// <summary>The wheel's rotation relative to the body's object.</summary>
+    internal Quaternion LocalRotation { get; private set; } = Quaternion.Identity;
+
+    /// <summary>The ground contact of the last physics step.</summary>
+    public bool GetGroundHit(out WheelHit hit)
+    {
+        var contact = Contact;
+        hit = contact.Grounded
+            ? new WheelHit
+            {
+                Point = contact.Point,
+                Normal = contact.Normal,
+                ForwardDir = contact.Forward,
+                SidewaysDir = contact.Sideways,
+                Force = contact.Load,
+                ForwardSlip = contact.ForwardSlip,
+                SidewaysSlip = contact.SidewaysSlip,
+                Collider = contact.Collider,
+            }
+            : default;
+        return contact.Grounded;
+    }
+
+    /// <summary>The wheel centre at its current suspension travel, and its rotation spun and steered.</summary>
+    public void GetWorldPose(out Vector3 position, out Quaternion rotation)
+    {
+        var down = -Transform.Up;
+        var travel = Contact.Grounded ? Math.Clamp(Contact.Distance - Radius, 0f, SuspensionDistance) : SuspensionDistance;
+        position = Transform.TransformPoint(Center) + down * travel;
+        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathF.PI / 180f);
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinAngle);
+        rotation = Quaternion.Normalize(Transform.Rotation * steer * roll);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnabled() => Physics.Register(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled()
+    {
+        Physics.Unregister(this);
+        Contact.Clear();
+    }
+
+    /// <summary>Finds the wheel's body and its place in it for the coming step; null when it has none.</summary>
+    internal PhysicsBody? BeginStep()
+    {
+        PhysicsBody? body = null;
+        for (var sceneObject = Object; sceneObject is not null && body is null; sceneObject = sceneObject.Parent)
+            foreach (var component in sceneObject.Components)
+                if (component is RigidBody { Body: { IsDynamic: true } found })
+                {
+                    body = found;
+                    break;
+                }
+        if (body is null)
+        {
+            Contact.Clear();
+            return null;
+        }
+        var owner = body.Owner.Transform;
+        var inverse = Quaternion.Inverse(owner.Rotation);
+        LocalCenter = Vector3.Transform(Transform.TransformPoint(Center) - owner.Position, inverse);
+        LocalRotation = Quaternion.Normalize(inverse * Transform.Rotation);
+        return body;
+    }
+
+    /// <summary>Turns the drawn wheel by the spin of a substep.</summary>
+    internal void AdvanceSpinAngle(float seconds) => spinAngle = (spinAngle + spin * seconds) % (2f * MathF.PI);
+}

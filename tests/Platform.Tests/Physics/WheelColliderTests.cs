@@ -1,0 +1,190 @@
+using System.Numerics;
+using Estrada.Platform.Physics;
+using Estrada.Testing;
+using Xunit.Abstractions;
+
+namespace Estrada.Platform.Tests.Physics;
+
+public sealed class WheelColliderTests(ITestOutputHelper output)
+{
+    private const float Gravity = 9.81f;
+
+    [Fact]
+    public void StandingCarStaysPut()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
+        test.Seconds(2f);
+        var start = car.Position;
+        var startRotation = car.Root.Transform.Rotation;
+        var fastest = 0f;
+        for (var second = 0; second < 60; second++)
+        {
+            test.Seconds(1f);
+            fastest = MathF.Max(fastest, car.Body.Velocity.Length());
+        }
+        var moved = Vector3.Distance(start, car.Position);
+        var turned = AngleBetween(startRotation, car.Root.Transform.Rotation);
+        output.WriteLine($"moved {moved * 1000:0.000} mm, turned {turned:0.0000}°, fastest {fastest:0.00000} m/s");
+        Assert.True(moved < 0.01f, $"moved {moved} m");
+        Assert.True(turned < 0.1f, $"turned {turned}°");
+        Assert.True(fastest < 0.01f, $"speed {fastest} m/s");
+    }
+
+    [Fact]
+    public void SuspensionCarriesTheWeightNearMidTravel()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
+        test.Seconds(2f);
+        var total = 0f;
+        foreach (var wheel in car.Wheels)
+        {
+            Assert.True(wheel.GetGroundHit(out var hit));
+            total += hit.Force;
+            var travel = (-wheel.Transform.InverseTransformPoint(hit.Point).Y - wheel.Radius) / wheel.SuspensionDistance;
+            output.WriteLine($"{wheel.Name}: force {hit.Force:0} N, travel {travel:0.00}");
+            Assert.InRange(travel, 0.3f, 0.7f);
+        }
+        var weight = TestCar.Mass * Gravity;
+        output.WriteLine($"sum {total:0} N of weight {weight:0} N");
+        Assert.InRange(total, weight * 0.95f, weight * 1.05f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void BrakedCarHoldsOnASlope(float yawDegrees)
+    {
+        using var test = new TestEngine();
+        var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathF.PI / 180f);
+        TestCar.Ground(test, 10f);
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        var car = TestCar.Build(test, Vector3.Zero, slope * yaw);
+        car.SetBrake(2000f);
+        test.Seconds(2f);
+        var start = car.Position;
+        test.Seconds(10f);
+        var moved = Vector3.Distance(start, car.Position);
+        output.WriteLine($"facing {(yawDegrees == 0 ? "down" : "up")}: moved {moved * 1000:0.00} mm in 10 s");
+        Assert.True(moved < 0.02f, $"moved {moved} m");
+    }
+
+    [Fact]
+    public void DrivenCarPullsAwayAndWheelsRollAtGroundSpeed()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
+        test.Seconds(2f);
+        car.SetMotor(600f, car.RearWheels);
+        var previous = 0f;
+        for (var i = 0; i < 20 && car.ForwardSpeed < 10f; i++)
+        {
+            test.Seconds(0.5f);
+            output.WriteLine($"{(i + 1) * 0.5f:0.0} s: {car.ForwardSpeed:0.00} m/s");
+            Assert.True(car.ForwardSpeed > previous + 0.3f, $"stalled at {car.ForwardSpeed} m/s");
+            previous = car.ForwardSpeed;
+        }
+        Assert.True(car.ForwardSpeed >= 10f, $"only {car.ForwardSpeed} m/s");
+        car.SetMotor(0f, car.RearWheels);
+        test.Seconds(1f);
+        var speed = car.ForwardSpeed;
+        var groundRpm = speed / (2f * MathF.PI * TestCar.WheelRadius) * 60f;
+        foreach (var wheel in car.Wheels)
+        {
+            output.WriteLine($"{wheel.Name}: {wheel.Rpm:0.0} rpm against {groundRpm:0.0} at {speed:0.00} m/s");
+            Assert.InRange(wheel.Rpm, groundRpm * 0.97f, groundRpm * 1.03f);
+        }
+    }
+
+    [Fact]
+    public void HardBrakingLocksTheWheelsAndStopsWithinTheFrictionDistance()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
+        test.Seconds(2f);
+        car.Launch(25f);
+        test.Step();
+        var start = car.Position;
+        car.SetBrake(4000f);
+        test.Seconds(0.5f);
+        foreach (var wheel in car.Wheels)
+        {
+            Assert.True(wheel.GetGroundHit(out var hit));
+            output.WriteLine($"{wheel.Name}: forward slip {hit.ForwardSlip:0.000}");
+            Assert.InRange(hit.ForwardSlip, -1.05f, -0.9f);
+        }
+        test.Seconds(6f);
+        var distance = Vector3.Distance(start, car.Position);
+        var expected = 25f * 25f / (2f * Gravity * 0.75f * 1.75f);
+        output.WriteLine($"stopped in {distance:0.00} m (friction distance {expected:0.00} m), speed {car.Body.Velocity.Length():0.000}");
+        Assert.True(car.Body.Velocity.Length() < 0.05f);
+        Assert.InRange(distance, expected * 0.8f, expected * 1.2f);
+    }
+
+    [Fact]
+    public void SteeredCarDrivesTheGeometricCircle()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
+        test.Seconds(2f);
+        car.Launch(10f);
+        foreach (var wheel in car.FrontWheels)
+            wheel.SteerAngle = 15f;
+        var radii = new List<float>();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            var torque = Math.Clamp((10f - car.ForwardSpeed) * 3000f, -600f, 600f);
+            car.SetMotor(torque, car.RearWheels);
+            test.Step();
+            if (frame >= 300)
+                radii.Add(car.Body.Velocity.Length() / MathF.Abs(car.Body.AngularVelocity.Y));
+        }
+        var radius = radii.Average();
+        var expected = TestCar.Wheelbase / MathF.Tan(15f * MathF.PI / 180f);
+        Assert.True(car.FrontWheels[0].GetGroundHit(out var front));
+        output.WriteLine($"radius {radius:0.00} m (geometry {expected:0.00} m) at {car.Body.Velocity.Length():0.00} m/s, front sideways slip {front.SidewaysSlip:0.000}");
+        Assert.InRange(radius, expected * 0.7f, expected * 1.3f);
+        Assert.True(MathF.Abs(front.SidewaysSlip) > 0.01f);
+    }
+
+    [Fact]
+    public void WheelOffTheGroundReportsNothing()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        car.SetMotor(300f, car.Wheels[0]);
+        test.Step(6);
+        foreach (var wheel in car.Wheels)
+        {
+            Assert.False(wheel.IsGrounded);
+            Assert.False(wheel.GetGroundHit(out var hit));
+            Assert.Equal(0f, hit.ForwardSlip);
+            Assert.Equal(0f, hit.SidewaysSlip);
+            Assert.Equal(0f, hit.Force);
+        }
+        Assert.True(car.Wheels[0].Rpm > 10f, "a driven wheel in the air spins up");
+    }
+
+    [Fact]
+    public void FrictionCurvePassesThroughItsFivePoints()
+    {
+        var curve = new WheelFrictionCurve { ExtremumSlip = 0.4f, ExtremumValue = 1f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.75f, Stiffness = 1.75f };
+        Assert.Equal(0f, curve.Evaluate(0f));
+        Assert.Equal(1f, curve.Evaluate(0.4f), 4);
+        Assert.Equal(0.75f, curve.Evaluate(0.8f), 4);
+        Assert.Equal(0.75f, curve.Evaluate(3f), 4);
+        Assert.Equal(-1f, curve.Evaluate(-0.4f), 4);
+        Assert.Equal(2f * 1f / 0.4f, curve.Slope(0f), 3);
+        Assert.Equal(0f, curve.Slope(0.4f), 4);
+    }
+
+    private static float AngleBetween(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
+}
