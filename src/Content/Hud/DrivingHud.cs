@@ -41,7 +41,7 @@ public static class DrivingHud
     /// <summary>Two dials with needles and readings, and the gear between them; the holder and its display sit on the canvas.</summary>
     private static VKRDashboardInputs Dashboard(SceneBuilder scene, SceneObject canvas)
     {
-        var face = DialTexture.Make();
+        var face = DialTexture.Make(200);
         var (rpmNeedle, rpmLabel) = Dial(scene, canvas, "RPM", new Vector2(-130, 12), face, "RPM");
         var (kmhNeedle, kmhLabel) = Dial(scene, canvas, "KMH", new Vector2(130, 12), face, "km/h");
         HudParts.Panel(scene, canvas, "PainelMarcha", BottomCentre, new Vector2(0, 40), new Vector2(56, 64), HudParts.PanelColor);
@@ -62,13 +62,16 @@ public static class DrivingHud
         return inputs;
     }
 
-    /// <summary>A dial whose needle turns about its base at the dial's centre, pointing up at rotation 0.</summary>
+    /// <summary>
+    /// A dial whose needle turns about its base at the dial's centre; at rotation 0 it points left,
+    /// so the car's clockwise needle angles sweep over the top of the dial.
+    /// </summary>
     private static (SceneObject Needle, UiText Reading) Dial(SceneBuilder scene, SceneObject canvas, string name, Vector2 position, Texture face, string unit)
     {
         var dial = HudParts.Panel(scene, canvas, "Mostrador" + name, BottomCentre, position, new Vector2(200, 200), Color.White);
         dial.Texture = face;
-        var needle = HudParts.Panel(scene, dial.Object, name + "Needle", Centre, Vector2.Zero, new Vector2(6, 84), new Color(0.95f, 0.2f, 0.15f));
-        needle.Rect.Pivot = new Vector2(0.5f, 0f);
+        var needle = HudParts.Panel(scene, dial.Object, name + "Needle", Centre, Vector2.Zero, new Vector2(84, 6), new Color(0.95f, 0.2f, 0.15f));
+        needle.Rect.Pivot = new Vector2(1f, 0.5f);
         var reading = HudParts.Text(scene, dial.Object, name + "Label", Centre, new Vector2(0, -48), new Vector2(120, 36), 30, TextAlignment.MiddleCenter, "0");
         HudParts.Text(scene, dial.Object, name + "Unidade", Centre, new Vector2(0, -76), new Vector2(120, 24), 18, TextAlignment.MiddleCenter, unit);
         return (needle.Object, reading);

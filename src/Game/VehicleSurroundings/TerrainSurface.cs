@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
 
 namespace Estrada.Game.VehicleSurroundings;
 
@@ -12,7 +13,7 @@ public static class TerrainSurface
     /// </summary>
     public static float[] GetTextureMix(Vector3 worldPos)
     {
-        var terrain = Engine.Current?.Physics.ActiveTerrain;
+        var terrain = Engine.Current is { } engine ? Terrain.Active(engine) : null;
         if (terrain is null || terrain.AlphamapWidth <= 0 || terrain.AlphamapHeight <= 0)
             return [];
         var origin = terrain.Transform.Position;

@@ -15,10 +15,19 @@ public sealed class VKRUIDashboardDisplay : Component
     public UiText? KMHLabel;
     public UiText? GearLabel;
 
+    private Routine? display;
+
     protected override void OnFirstFrame()
     {
         inputs = GetComponent<VKRDashboardInputs>();
-        StartRoutine(LateDisplay());
+        display = StartRoutine(LateDisplay());
+    }
+
+    // Hiding the HUD (walking, the workshop) ends its routines; the texts must come back live with it.
+    protected override void OnEnabled()
+    {
+        if (display is { IsRunning: false })
+            display = StartRoutine(LateDisplay());
     }
 
     private IEnumerator LateDisplay()

@@ -37,10 +37,6 @@ public sealed class VKRWheelCollider : Component
 
     internal int LastSkidmark => lastSkidmark;
 
-    internal float ForwardStiffness => forwardFrictionCurve.Stiffness;
-
-    internal float SidewaysStiffness => sidewaysFrictionCurve.Stiffness;
-
     protected override void OnFirstFrame()
     {
         wheelCollider = GetComponent<WheelCollider>();
@@ -111,8 +107,8 @@ public sealed class VKRWheelCollider : Component
     {
         if (!Physics.Raycast(Transform.Position, -Transform.Up, out var hit))
             return null;
-        if (carController is { UseTerrainSplatMapForGroundPhysic: true } && hit.Object?.Get<TerrainCollider>() is not null)
+        if (carController is { UseTerrainSplatMapForGroundPhysic: true } && hit.Object.Get<TerrainCollider>() is not null)
             return GroundGrip.TerrainDivider(TerrainSurface.GetTextureMix(Transform.Position));
-        return GroundGrip.MaterialDivider(hit.Collider?.Material?.Name, grassPhysicsMaterial?.Name, sandPhysicsMaterial?.Name);
+        return GroundGrip.MaterialDivider(hit.Collider.Material.Name, grassPhysicsMaterial?.Name, sandPhysicsMaterial?.Name);
     }
 }

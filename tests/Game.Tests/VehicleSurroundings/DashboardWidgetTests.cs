@@ -34,6 +34,25 @@ public sealed class DashboardWidgetTests
     }
 
     [Fact]
+    public void The_texts_come_back_live_after_the_hud_was_hidden()
+    {
+        using var test = new TestEngine();
+        var canvas = test.Object("Canvas");
+        var inputs = canvas.Add<VKRDashboardInputs>();
+        var rpm = Label(test, "RPM", canvas);
+        canvas.Add<VKRUIDashboardDisplay>(d => d.RPMLabel = rpm);
+        test.Step(5);
+        canvas.SetActive(false);
+        test.Step();
+        canvas.SetActive(true);
+
+        inputs.RPM = 3000f;
+        test.Step(5);
+
+        Assert.Equal("3000", rpm.Text);
+    }
+
+    [Fact]
     public void Needles_resolve_to_placements_or_to_objects_by_widget_set()
     {
         using var test = new TestEngine();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Game.VehicleSurroundings;
+using Estrada.Testing;
 
 namespace Estrada.Game.Tests.VehicleSurroundings;
 
@@ -69,7 +70,7 @@ public sealed class DrivingCameraTests
         buttons.ChangeCamera();
         Assert.Equal(1, drive.Manager.cameraChangeCount);
 
-        using var empty = new Estrada.Testing.TestEngine();
+        using var empty = new TestEngine();
         var lonely = empty.Add<VKRMobileButtons>("VKRCanvas");
         empty.Step();
         lonely.ChangeCamera();
@@ -101,6 +102,19 @@ public sealed class DrivingCameraTests
         drive.Body.Velocity = new Vector3(speed, 0f, 0f);
         drive.Test.Step();
         Assert.Equal(fieldOfView, drive.Camera.FieldOfView, 2);
+    }
+
+    [Theory]
+    [InlineData(true, 60f)]
+    [InlineData(false, 0f)]
+    public void A_sideways_drag_turns_the_object_only_while_the_pointer_is_held(bool held, float yaw)
+    {
+        using var test = new TestEngine();
+        var turntable = test.Add<Girar>("Plataforma");
+        test.Engine.Input.SetAxisOverride("Mouse X", 2f);
+        test.Engine.Input.SetMouseButton(0, held);
+        test.Step(60);
+        Assert.Equal(yaw, turntable.Transform.EulerAngles.Y, 1);
     }
 
     [Theory]
