@@ -1,0 +1,181 @@
+using System.Numerics;
+using Estrada.Content.Models;
+using Estrada.Content.Props;
+using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
+using Estrada.Platform.Scenes;
+
+namespace Estrada.Content.World;
+
+/// <summary>
+/// The open city "Cidade": its ground, roads, blocks of buildings, park, trees, street lamps, petrol station,
+/// boundary wall, sun and sky light. The scene that hosts it calls <see cref="Build"/> and puts the player's
+/// car at the spawn point returned.
+/// </summary>
+public static class CityWorld
+{
+    private const float LampSpacing = 50f;
+    private const float RoadsideTreeSpacing = 40f;
+    private const float FieldTreeSpacing = 80f;
+
+    private static readonly Color[] Walls =
+    [
+        new(0.95f, 0.90f, 0.78f), new(0.86f, 0.55f, 0.42f), new(0.70f, 0.82f, 0.90f), new(0.98f, 0.90f, 0.55f),
+        new(0.96f, 0.96f, 0.94f), new(0.95f, 0.70f, 0.62f), new(0.72f, 0.88f, 0.76f), new(0.80f, 0.78f, 0.74f),
+    ];
+
+    private static readonly Color[] Awnings =
+    [
+        new(0.70f, 0.15f, 0.12f), new(0.15f, 0.35f, 0.65f), new(0.15f, 0.50f, 0.25f), new(0.85f, 0.55f, 0.10f),
+    ];
+
+    /// <summary>Builds the city into a scene and returns the spawn point, on the avenue facing up the long straight.</summary>
+    public static Transform Build(SceneBuilder scene)
+    {
+        var ground = new GroundPlan(CityLayout.Bounds, CityLayout.GroundAreas());
+        var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine.Resources));
+
+        Sky(scene);
+        Ground.Place(site, site.Group("Ground"));
+        PaintRoads(site);
+        BoundaryWall.Place(site, site.Group("Boundary"), CityLayout.Bounds);
+        PlaceBuildings(site, site.Group("Buildings"));
+        PetrolStation.Place(site, site.Group("Posto"), CityLayout.Forecourt);
+        PlaceStreetLamps(site, site.Group("Street lamps"));
+        PlaceTrees(site, site.Group("Trees"));
+        site.Geometry.Commit(scene, site.Group("Scenery"));
+
+        var spawn = scene.Object("Spawn point");
+        spawn.Transform.SetPositionAndRotation(CityLayout.SpawnPosition, CityLayout.SpawnRotation);
+        return spawn.Transform;
+    }
+
+    /// <summary>A high afternoon sun from the south-west, soft sky light and a haze that hides the far end of the avenue.</summary>
+    private static void Sky(SceneBuilder scene)
+    {
+        var sun = scene.Object("Sun");
+        sun.Transform.Rotation = EulerAngleMath.FromEuler(50f, 35f, 0f);
+        sun.Add<Light>(light =>
+        {
+            light.Kind = LightKind.Directional;
+            light.Color = new Color(1f, 0.96f, 0.88f);
+            light.Intensity = 1.1f;
+        });
+        scene.Object("Sky light").Add<SceneLighting>(lighting =>
+        {
+            lighting.Ambient = new Color(0.42f, 0.45f, 0.52f);
+            lighting.Fog = true;
+            lighting.FogColor = new Color(0.72f, 0.80f, 0.90f);
+            lighting.FogStart = 250f;
+            lighting.FogEnd = 1400f;
+        });
+    }
+
+    private static void PaintRoads(WorldSite site)
+    {
+        foreach (var road in CityLayout.Roads)
+        {
+            var junctions = road.JunctionsWith(CityLayout.Roads).ToList();
+            Road.Paint(site, road, junctions, along => InCity(road.PointAt(along, 0)));
+        }
+    }
+
+    private static void PlaceBuildings(WorldSite site, Transform parent)
+    {
+        for (var index = 0; index < CityLayout.Blocks.Count; index++)
+        {
+            var block = CityLayout.Blocks[index];
+            if (block.Use != BlockUse.Buildings)
+                continue;
+            var frontOnly = block.Footprint.MinX > CityLayout.Avenue.Across;
+            foreach (var spot in BlockPlan.Buildings(block.Footprint, index, frontOnly))
+            {
+                Building.Place(site, parent, site.OnGround(spot.Ground.X, spot.Ground.Y), spot.Facing,
+                    spot.BaysWide, spot.BaysDeep, spot.Storeys, Walls[spot.Style % Walls.Length], Awnings[spot.Style % Awnings.Length]);
+            }
+        }
+    }
+
+    /// <summary>Lamps on both sides of the avenue and on one side of the city streets, clear of junctions and the forecourt.</summary>
+    private static void PlaceStreetLamps(WorldSite site, Transform parent)
+    {
+        foreach (var road in CityLayout.Roads.Where(road => road == CityLayout.Avenue || InCity(road.From) && InCity(road.To)))
+        {
+            var junctions = road.JunctionsWith(CityLayout.Roads).ToList();
+            var sides = road == CityLayout.Avenue ? new[] { 1f, -1f } : [1f];
+            for (var along = MathF.Ceiling(road.Start / LampSpacing) * LampSpacing; along <= road.End; along += LampSpacing)
+            {
+                if (junctions.Any(junction => along > junction.From - 6f && along < junction.To + 6f))
+                    continue;
+                foreach (var side in sides)
+                {
+                    var spot = road.PointAt(along, side * (road.Width / 2 + 0.8f));
+                    if (site.Ground.KindAt(spot.X, spot.Y) is GroundKind.Asphalt or GroundKind.Concrete)
+                        continue;
+                    var towardsRoad = road.PointAt(along, 0) - spot;
+                    StreetLamp.Place(site, parent, site.OnGround(spot.X, spot.Y), Facing(towardsRoad));
+                }
+            }
+        }
+    }
+
+    private static void PlaceTrees(WorldSite site, Transform parent)
+    {
+        var count = 0;
+        foreach (var spot in TreeSpots(site.Ground))
+        {
+            count++;
+            Tree.Place(site, parent, site.OnGround(spot.X, spot.Y), Variation.Between(0, 360, count, 7), Variation.Between(0.8f, 1.4f, count, 8));
+        }
+    }
+
+    /// <summary>Rows along the avenue outside the city, a grove in the park and trees scattered over the fields.</summary>
+    private static IEnumerable<Vector2> TreeSpots(GroundPlan ground)
+    {
+        var avenue = CityLayout.Avenue;
+        for (var along = CityLayout.CityLimit + 20f; along < avenue.End - 20f; along += RoadsideTreeSpacing)
+        {
+            foreach (var side in new[] { 1f, -1f })
+            {
+                var spot = avenue.PointAt(along + LampSpacing / 4, side * (avenue.Width / 2 + 6f));
+                if (ClearOfRoads(ground, spot, 5f))
+                    yield return spot;
+            }
+        }
+        foreach (var park in CityLayout.Blocks.Where(block => block.Use == BlockUse.Park))
+        {
+            var lawn = park.Footprint.Grown(-BlockPlan.Pavement - 6f);
+            for (var x = lawn.MinX; x <= lawn.MaxX; x += 18f)
+            {
+                for (var z = lawn.MinZ; z <= lawn.MaxZ; z += 18f)
+                    yield return new Vector2(x + Variation.Between(-4, 4, (int)x, (int)z), z + Variation.Between(-4, 4, (int)z, (int)x));
+            }
+        }
+        var fields = CityLayout.Bounds.Grown(-15f);
+        for (var x = fields.MinX; x <= fields.MaxX; x += FieldTreeSpacing)
+        {
+            for (var z = CityLayout.CityLimit + 30f; z <= fields.MaxZ; z += FieldTreeSpacing)
+            {
+                var spot = new Vector2(x + Variation.Between(-25, 25, (int)x, (int)z, 1), z + Variation.Between(-25, 25, (int)x, (int)z, 2));
+                if (ground.KindAt(spot.X, spot.Y) == GroundKind.Grass && ClearOfRoads(ground, spot, 12f))
+                    yield return spot;
+            }
+        }
+    }
+
+    /// <summary>Whether the ground is neither road nor forecourt within a distance of a point.</summary>
+    private static bool ClearOfRoads(GroundPlan ground, Vector2 spot, float distance)
+    {
+        foreach (var (dx, dz) in (ReadOnlySpan<(float, float)>)[(0, 0), (1, 0), (-1, 0), (0, 1), (0, -1)])
+        {
+            if (ground.KindAt(spot.X + dx * distance, spot.Y + dz * distance) is GroundKind.Asphalt or GroundKind.Concrete)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool InCity(Vector2 point) => point.Y < CityLayout.CityLimit;
+
+    private static Quaternion Facing(Vector2 direction) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Y));
+}
