@@ -29,7 +29,7 @@ public static class Building
         var depth = baysDeep * StoreyHeight;
         var height = storeys * StoreyHeight;
         site.Geometry.Add(site.Looks.Facade, Walls(width, height, depth, wall), ground, facing);
-        site.Geometry.Add(site.Looks.Painted, Trim(width, height, depth, storeys, awning), ground, facing);
+        site.Geometry.Add(site.Looks.Painted, Trim(width, height, depth, storeys, wall, awning), ground, facing);
         var center = ground + Vector3.Transform(new Vector3(0, height / 2, 0), facing);
         return site.Solid("Building", parent, center, new Vector3(width, height, depth), facing, site.Surfaces.Concrete);
     }
@@ -41,10 +41,14 @@ public static class Building
         return new MeshBuilder().Add(fromCorner, Matrix4x4.CreateTranslation(-width / 2, 0, -depth / 2)).ToMesh("Walls");
     }
 
-    private static Platform.Rendering.Mesh Trim(float width, float height, float depth, int storeys, Color awning)
+    private static Platform.Rendering.Mesh Trim(float width, float height, float depth, int storeys, Color wall, Color awning)
     {
         var trim = new MeshBuilder()
-            .Box(new Vector3(0, StoreyHeight / 2, 0), new Vector3(width + 0.1f, StoreyHeight, depth + 0.1f), ShopGlass)
+            .Box(new Vector3(0, StoreyHeight / 2, 0), new Vector3(width + 0.1f, StoreyHeight, depth + 0.1f), ShopGlass);
+        // Piers between the shop fronts, in the wall's colour, every two bays.
+        for (var x = -width / 2; x <= width / 2 + 0.01f; x += 2 * StoreyHeight)
+            trim.Box(new Vector3(x, StoreyHeight / 2, depth / 2 + 0.1f), new Vector3(0.6f, StoreyHeight, 0.3f), wall);
+        trim
             .Box(new Vector3(0, StoreyHeight + 0.1f, depth / 2 + 0.9f), new Vector3(width - 1f, 0.15f, 1.8f), awning)
             .Box(new Vector3(0, height + 0.02f, 0), new Vector3(width - 0.2f, 0.1f, depth - 0.2f), Roof)
             .Box(new Vector3(0, height + 0.45f, depth / 2), new Vector3(width + 0.2f, 0.9f, 0.2f), Parapet)

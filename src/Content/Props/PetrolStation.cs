@@ -128,7 +128,7 @@ public static class PetrolStation
             {
                 text.Text = "POSTO\nGasolina 5,99";
                 text.Color = Color.White;
-                text.CharacterSize = 0.25f;
+                text.CharacterSize = 0.3f;
             });
         }
     }

@@ -48,7 +48,7 @@ public static class CityLayout
         new(new(-125, 5, -7, 125), BlockUse.Buildings),
         new(new(-255, 135, -135, 255), BlockUse.Buildings),
         new(new(-125, 135, -7, 255), BlockUse.Buildings),
-        new(new(7, -255, 95, 255), BlockUse.Buildings),
+        new(new(7, -255, 40, 255), BlockUse.Buildings),
     ];
 
     /// <summary>The north edge of the street grid: junctions south of it get zebra crossings.</summary>
