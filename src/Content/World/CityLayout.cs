@@ -6,7 +6,7 @@ namespace Estrada.Content.World;
 /// Where everything of the city lies, as plain numbers. The avenue runs north (+z) for 1.9 km along x = 0; west
 /// of its southern end lies a grid of streets and blocks; a country road comes back south along x = −260, so the
 /// avenue, the two end streets and the country road make one loop. The petrol station stands on the avenue's
-/// east side north of the blocks, a sandy lot lies in the fields and a beach along the east edge.
+/// east side north of the blocks, a sandy lot lies beside the avenue and a beach along the east edge.
 /// </summary>
 public static class CityLayout
 {
@@ -22,6 +22,12 @@ public static class CityLayout
     /// <summary>The long straight.</summary>
     public static readonly RoadSegment Avenue = new("Avenida", new(0, -260), new(0, 1640), AvenueWidth, 2);
 
+    /// <summary>The old road back south through the fields, the loop's far side.</summary>
+    public static readonly RoadSegment CountryRoad = new("Estrada Velha", new(-260, 260), new(-260, 1640), StreetWidth, 1);
+
+    /// <summary>The beach along the east edge.</summary>
+    public static readonly Footprint Beach = new(40, 900, 170, 1500);
+
     /// <summary>Every road, the avenue first.</summary>
     public static readonly IReadOnlyList<RoadSegment> Roads =
     [
@@ -33,7 +39,7 @@ public static class CityLayout
         new("Rua 3", new(-260, 0), new(0, 0), StreetWidth, 1),
         new("Rua 4", new(-260, 130), new(0, 130), StreetWidth, 1),
         new("Rua 5", new(-260, 260), new(0, 260), StreetWidth, 1),
-        new("Estrada Velha", new(-260, 260), new(-260, 1640), StreetWidth, 1),
+        CountryRoad,
         new("Rua do Retorno", new(-260, 1640), new(0, 1640), StreetWidth, 1),
     ];
 
@@ -54,11 +60,11 @@ public static class CityLayout
     /// <summary>The north edge of the street grid: junctions south of it get zebra crossings.</summary>
     public const float CityLimit = 270f;
 
-    /// <summary>Sandy ground: a lot in the fields west of the avenue and a beach along the east edge.</summary>
+    /// <summary>Sandy ground: a lot along the avenue's west side and a beach along the east edge.</summary>
     public static readonly IReadOnlyList<Footprint> SandAreas =
     [
-        new(-210, 700, -60, 1000),
-        new(40, 900, 170, 1500),
+        new(-150, 700, -7, 1000),
+        Beach,
     ];
 
     /// <summary>The petrol station's forecourt, level with the avenue on its east side.</summary>

@@ -16,7 +16,8 @@ public static class CityWorld
 {
     private const float LampSpacing = 50f;
     private const float RoadsideTreeSpacing = 40f;
-    private const float FieldTreeSpacing = 80f;
+    private const float FieldTreeSpacing = 60f;
+    private const float HouseSpacing = 70f;
 
     private static readonly Color[] Walls =
     [
@@ -42,7 +43,9 @@ public static class CityWorld
         PlaceBuildings(site, site.Group("Buildings"));
         PetrolStation.Place(site, site.Group("Posto"), CityLayout.Forecourt);
         PlaceStreetLamps(site, site.Group("Street lamps"));
+        PlaceHouses(site, site.Group("Houses"));
         PlaceTrees(site, site.Group("Trees"));
+        PlacePalms(site, site.Group("Palms"));
         site.Geometry.Commit(scene, site.Group("Scenery"));
 
         var spawn = scene.Object("Spawn point");
@@ -119,6 +122,44 @@ public static class CityWorld
         }
     }
 
+    /// <summary>Country houses on both sides of the old road, here and there, their fronts towards it.</summary>
+    private static void PlaceHouses(WorldSite site, Transform parent)
+    {
+        var road = CityLayout.CountryRoad;
+        var count = 0;
+        for (var along = CityLayout.CityLimit + 40f; along < road.End - 30f; along += HouseSpacing)
+        {
+            foreach (var side in new[] { 1f, -1f })
+            {
+                count++;
+                if (Variation.Of(count, 11) < 0.3f)
+                    continue;
+                var wide = (int)Variation.Between(3, 5, count, 12);
+                var deep = (int)Variation.Between(2, 4, count, 13);
+                var spot = road.PointAt(along + Variation.Between(-15, 15, count, 14), side * (road.Width / 2 + 9f + deep * Building.StoreyHeight / 2));
+                if (site.Ground.KindAt(spot.X, spot.Y) != GroundKind.Grass)
+                    continue;
+                var towardsRoad = road.PointAt(along, 0) - spot;
+                House.Place(site, parent, site.OnGround(spot.X, spot.Y), Facing(towardsRoad with { Y = 0 }), wide, deep, Walls[count % Walls.Length]);
+            }
+        }
+    }
+
+    /// <summary>Two loose rows of palms along the beach.</summary>
+    private static void PlacePalms(WorldSite site, Transform parent)
+    {
+        var beach = CityLayout.Beach;
+        var count = 0;
+        foreach (var x in new[] { beach.MinX + 12f, beach.MinX + 32f })
+        {
+            for (var z = beach.MinZ + 15f; z < beach.MaxZ - 10f; z += 28f)
+            {
+                count++;
+                Palm.Place(site, parent, site.OnGround(x + Variation.Between(-5, 5, count, 21), z + Variation.Between(-8, 8, count, 22)), Variation.Between(0, 360, count, 23));
+            }
+        }
+    }
+
     private static void PlaceTrees(WorldSite site, Transform parent)
     {
         var count = 0;
@@ -138,7 +179,7 @@ public static class CityWorld
             foreach (var side in new[] { 1f, -1f })
             {
                 var spot = avenue.PointAt(along + LampSpacing / 4, side * (avenue.Width / 2 + 6f));
-                if (ClearOfRoads(ground, spot, 5f))
+                if (ground.KindAt(spot.X, spot.Y) == GroundKind.Grass && ClearOfRoads(ground, spot, 5f))
                     yield return spot;
             }
         }
@@ -157,7 +198,8 @@ public static class CityWorld
             for (var z = CityLayout.CityLimit + 30f; z <= fields.MaxZ; z += FieldTreeSpacing)
             {
                 var spot = new Vector2(x + Variation.Between(-25, 25, (int)x, (int)z, 1), z + Variation.Between(-25, 25, (int)x, (int)z, 2));
-                if (ground.KindAt(spot.X, spot.Y) == GroundKind.Grass && ClearOfRoads(ground, spot, 12f))
+                var clearOfHouses = MathF.Abs(spot.X - CityLayout.CountryRoad.Across) > 35f;
+                if (clearOfHouses && ground.KindAt(spot.X, spot.Y) == GroundKind.Grass && ClearOfRoads(ground, spot, 12f))
                     yield return spot;
             }
         }
