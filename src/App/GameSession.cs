@@ -32,6 +32,8 @@ public static class GameSession
             Catalog = catalog,
         });
         GameContent.Register(engine);
+        if (script is not null)
+            engine.InputSource = new DriveInput(script, engine.InputSource);
         engine.Scenes.Load(start);
         return engine;
     }

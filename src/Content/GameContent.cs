@@ -16,5 +16,6 @@ public static class GameContent
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
     public static void Register(Engine engine)
     {
+        Sounds.SoundLibrary.Register(engine.Resources);
     }
 }

@@ -39,7 +39,7 @@ internal sealed unsafe class BillboardDrawer : IDisposable
                 var halfRight = right * (size * 0.5f);
                 var halfUp = up * (size * 0.5f);
                 Quad(center - halfRight + halfUp, center - halfRight - halfUp, center + halfRight - halfUp, center + halfRight + halfUp,
-                    RaylibColors.ToRaylib(emitter.ColorOf(particle)), new Rectangle(0, 0, 1, 1));
+                    RaylibColors.From(emitter.ColorOf(particle)), new Rectangle(0, 0, 1, 1));
             }
             Rlgl.SetTexture(0);
         }
@@ -70,7 +70,7 @@ internal sealed unsafe class BillboardDrawer : IDisposable
         var blockHeight = lines.Length * font.BaseSize;
         var (alignX, alignY) = Alignment(text.Anchor);
         var toWorld = Pose.LocalToWorld(text.Transform);
-        var color = RaylibColors.ToRaylib(text.Color);
+        var color = RaylibColors.From(text.Color);
         var padding = font.GlyphPadding;
         for (var row = 0; row < lines.Length; row++)
         {

@@ -7,8 +7,8 @@ namespace Estrada.Desktop;
 
 /// <summary>
 /// Runs an engine in a raylib window: one engine frame per drawn frame at real frame time, resizing the
-/// engine's screen with the window. F11 toggles full screen, F12 saves a screenshot into the data folder,
-/// F3 toggles the debug view.
+/// engine's screen with the window. An engine without an input source of its own polls the keyboard, mouse
+/// and gamepad. F11 toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the debug view.
 /// </summary>
 public static class DesktopWindow
 {
@@ -31,6 +31,7 @@ public static class DesktopWindow
             if (!renderer.ShaderReady)
                 engine.Log.Error("The lit shader did not compile; the world is drawn unlit.");
             engine.Renderer = renderer;
+            engine.InputSource ??= new DesktopInput();
             var exitCode = RunFrames(engine, options, renderer);
             engine.Renderer = null;
             return exitCode;

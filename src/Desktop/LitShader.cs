@@ -5,8 +5,9 @@ namespace Estrada.Desktop;
 
 /// <summary>
 /// Our GLSL 330 surface shader: sun, ambient, up to eight point or spot lights, a touch of sun highlight,
-/// vertex colour and alpha, texture tiling, emission and linear distance fog. Lighting is worked out in
-/// GL world space per fragment.
+/// vertex colour and alpha, texture tiling, emission and linear distance fog, in GL world space. Sun and
+/// highlight are worked out per vertex (exact on our flat-shaded faces, and cheap under software GL);
+/// lamps and fog per fragment, so pools of light and distance show on big faces too.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -14,7 +15,6 @@ internal sealed class LitShader : IDisposable
     public const int MaximumLights = 8;
 
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -22,36 +22,47 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 viewPosition;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float shine;
+        uniform int twoSided;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragLight;
+        out vec3 fragHighlight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            float facing = dot(n, -sunDirection);
+            if (twoSided == 1) facing = abs(facing);
+            fragLight = ambient + sunColor * max(facing, 0.0);
+            vec3 eye = normalize(viewPosition - fragPosition);
+            fragHighlight = sunColor * (pow(max(dot(n, normalize(eye - sunDirection)), 0.0), 48.0) * shine);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragLight;
+        in vec3 fragHighlight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 tiling;
         uniform vec3 emission;
         uniform int lit;
-        uniform float shine;
         uniform vec3 viewPosition;
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
         uniform int lightCount;
         uniform vec3 lightPosition[8];
         uniform vec3 lightColor[8];
@@ -65,50 +76,56 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * tiling) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord * tiling);
+        #endif
             vec3 color = base.rgb;
-            vec3 toEye = viewPosition - fragPosition;
             if (lit == 1)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 eye = normalize(toEye);
-                vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-                vec3 highlight = sunColor * pow(max(dot(n, normalize(eye - sunDirection)), 0.0), 48.0) * shine;
-                for (int i = 0; i < lightCount; i++)
+                vec3 light = fragLight;
+                if (lightCount > 0)
                 {
-                    vec3 toLight = lightPosition[i] - fragPosition;
-                    float distance = length(toLight);
-                    vec3 l = toLight / max(distance, 0.0001);
-                    float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
-                    fade *= fade;
-                    if (lightCone[i] > -1.5)
-                        fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
-                    light += lightColor[i] * fade * (max(dot(n, l), 0.0) * 0.85 + 0.15);
+                    vec3 n = normalize(fragNormal);
+                    if (!gl_FrontFacing) n = -n;
+                    for (int i = 0; i < lightCount; i++)
+                    {
+                        vec3 toLight = lightPosition[i] - fragPosition;
+                        float distance = length(toLight);
+                        vec3 l = toLight / max(distance, 0.0001);
+                        float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
+                        fade *= fade;
+                        if (lightCone[i] > -1.5)
+                            fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
+                        light += lightColor[i] * fade * (max(dot(n, l), 0.0) * 0.85 + 0.15);
+                    }
                 }
-                color = color * light + highlight;
+                color = color * light + fragHighlight;
             }
             color += emission;
             if (fogOn == 1)
             {
-                float amount = clamp((length(toEye) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+                float amount = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, amount);
             }
             finalColor = vec4(color, base.a);
         }
         """;
 
-    private readonly int tiling, emission, lit, shine, viewPosition, ambient, sunDirection, sunColor;
+    private readonly int tiling, emission, lit, shine, twoSided, viewPosition, ambient, sunDirection, sunColor;
     private readonly int lightCount, lightPosition, lightColor, lightDirection, lightRange, lightCone;
     private readonly int fogOn, fogColor, fogStart, fogEnd;
 
-    public LitShader()
+    /// <summary>Compiles the shader, sampling the material's texture or not (software GL pays for every sample).</summary>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         tiling = Location("tiling");
         emission = Location("emission");
         lit = Location("lit");
         shine = Location("shine");
+        twoSided = Location("twoSided");
         viewPosition = Location("viewPosition");
         ambient = Location("ambient");
         sunDirection = Location("sunDirection");
@@ -151,8 +168,9 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets one material's own values.</summary>
-    public void SetSurface(Vector2 textureTiling, Vector3 emissionColor, bool isLit, float shininess)
+    public void SetSurface(Vector2 textureTiling, Vector3 emissionColor, bool isLit, float shininess, bool doubleSided)
     {
+        Raylib.SetShaderValue(Shader, twoSided, doubleSided ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, tiling, textureTiling, ShaderUniformDataType.Vec2);
         Set(emission, emissionColor);
         Raylib.SetShaderValue(Shader, lit, isLit ? 1 : 0, ShaderUniformDataType.Int);

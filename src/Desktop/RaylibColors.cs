@@ -1,16 +1,16 @@
-using Estrada.Platform.Core;
 using System.Numerics;
+using Raylib_cs;
+using PlatformColor = Estrada.Platform.Core.Color;
 
 namespace Estrada.Desktop;
 
-/// <summary>Conversions of our colours to raylib's.</summary>
+/// <summary>Conversion of platform colours (0..1 channels) to raylib's byte colours.</summary>
 internal static class RaylibColors
 {
-    /// <summary>A colour as raylib's four bytes.</summary>
-    public static Raylib_cs.Color ToRaylib(Color color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
+    public static Color From(PlatformColor color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
-    /// <summary>The red, green and blue of a colour.</summary>
-    public static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+    /// <summary>The red, green and blue of a colour, as the shader takes them.</summary>
+    public static Vector3 Rgb(PlatformColor color) => new(color.R, color.G, color.B);
 
-    private static byte Byte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

@@ -12,16 +12,17 @@ namespace Estrada.Desktop;
 /// <summary>
 /// Draws the engine's world with raylib: every enabled camera in depth order with our lit shader, still
 /// geometry merged into batches, moving meshes one by one (uploaded again only when their version changes),
-/// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines.
-/// Needs an open raylib window.
+/// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
+/// the canvases and the overlay. Needs an open raylib window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private const int FramesBeforeFreeing = 600;
     private const string GlossProperty = "_Glossiness";
 
-    private readonly LitShader shader = new();
-    private readonly Raylib_cs.Material surface;
+    private readonly LitShader plainShader = new(textured: false);
+    private readonly LitShader texturedShader = new(textured: true);
+    private Raylib_cs.Material surface;
     private readonly SceneGeometry geometry = new();
     private readonly TextureCache textures = new();
     private readonly BillboardDrawer billboards = new();
@@ -29,20 +30,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly GeometryBuffer scratch = new();
     private readonly ViewLighting lighting = new();
     private readonly List<DrawnRenderer> transparent = new();
+    private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
     private long frame;
 
     /// <summary>Loads the shader and the default surface; call after the window is open.</summary>
     public RaylibRenderer()
     {
         surface = Raylib.LoadMaterialDefault();
-        surface.Shader = shader.Shader;
     }
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
-    public bool ShaderReady => shader.IsValid;
+    public bool ShaderReady => plainShader.IsValid && texturedShader.IsValid;
 
     /// <summary>How many draw calls of meshes the last frame made.</summary>
     public int MeshDrawCalls { get; private set; }
+
+    /// <summary>How many times a moving mesh was sent to the GPU so far (once, then once per version change).</summary>
+    public int MeshUploads { get; private set; }
 
     /// <summary>Draws every enabled camera's view, in depth order; the first clears the screen.</summary>
     public void DrawWorld(Engine engine)
@@ -61,15 +65,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         FreeUnusedMeshes();
     }
 
-    /// <summary>Draws the UI canvases.</summary>
-    public void DrawCanvases(Engine engine)
-    {
-    }
+    /// <summary>Draws the UI canvases over the world.</summary>
+    public void DrawCanvases(Engine engine) => CanvasPainter.Draw(engine);
 
-    /// <summary>Draws the overlay recorded this frame.</summary>
-    public void DrawOverlay(Engine engine)
-    {
-    }
+    /// <summary>Draws the overlay recorded this frame, over everything.</summary>
+    public void DrawOverlay(Engine engine) => OverlayPainter.Draw(engine);
 
     /// <summary>Frees every GPU resource.</summary>
     public void Dispose()
@@ -80,7 +80,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         meshes.Clear();
         textures.Dispose();
         billboards.Dispose();
-        shader.Dispose();
+        plainShader.Dispose();
+        texturedShader.Dispose();
     }
 
     private void DrawView(Engine engine, RenderRegistry registry, Camera camera, bool clearColor)
@@ -96,20 +97,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Projection = CameraProjection.Perspective,
         };
         if (clearColor)
-            Raylib.ClearBackground(RaylibColors.ToRaylib(camera.ClearColor));
+            Raylib.ClearBackground(RaylibColors.From(camera.ClearColor));
         else
             ClearDepthOnly();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         var volume = new ViewVolume(camera);
         PrepareLighting(engine, registry, volume, eye);
-        shader.SetView(lighting);
+        plainShader.SetView(lighting);
+        texturedShader.SetView(lighting);
         DrawOpaque(volume);
         DrawTransparent(volume);
         DrawBillboards(registry, camera, volume);
         if (DebugLines.For(engine) is { Enabled: true } debug)
             foreach (var line in debug.Lines)
-                Raylib.DrawLine3D(GlSpace.Point(line.From), GlSpace.Point(line.To), RaylibColors.ToRaylib(line.Color));
+                Raylib.DrawLine3D(GlSpace.Point(line.From), GlSpace.Point(line.To), RaylibColors.From(line.Color));
         Raylib.EndMode3D();
     }
 
@@ -120,11 +122,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>Draws what is solid, nearest first so hidden fragments fail the depth test early (software GL gains most).</summary>
     private void DrawOpaque(ViewVolume volume)
     {
+        visibleBatches.Clear();
         foreach (var batch in geometry.Batches)
             if (volume.MaySee(batch.Bounds))
-                DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity);
+                visibleBatches.Add((volume.NearestDistance(batch.Bounds), batch));
+        visibleBatches.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         transparent.Clear();
         foreach (var drawn in geometry.Moving)
         {
@@ -135,6 +140,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else
                 DrawSurface(drawn.Material, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld));
         }
+        foreach (var (_, batch) in visibleBatches)
+            DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity);
     }
 
     private void DrawTransparent(ViewVolume volume)
@@ -164,10 +171,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model)
     {
-        var texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(material.Color);
-        shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty));
+        var shader = material.MainTexture is null ? plainShader : texturedShader;
+        surface.Shader = shader.Shader;
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
+        surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
+        shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty), material.DoubleSided);
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         gpu.Draw(surface, model);
@@ -186,6 +194,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             scratch.Append(mesh, Matrix4x4.Identity);
             gpu.Upload(scratch, dynamic: gpu.Version >= 0);
             gpu.Version = mesh.Version;
+            MeshUploads++;
         }
         gpu.LastUsedFrame = frame;
         return gpu;

@@ -3,7 +3,10 @@ using Texture = Estrada.Platform.Rendering.Texture;
 
 namespace Estrada.Desktop;
 
-/// <summary>Our textures on the GPU, uploaded again when their version changes and freed when unused for a while.</summary>
+/// <summary>
+/// Textures of 3D surfaces on the GPU: repeating (floors and roads tile) and mipmapped (no shimmer far away), unlike
+/// the UI's <see cref="DesktopTextureCache"/>; uploaded again when their version changes, freed when unused for a while.
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int FramesBeforeFreeing = 600;
@@ -23,9 +26,12 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (entry.Version != texture.Version)
         {
-            var pixels = Bytes(texture);
+            var pixels = TexturePixels.Rgba(texture);
             fixed (byte* data = pixels)
                 Raylib.UpdateTexture(entry.Gpu, data);
+            var gpu = entry.Gpu;
+            Raylib.GenTextureMipmaps(ref gpu);
+            entry.Gpu = gpu;
             entry.Version = texture.Version;
         }
         entry.LastUsed = frame;
@@ -52,28 +58,15 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Load(Texture texture)
     {
-        var pixels = Bytes(texture);
+        var pixels = TexturePixels.Rgba(texture);
         uint id;
         fixed (byte* data = pixels)
             id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         return gpu;
-    }
-
-    private static byte[] Bytes(Texture texture)
-    {
-        var bytes = new byte[texture.Pixels.Length * 4];
-        for (var i = 0; i < texture.Pixels.Length; i++)
-        {
-            var color = RaylibColors.ToRaylib(texture.Pixels[i]);
-            bytes[i * 4] = color.R;
-            bytes[i * 4 + 1] = color.G;
-            bytes[i * 4 + 2] = color.B;
-            bytes[i * 4 + 3] = color.A;
-        }
-        return bytes;
     }
 
     private sealed class Entry

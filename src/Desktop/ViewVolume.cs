@@ -26,6 +26,9 @@ internal readonly struct ViewVolume
     /// <summary>Distance from the eye, for sorting.</summary>
     public float DistanceTo(Vector3 point) => Vector3.Distance(point, position);
 
+    /// <summary>Distance from the eye to the nearest point of a box (0 inside it).</summary>
+    public float NearestDistance(Bounds bounds) => Vector3.Distance(Vector3.Clamp(position, bounds.Min, bounds.Max), position);
+
     /// <summary>Whether any of a box may be seen.</summary>
     public bool MaySee(Bounds bounds) => MaySee(bounds.Center, bounds.Extents.Length());
 

@@ -64,19 +64,24 @@ public sealed class MeshBuilder
     /// A solid made by pushing a convex side profile (points as (z, y) around <paramref name="center"/>, in either
     /// winding) sideways across a width along x. Car bodies are drawn this way, as seen from the side.
     /// </summary>
-    public MeshBuilder Extrude(ReadOnlySpan<Vector2> profile, float width, Vector3 center, Color color)
+    public MeshBuilder Extrude(ReadOnlySpan<Vector2> outline, float width, Vector3 center, Color color)
     {
+        var profile = WithoutRepeats(outline);
         var middle = Vector2.Zero;
         foreach (var point in profile)
             middle += point;
         middle /= profile.Length;
         var halfWidth = width * 0.5f;
         Vector3 At(Vector2 point, float side) => center + new Vector3(side * halfWidth, point.Y, point.X);
-        for (var i = 1; i + 1 < profile.Length; i++)
+        var right = new Vector3[profile.Length];
+        var left = new Vector3[profile.Length];
+        for (var i = 0; i < profile.Length; i++)
         {
-            Triangle(At(profile[0], 1), At(profile[i], 1), At(profile[i + 1], 1), Vector3.UnitX, color);
-            Triangle(At(profile[0], -1), At(profile[i], -1), At(profile[i + 1], -1), -Vector3.UnitX, color);
+            right[i] = At(profile[i], 1);
+            left[i] = At(profile[i], -1);
         }
+        Polygon(right, Vector3.UnitX, color);
+        Polygon(left, -Vector3.UnitX, color);
         for (var i = 0; i < profile.Length; i++)
         {
             var a = profile[i];
@@ -99,11 +104,12 @@ public sealed class MeshBuilder
         var up = Vector3.Cross(across, axis);
         var half = axis * (length * 0.5f);
         Vector3 Rim(int i) => radius * (across * MathF.Cos(i * MathF.Tau / segments) + up * MathF.Sin(i * MathF.Tau / segments));
+        var capRim = Enumerable.Range(0, segments).Select(Rim).ToArray();
+        Polygon(capRim.Select(r => center + half + r).ToArray(), axis, color);
+        Polygon(capRim.Select(r => center - half + r).ToArray(), -axis, color);
         for (var i = 0; i < segments; i++)
         {
             Vector3 a = Rim(i), b = Rim(i + 1);
-            Triangle(center + half, center + half + a, center + half + b, axis, color);
-            Triangle(center - half, center - half + a, center - half + b, -axis, color);
             var start = positions.Count;
             var arc = radius * MathF.Tau / segments;
             AddVertex(center - half + a, Vector3.Normalize(a), color, new Vector2(i * arc, 0));
@@ -126,6 +132,21 @@ public sealed class MeshBuilder
     /// <summary>A four-cornered face; the corners go clockwise seen from the front.</summary>
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) =>
         QuadFacing(a, b, c, d, Vector3.Cross(b - a, c - a), color);
+
+    /// <summary>A flat convex polygon (corners in order, either winding) turned so its front faces along <paramref name="outward"/>.</summary>
+    public MeshBuilder Polygon(ReadOnlySpan<Vector3> corners, Vector3 outward, Color color)
+    {
+        var normal = SafeNormal(outward);
+        var (first, second) = FaceAxes(normal);
+        var start = positions.Count;
+        foreach (var corner in corners)
+            AddVertex(corner, normal, color, new Vector2(Vector3.Dot(corner, first), Vector3.Dot(corner, second)));
+        var face = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
+        var flip = Vector3.Dot(face, normal) < 0;
+        for (var i = 1; i + 1 < corners.Length; i++)
+            triangles.AddRange(flip ? [start, start + i + 1, start + i] : [start, start + i, start + i + 1]);
+        return this;
+    }
 
     /// <summary>A triangle turned so its front faces along <paramref name="outward"/>.</summary>
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color color)
@@ -183,6 +204,18 @@ public sealed class MeshBuilder
         (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
         (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
     ];
+
+    /// <summary>The outline without corners that repeat their neighbour (a wedge whose top closes to an edge has them).</summary>
+    private static Vector2[] WithoutRepeats(ReadOnlySpan<Vector2> outline)
+    {
+        var kept = new List<Vector2>();
+        foreach (var point in outline)
+            if (kept.Count == 0 || Vector2.DistanceSquared(kept[^1], point) > 1e-12f)
+                kept.Add(point);
+        if (kept.Count > 1 && Vector2.DistanceSquared(kept[0], kept[^1]) <= 1e-12f)
+            kept.RemoveAt(kept.Count - 1);
+        return kept.ToArray();
+    }
 
     private MeshBuilder QuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
     {

@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
         Data = new PersistentData(settings.DataFolder);
         if (settings.LogToFile)
             Log.OpenFile(Path.Combine(Data.Folder, "estrada.log"));
+        Input = new InputState(Log);
         Random = new RandomSource(settings.Seed);
         Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data.Folder, Log);
@@ -51,7 +52,7 @@ public sealed class Engine : IDisposable
     public GameTime Time { get; } = new();
 
     /// <summary>Keys, pointers, axes and buttons.</summary>
-    public InputState Input { get; } = new();
+    public InputState Input { get; }
 
     /// <summary>The log.</summary>
     public Log Log { get; }
