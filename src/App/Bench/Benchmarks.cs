@@ -8,6 +8,7 @@ public static class Benchmarks
     [
         new FrameLoopBench(),
         new MixerBench(),
+        new CityBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>
