@@ -13,6 +13,9 @@ public static class BlockPlan
     /// <summary>Width of the pavement between kerb and building fronts.</summary>
     public const float Pavement = 4f;
 
+    /// <summary>How far the deepest building reaches back from its front.</summary>
+    public const float DeepestBuilding = 24f;
+
     private const float Bay = 3f;
     private const float Gap = 3f;
 
@@ -21,7 +24,6 @@ public static class BlockPlan
     {
         var inner = block.Grown(-Pavement);
         var spots = new List<BuildingSpot>();
-        var cornerDepth = Bay * 8;
         if (frontOnly)
         {
             Row(spots, blockIndex, 0, inner.MinZ, inner.MaxZ, along: new(0, 1), outward: new(-1, 0), front: inner.MinX);
@@ -29,8 +31,8 @@ public static class BlockPlan
         }
         Row(spots, blockIndex, 1, inner.MinX, inner.MaxX, along: new(1, 0), outward: new(0, -1), front: inner.MinZ);
         Row(spots, blockIndex, 2, inner.MinX, inner.MaxX, along: new(1, 0), outward: new(0, 1), front: inner.MaxZ);
-        Row(spots, blockIndex, 3, inner.MinZ + cornerDepth + Gap, inner.MaxZ - cornerDepth - Gap, along: new(0, 1), outward: new(-1, 0), front: inner.MinX);
-        Row(spots, blockIndex, 4, inner.MinZ + cornerDepth + Gap, inner.MaxZ - cornerDepth - Gap, along: new(0, 1), outward: new(1, 0), front: inner.MaxX);
+        Row(spots, blockIndex, 3, inner.MinZ + DeepestBuilding + Gap, inner.MaxZ - DeepestBuilding - Gap, along: new(0, 1), outward: new(-1, 0), front: inner.MinX);
+        Row(spots, blockIndex, 4, inner.MinZ + DeepestBuilding + Gap, inner.MaxZ - DeepestBuilding - Gap, along: new(0, 1), outward: new(1, 0), front: inner.MaxX);
         return spots;
     }
 
@@ -43,7 +45,7 @@ public static class BlockPlan
         for (var i = 0; ; i++)
         {
             var wide = (int)Variation.Between(5, 10, block, side, i);
-            var deep = (int)Variation.Between(5, 9, block, side, i + 50);
+            var deep = (int)Variation.Between(5, DeepestBuilding / Bay + 1, block, side, i + 50);
             if (cursor + wide * Bay > to)
             {
                 wide = (int)((to - cursor) / Bay);

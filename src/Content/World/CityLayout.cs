@@ -76,12 +76,26 @@ public static class CityLayout
     /// <summary>The spawn faces north, up the avenue.</summary>
     public static readonly Quaternion SpawnRotation = Quaternion.Identity;
 
+    /// <summary>A park's lawn inside its pavement, crossed by two paths through its middle.</summary>
+    public static IEnumerable<GroundArea> Park(Footprint block)
+    {
+        const float PathWidth = 4f;
+        var lawn = block.Grown(-BlockPlan.Pavement);
+        yield return new GroundArea(lawn, GroundKind.Lawn);
+        yield return new GroundArea(new(lawn.MinX, lawn.Center.Y - PathWidth / 2, lawn.MaxX, lawn.Center.Y + PathWidth / 2), GroundKind.Pavement);
+        yield return new GroundArea(new(lawn.Center.X - PathWidth / 2, lawn.MinZ, lawn.Center.X + PathWidth / 2, lawn.MaxZ), GroundKind.Pavement);
+    }
+
+    /// <summary>The garden behind the buildings in the middle of a block.</summary>
+    public static Footprint Courtyard(Footprint block) => block.Grown(-BlockPlan.Pavement - BlockPlan.DeepestBuilding - 3f);
+
     /// <summary>The ground areas in painting order: sand, blocks, the forecourt, then the roads over all.</summary>
     public static IReadOnlyList<GroundArea> GroundAreas() =>
     [
         .. SandAreas.Select(area => new GroundArea(area, GroundKind.Sand)),
         .. Blocks.Select(block => new GroundArea(block.Footprint, GroundKind.Pavement)),
-        .. Blocks.Where(block => block.Use == BlockUse.Park).Select(block => new GroundArea(block.Footprint.Grown(-BlockPlan.Pavement), GroundKind.Lawn)),
+        .. Blocks.Where(block => block.Use == BlockUse.Park).SelectMany(block => Park(block.Footprint)),
+        .. Blocks.Where(block => block.Use == BlockUse.Buildings && block.Footprint.Width > 100).Select(block => new GroundArea(Courtyard(block.Footprint), GroundKind.Lawn)),
         new GroundArea(Forecourt, GroundKind.Concrete),
         .. Roads.Select(road => new GroundArea(road.Footprint, GroundKind.Asphalt)),
     ];

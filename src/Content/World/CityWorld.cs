@@ -43,6 +43,7 @@ public static class CityWorld
         PlaceBuildings(site, site.Group("Buildings"));
         PetrolStation.Place(site, site.Group("Posto"), CityLayout.Forecourt);
         PlaceStreetLamps(site, site.Group("Street lamps"));
+        PlaceStopSigns(site, site.Group("Stop signs"));
         PlaceHouses(site, site.Group("Houses"));
         PlaceTrees(site, site.Group("Trees"));
         PlacePalms(site, site.Group("Palms"));
@@ -160,6 +161,19 @@ public static class CityWorld
         }
     }
 
+    /// <summary>A "PARE" sign where each side street meets the avenue, on the street's right-hand kerb.</summary>
+    private static void PlaceStopSigns(WorldSite site, Transform parent)
+    {
+        var avenue = CityLayout.Avenue;
+        foreach (var street in CityLayout.Roads.Where(road => !road.AlongZ && road.End == avenue.Across))
+        {
+            // Traffic towards the avenue runs along +x; its right-hand side is −z.
+            var spot = new Vector2(avenue.Across - avenue.Width / 2 - 1.5f, street.Across - street.Width / 2 - 1f);
+            var facingTraffic = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+            StopSign.Place(site, parent, site.OnGround(spot.X, spot.Y), facingTraffic);
+        }
+    }
+
     private static void PlaceTrees(WorldSite site, Transform parent)
     {
         var count = 0;
@@ -170,7 +184,7 @@ public static class CityWorld
         }
     }
 
-    /// <summary>Rows along the avenue outside the city, a grove in the park and trees scattered over the fields.</summary>
+    /// <summary>Rows along the avenue outside the city, a grove in the park, the blocks' gardens and trees scattered over the fields.</summary>
     private static IEnumerable<Vector2> TreeSpots(GroundPlan ground)
     {
         var avenue = CityLayout.Avenue;
@@ -189,7 +203,20 @@ public static class CityWorld
             for (var x = lawn.MinX; x <= lawn.MaxX; x += 18f)
             {
                 for (var z = lawn.MinZ; z <= lawn.MaxZ; z += 18f)
-                    yield return new Vector2(x + Variation.Between(-4, 4, (int)x, (int)z), z + Variation.Between(-4, 4, (int)z, (int)x));
+                {
+                    var spot = new Vector2(x + Variation.Between(-4, 4, (int)x, (int)z), z + Variation.Between(-4, 4, (int)z, (int)x));
+                    if (ground.KindAt(spot.X, spot.Y) == GroundKind.Lawn && ClearOf(ground, spot, 3f, GroundKind.Pavement))
+                        yield return spot;
+                }
+            }
+        }
+        foreach (var block in CityLayout.Blocks.Where(block => block.Use == BlockUse.Buildings && block.Footprint.Width > 100))
+        {
+            var garden = CityLayout.Courtyard(block.Footprint).Grown(-5f);
+            for (var x = garden.MinX; x <= garden.MaxX; x += 20f)
+            {
+                for (var z = garden.MinZ; z <= garden.MaxZ; z += 20f)
+                    yield return new Vector2(x, z) + new Vector2(Variation.Between(-3, 3, (int)x, (int)z, 3), Variation.Between(-3, 3, (int)x, (int)z, 4));
             }
         }
         var fields = CityLayout.Bounds.Grown(-15f);
@@ -206,11 +233,15 @@ public static class CityWorld
     }
 
     /// <summary>Whether the ground is neither road nor forecourt within a distance of a point.</summary>
-    private static bool ClearOfRoads(GroundPlan ground, Vector2 spot, float distance)
+    private static bool ClearOfRoads(GroundPlan ground, Vector2 spot, float distance) =>
+        ClearOf(ground, spot, distance, GroundKind.Asphalt) && ClearOf(ground, spot, distance, GroundKind.Concrete);
+
+    /// <summary>Whether a kind of ground lies neither at a point nor a distance from it in the four directions.</summary>
+    private static bool ClearOf(GroundPlan ground, Vector2 spot, float distance, GroundKind kind)
     {
         foreach (var (dx, dz) in (ReadOnlySpan<(float, float)>)[(0, 0), (1, 0), (-1, 0), (0, 1), (0, -1)])
         {
-            if (ground.KindAt(spot.X + dx * distance, spot.Y + dz * distance) is GroundKind.Asphalt or GroundKind.Concrete)
+            if (ground.KindAt(spot.X + dx * distance, spot.Y + dz * distance) == kind)
                 return false;
         }
         return true;

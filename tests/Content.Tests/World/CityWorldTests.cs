@@ -54,7 +54,8 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
     [Theory]
     [InlineData(-150f, 500f, GroundSurfaces.GrassResource)]
     [InlineData(100f, 700f, GroundSurfaces.GrassResource)]
-    [InlineData(-195f, -65f, GroundSurfaces.GrassResource)]
+    [InlineData(-220f, -100f, GroundSurfaces.GrassResource)]
+    [InlineData(-65f, -65f, GroundSurfaces.GrassResource)]
     [InlineData(-130f, 850f, GroundSurfaces.SandResource)]
     [InlineData(120f, 1200f, GroundSurfaces.SandResource)]
     public void Grass_and_sand_carry_the_registered_surfaces(float x, float z, string resource)
