@@ -17,6 +17,9 @@ public static class PetrolStation
     /// <summary>The tag of a petrol station's zone.</summary>
     public const string ZoneTag = "Posto";
 
+    /// <summary>The layer default ray casts leave out.</summary>
+    public const int IgnoreRaycastLayer = 2;
+
     private const float CanopyHeight = 5.2f;
     private const float ZoneHeight = 4f;
 
@@ -47,6 +50,8 @@ public static class PetrolStation
     private static SceneObject Zone(WorldSite site, Transform station, Footprint forecourt)
     {
         var zone = site.Scene.Object(ZoneTag, tag: ZoneTag, parent: station);
+        // On the layer ray casts skip by default, so wheel, camera and obstacle rays see the forecourt, not the zone.
+        zone.Layer = IgnoreRaycastLayer;
         zone.Transform.Position = new Vector3(forecourt.Center.X, ZoneHeight / 2, forecourt.Center.Y);
         zone.Add<BoxCollider>(box =>
         {

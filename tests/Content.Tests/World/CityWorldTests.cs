@@ -28,13 +28,14 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
     }
 
     [Fact]
-    public void The_posto_zone_is_a_trigger_over_the_forecourt_that_a_car_drives_into_from_the_avenue_without_a_kerb()
+    public void The_posto_zone_is_a_trigger_over_the_forecourt_hidden_from_rays_that_a_car_drives_into_from_the_avenue_without_a_kerb()
     {
         var zone = city.Test.Engine.FindWithTag(PetrolStation.ZoneTag);
         Assert.NotNull(zone);
         var box = zone.Get<BoxCollider>();
         Assert.NotNull(box);
         Assert.True(box.IsTrigger);
+        Assert.Equal(PetrolStation.IgnoreRaycastLayer, zone.Layer);
         var min = zone.Transform.Position + box.Center - box.Size / 2;
         var max = zone.Transform.Position + box.Center + box.Size / 2;
         var islands = city.Test.Engine.FindAll<BoxCollider>().Where(collider => collider.Object.Name == "Pump island").ToList();
