@@ -284,6 +284,7 @@ public sealed class Engine : IDisposable
         physicsAccumulator += frameDelta;
         Time.InPhysicsStep = true;
         Time.Delta = step;
+        Physics.RestoreSimulatedPoses();
         while (physicsAccumulator >= step - 1e-6f)
         {
             physicsAccumulator -= step;
