@@ -1,3 +1,4 @@
+using System.Numerics;
 using Estrada.Content.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
@@ -15,18 +16,18 @@ public sealed class CityFixture : IDisposable
         Test.Engine.Resources.Add(GroundSurfaces.GrassResource, Grass);
         Test.Engine.Resources.Add(GroundSurfaces.SandResource, Sand);
         Test.Load("Cidade");
-        Probe = new GroundProbe(Test.Engine);
     }
 
     internal TestEngine Test { get; }
-
-    internal GroundProbe Probe { get; }
 
     internal Transform? Spawn { get; private set; }
 
     internal PhysicsMaterial Grass { get; } = new() { Name = GroundSurfaces.GrassResource };
 
     internal PhysicsMaterial Sand { get; } = new() { Name = GroundSurfaces.SandResource };
+
+    /// <summary>What a wheel's suspension ray would stand on below a point, or null over the void.</summary>
+    internal RaycastHit? Down(Vector3 from) => Test.Engine.Physics.Raycast(from, -Vector3.UnitY, out var hit) ? hit : null;
 
     public void Dispose() => Test.Dispose();
 }

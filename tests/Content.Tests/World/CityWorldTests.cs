@@ -19,8 +19,9 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
         var longest = 0f;
         for (var z = CityLayout.Avenue.Start; z <= CityLayout.Avenue.End; z += 1f)
         {
-            var hit = city.Probe.Down(new Vector3(lane, 30f, z));
-            var onAsphalt = hit is { } ground && ground.Collider.SharedMaterial?.Name == "Asphalt" && MathF.Abs(ground.Height) < 0.001f;
+            var hit = city.Down(new Vector3(lane, 30f, z));
+            var onAsphalt = hit is { } ground && ground.Collider.Material.Name == "Asphalt (Instance)" && MathF.Abs(ground.Point.Y) < 0.001f
+                && Vector3.Dot(ground.Normal, Vector3.UnitY) > 0.9999f;
             run = onAsphalt ? run + 1f : 0f;
             longest = MathF.Max(longest, run);
         }
@@ -46,9 +47,9 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
         var pumpSide = islands.Min(island => island.Transform.Position.X) - 1.5f;
         for (var x = 3.5f; x < pumpSide; x += 0.25f)
         {
-            var ground = city.Probe.Down(new Vector3(x, 30f, CityLayout.Forecourt.Center.Y));
+            var ground = city.Down(new Vector3(x, 30f, CityLayout.Forecourt.Center.Y));
             Assert.NotNull(ground);
-            Assert.Equal(0f, ground.Value.Height, 3);
+            Assert.Equal(0f, ground.Value.Point.Y, 3);
         }
     }
 
@@ -61,10 +62,11 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
     [InlineData(120f, 1200f, GroundSurfaces.SandResource)]
     public void Grass_and_sand_carry_the_registered_surfaces(float x, float z, string resource)
     {
-        var ground = city.Probe.Down(new Vector3(x, 30f, z));
+        var ground = city.Down(new Vector3(x, 30f, z));
         Assert.NotNull(ground);
         var expected = resource == GroundSurfaces.GrassResource ? city.Grass : city.Sand;
         Assert.Same(expected, ground.Value.Collider.SharedMaterial);
+        Assert.Equal($"{resource} (Instance)", ground.Value.Collider.Material.Name);
     }
 
     [Fact]
@@ -72,10 +74,10 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
     {
         var spawn = city.Spawn;
         Assert.NotNull(spawn);
-        var ground = city.Probe.Down(spawn.Position);
+        var ground = city.Down(spawn.Position);
         Assert.NotNull(ground);
         Assert.Equal("Asphalt", ground.Value.Collider.SharedMaterial?.Name);
-        Assert.InRange(spawn.Position.Y - ground.Value.Height, 0.1f, 1f);
+        Assert.InRange(ground.Value.Distance, 0.1f, 1f);
         Assert.True(Vector3.Dot(spawn.Forward, Vector3.UnitZ) > 0.999f);
         Assert.InRange(CityLayout.Avenue.End - spawn.Position.Z, 1500f, float.MaxValue);
     }
