@@ -13,7 +13,7 @@ public static class Road
 {
     private const float LaneWidth = 3.5f;
     private const float LineWidth = 0.15f;
-    private const float EdgeInset = 0.35f;
+    private const float EdgeInset = Kerb.SlopeWidth + 0.15f;
     private const float DashLength = 3f;
     private const float DashPeriod = 9f;
     private const float PaintHeight = 0.02f;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Estrada.Content.World;
 
 /// <summary>
@@ -38,6 +40,36 @@ public sealed class GroundPlan
     /// <summary>The slabs, together covering the bounds exactly once.</summary>
     public IReadOnlyList<GroundBox> Boxes { get; }
 
+    /// <summary>
+    /// The edges where raised ground drops to lower ground, cell side by cell side, joined into straight runs.
+    /// </summary>
+    public IReadOnlyList<KerbEdge> Kerbs()
+    {
+        var edges = new List<KerbEdge>();
+        var columns = xs.Length - 1;
+        var rows = zs.Length - 1;
+        for (var i = 0; i < columns; i++)
+        {
+            for (var j = 0; j < rows; j++)
+            {
+                var top = TopOf(cells[i, j]);
+                if (top <= 0)
+                    continue;
+                bool Lower(int column, int row) =>
+                    column < 0 || row < 0 || column >= columns || row >= rows || TopOf(cells[column, row]) < top;
+                if (Lower(i - 1, j))
+                    edges.Add(new(new(xs[i], zs[j]), new(xs[i], zs[j + 1]), -Vector2.UnitX));
+                if (Lower(i + 1, j))
+                    edges.Add(new(new(xs[i + 1], zs[j]), new(xs[i + 1], zs[j + 1]), Vector2.UnitX));
+                if (Lower(i, j - 1))
+                    edges.Add(new(new(xs[i], zs[j]), new(xs[i + 1], zs[j]), -Vector2.UnitY));
+                if (Lower(i, j + 1))
+                    edges.Add(new(new(xs[i], zs[j + 1]), new(xs[i + 1], zs[j + 1]), Vector2.UnitY));
+            }
+        }
+        return JoinRuns(edges);
+    }
+
     /// <summary>The height of a kind's top surface.</summary>
     public static float TopOf(GroundKind kind) => kind is GroundKind.Pavement or GroundKind.Lawn ? KerbHeight : 0f;
 
@@ -55,6 +87,31 @@ public sealed class GroundPlan
 
     /// <summary>The height of the ground's surface at a point (x, z).</summary>
     public float HeightAt(float x, float z) => TopOf(KindAt(x, z));
+
+    /// <summary>Joins edges that continue one another on one line with the same way down.</summary>
+    private static List<KerbEdge> JoinRuns(List<KerbEdge> edges)
+    {
+        var joined = new List<KerbEdge>();
+        foreach (var line in edges.GroupBy(edge => (edge.Outward, Offset: edge.Outward.X != 0 ? edge.From.X : edge.From.Y)))
+        {
+            var alongX = line.Key.Outward.X == 0;
+            KerbEdge? run = null;
+            foreach (var edge in line.OrderBy(edge => alongX ? edge.From.X : edge.From.Y))
+            {
+                if (run is { } current && current.To == edge.From)
+                    run = current with { To = edge.To };
+                else
+                {
+                    if (run is { } finished)
+                        joined.Add(finished);
+                    run = edge;
+                }
+            }
+            if (run is { } last)
+                joined.Add(last);
+        }
+        return joined;
+    }
 
     private static float[] Breaks(float min, float max, IEnumerable<float> edges) =>
         edges.Select(edge => Math.Clamp(edge, min, max)).Append(min).Append(max).Distinct().Order().ToArray();

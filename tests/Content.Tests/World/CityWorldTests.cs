@@ -82,6 +82,29 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
         Assert.InRange(CityLayout.Avenue.End - spawn.Position.Z, 1500f, float.MaxValue);
     }
 
+    [Theory]
+    [InlineData(-5f, -90f, -9f, -90f)]
+    [InlineData(-128f, -65f, -140f, -65f)]
+    [InlineData(-160f, -2f, -160f, -9f)]
+    [InlineData(42f, 0f, 38f, 0f)]
+    public void Kerbs_rise_as_slopes_a_wheel_rolls_up_rather_than_steps(float fromX, float fromZ, float toX, float toZ)
+    {
+        var from = new Vector2(fromX, fromZ);
+        var to = new Vector2(toX, toZ);
+        var heights = new List<float>();
+        for (var t = 0f; t <= 1f; t += 0.01f / Vector2.Distance(from, to))
+        {
+            var point = Vector2.Lerp(from, to, t);
+            var ground = city.Down(new Vector3(point.X, 30f, point.Y));
+            Assert.NotNull(ground);
+            heights.Add(ground.Value.Point.Y);
+        }
+        Assert.Equal(0f, heights[0], 3);
+        Assert.Equal(GroundPlan.KerbHeight, heights[^1], 3);
+        var steepest = heights.Zip(heights.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        Assert.True(steepest < 0.005f, $"a step of {steepest} m in 1 cm");
+    }
+
     [Fact]
     public void The_ground_slabs_tile_the_world_once_with_level_tops_per_kind()
     {
