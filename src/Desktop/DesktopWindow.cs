@@ -20,7 +20,8 @@ public static class DesktopWindow
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            engine.Log.Error("The window could not be opened.");
+            // raylib's own clean-up crashes after a failed start, so it is not called here.
+            engine.Log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
         try
@@ -44,9 +45,11 @@ public static class DesktopWindow
 
     private static int RunFrames(Engine engine, WindowOptions options, RaylibRenderer renderer)
     {
+        using var audio = new AudioOutput(engine);
         var clock = Stopwatch.StartNew();
         var measuring = new FrameMeter(options.WarmUpSeconds);
         var fullScreen = false;
+        var framesDrawn = 0;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
@@ -56,7 +59,10 @@ public static class DesktopWindow
                 engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
             engine.Frame(Raylib.GetFrameTime());
-            var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds;
+            audio.Update();
+            FollowPointerVisibility(engine);
+            framesDrawn++;
+            var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds && framesDrawn >= options.MinimumFrames;
             if (timeUp && options.ScreenshotPath is { } path && !SaveScreenshot(engine, path))
                 return 1;
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -68,6 +74,16 @@ public static class DesktopWindow
         }
         measuring.Report(options.Statistics, renderer.MeshDrawCalls);
         return 0;
+    }
+
+    private static void FollowPointerVisibility(Engine engine)
+    {
+        if (engine.Application.PointerVisible == !Raylib.IsCursorHidden())
+            return;
+        if (engine.Application.PointerVisible)
+            Raylib.ShowCursor();
+        else
+            Raylib.HideCursor();
     }
 
     private static void HandleWindowKeys(Engine engine)

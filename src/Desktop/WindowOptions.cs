@@ -18,6 +18,9 @@ public sealed class WindowOptions
     /// <summary>Seconds to run before closing by itself (null: until the window is closed or the game quits).</summary>
     public float? Seconds { get; init; }
 
+    /// <summary>Frames to draw at least before closing after <see cref="Seconds"/> (a slow machine still gets its frames).</summary>
+    public int MinimumFrames { get; init; }
+
     /// <summary>A PNG file to save the last frame into before closing after <see cref="Seconds"/>.</summary>
     public string? ScreenshotPath { get; init; }
 

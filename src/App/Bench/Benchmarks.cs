@@ -8,6 +8,7 @@ public static class Benchmarks
     [
         new FrameLoopBench(),
         new MixerBench(),
+        new GarageBench(),
         new CityBench(),
     ];
 

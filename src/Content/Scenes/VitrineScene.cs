@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Content.Models;
+using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
@@ -33,6 +34,7 @@ public sealed class VitrineScene : ISceneBuilder
         camera.Transform.Position = new Vector3(-4.6f, 2.3f, -6.4f);
         camera.Transform.LookAt(new Vector3(0, 0.7f, 0));
         camera.Add<Camera>(c => { c.FieldOfView = 45f; c.ClearColor = new Color(0.55f, 0.62f, 0.74f); });
+        camera.Add<AudioListener>();
         yield return 0.3f;
 
         Floor(scene);

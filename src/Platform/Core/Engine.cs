@@ -284,7 +284,6 @@ public sealed class Engine : IDisposable
         physicsAccumulator += frameDelta;
         Time.InPhysicsStep = true;
         Time.Delta = step;
-        Physics.RestoreSimulatedPoses();
         while (physicsAccumulator >= step - 1e-6f)
         {
             physicsAccumulator -= step;

@@ -11,14 +11,33 @@ internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
 
-    private VirtualDisplay(Process? server) => this.server = server;
+    private VirtualDisplay(Process? server, string display, string? authority)
+    {
+        this.server = server;
+        Display = display;
+        Authority = authority;
+    }
+
+    /// <summary>The display's name, for programs the test starts.</summary>
+    public string Display { get; }
+
+    /// <summary>The display's authority file, if it has one.</summary>
+    public string? Authority { get; }
+
+    /// <summary>Sets the display's variables on a program the test starts.</summary>
+    public void ApplyTo(ProcessStartInfo program)
+    {
+        program.Environment["DISPLAY"] = Display;
+        if (Authority is not null)
+            program.Environment["XAUTHORITY"] = Authority;
+    }
 
     /// <summary>A display to open windows on, or null (with the reason) when there is none to be had.</summary>
     public static VirtualDisplay? Open(out string reason)
     {
         reason = "";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return new VirtualDisplay(null);
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing)
+            return new VirtualDisplay(null, existing, Environment.GetEnvironmentVariable("XAUTHORITY"));
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/xvfb-run"))
         {
             reason = "no DISPLAY and no xvfb-run";
@@ -41,7 +60,7 @@ internal sealed class VirtualDisplay : IDisposable
         }
         SetNativeVariable("DISPLAY", display, 1);
         SetNativeVariable("XAUTHORITY", authority, 1);
-        return new VirtualDisplay(server);
+        return new VirtualDisplay(server, display, authority);
     }
 
     public void Dispose()

@@ -10,6 +10,7 @@ using Xunit.Abstractions;
 
 namespace Estrada.Content.Tests.Scenes;
 
+[Collection(WindowCollection.Name)]
 public sealed class VitrineWindowTests(ITestOutputHelper output)
 {
     [Fact]
@@ -25,7 +26,7 @@ public sealed class VitrineWindowTests(ITestOutputHelper output)
         var screenshot = Path.Combine(test.DataFolder, "vitrine.png");
         test.Engine.Scenes.Load("Vitrine with probe");
 
-        var exitCode = DesktopWindow.Run(test.Engine, new WindowOptions { Seconds = 2f, ScreenshotPath = screenshot, TargetFramesPerSecond = 30 });
+        var exitCode = DesktopWindow.Run(test.Engine, new WindowOptions { Seconds = 2f, MinimumFrames = 20, ScreenshotPath = screenshot, TargetFramesPerSecond = 30 });
 
         Assert.Equal(0, exitCode);
         Assert.DoesNotContain(test.Log.Lines, line => line.Level == LogLevel.Error);
@@ -77,39 +78,6 @@ public sealed class VitrineWindowTests(ITestOutputHelper output)
                     UploadsOneFrameLater = uploads;
                     Checked = true;
                     break;
-            }
-        }
-    }
-
-    private sealed class Picture
-    {
-        public int DistinctColours { get; private init; }
-        public double ShareOfPaintInTheMiddle { get; private init; }
-
-        public static Picture Load(string path)
-        {
-            Assert.True(File.Exists(path), "No screenshot was saved.");
-            var image = Raylib_cs.Raylib.LoadImage(path);
-            try
-            {
-                var colours = new HashSet<int>();
-                int paint = 0, middle = 0;
-                for (var y = 0; y < image.Height; y += 2)
-                    for (var x = 0; x < image.Width; x += 2)
-                    {
-                        var pixel = Raylib_cs.Raylib.GetImageColor(image, x, y);
-                        colours.Add(pixel.R >> 3 << 10 | pixel.G >> 3 << 5 | pixel.B >> 3);
-                        if (x < image.Width / 4 || x > image.Width * 3 / 4 || y < image.Height / 4 || y > image.Height * 3 / 4)
-                            continue;
-                        middle++;
-                        if (pixel.R > 90 && pixel.R > pixel.G * 2 && pixel.R > pixel.B * 2)
-                            paint++;
-                    }
-                return new Picture { DistinctColours = colours.Count, ShareOfPaintInTheMiddle = middle == 0 ? 0 : (double)paint / middle };
-            }
-            finally
-            {
-                Raylib_cs.Raylib.UnloadImage(image);
             }
         }
     }

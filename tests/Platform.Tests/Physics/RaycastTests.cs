@@ -1,0 +1,85 @@
+using System.Numerics;
+using Estrada.Platform.Physics;
+using Estrada.Testing;
+
+namespace Estrada.Platform.Tests.Physics;
+
+public sealed class RaycastTests
+{
+    [Theory]
+    [InlineData(LayerMask.DefaultRaycastLayers, true, 100f, "Trigger")]
+    [InlineData(LayerMask.DefaultRaycastLayers, false, 100f, "Solid")]
+    [InlineData(LayerMask.DefaultRaycastLayers, true, 4f, null)]
+    [InlineData(1 << 5, true, 100f, "Solid")]
+    [InlineData(1 << 3, true, 100f, "Hidden")]
+    [InlineData(LayerMask.Everything, false, 100f, "Hidden")]
+    public void NearestHitHonoursLayersTriggersAndDistance(int mask, bool triggers, float distance, string? expected)
+    {
+        using var test = new TestEngine();
+        Place(test, "Trigger", 5f, layer: 0, trigger: true);
+        Place(test, "Hidden", 8f, layer: LayerMask.IgnoreRaycastLayer).Object.Layer = mask == 1 << 3 ? 3 : LayerMask.IgnoreRaycastLayer;
+        Place(test, "Solid", 11f, layer: 5);
+        var found = test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, distance, mask, triggers);
+        Assert.Equal(expected is not null, found);
+        if (expected is not null)
+            Assert.Equal(expected, hit.Object.Name);
+    }
+
+    [Fact]
+    public void AllHitsComeNearestFirstWithPointNormalAndRoot()
+    {
+        using var test = new TestEngine();
+        var holder = test.Object("Holder");
+        Place(test, "Far", 10f, parent: holder);
+        Place(test, "Near", 5f);
+        var hits = test.Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ);
+        Assert.Equal(["Near", "Far"], hits.Select(h => h.Object.Name));
+        Assert.Equal(4.5f, hits[0].Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, 4.5f), hits[0].Point);
+        Assert.Equal(-1f, hits[0].Normal.Z, 3);
+        Assert.Same(holder, hits[1].Root);
+    }
+
+    [Fact]
+    public void RayStartingInsideAColliderDoesNotHitIt()
+    {
+        using var test = new TestEngine();
+        Place(test, "Around", 0f);
+        Place(test, "Ahead", 5f);
+        Assert.True(test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("Ahead", hit.Object.Name);
+    }
+
+    [Fact]
+    public void TerrainIsHitAtItsSampledHeightAndWeightsAreIndexedRowFromZ()
+    {
+        using var test = new TestEngine();
+        var ground = test.Object("Terrain");
+        var terrain = ground.Add<Terrain>(t =>
+        {
+            t.Size = new Vector3(10f, 4f, 10f);
+            var heights = new float[3, 3];
+            heights[2, 0] = 1f;
+            t.Heights = heights;
+            var weights = new float[2, 4, 2];
+            weights[1, 3, 1] = 1f;
+            t.Alphamaps = weights;
+        });
+        ground.Add<TerrainCollider>();
+        Assert.Same(terrain, Terrain.Active(test.Engine));
+        Assert.Equal(2f, terrain.SampleHeight(new Vector3(0f, 0f, 7.5f)), 3);
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.01f, 10f, 7.5f), -Vector3.UnitY, out var hit));
+        Assert.Equal(2f, hit.Point.Y, 1);
+        Assert.Equal(4, terrain.AlphamapWidth);
+        Assert.Equal(2, terrain.AlphamapHeight);
+        Assert.Equal(1f, terrain.GetAlphamaps(3, 1, 1, 1)[0, 0, 1]);
+    }
+
+    private static BoxCollider Place(TestEngine test, string name, float z, int layer = 0, bool trigger = false, Estrada.Platform.Core.SceneObject? parent = null)
+    {
+        var sceneObject = test.Object(name, parent?.Transform);
+        sceneObject.Transform.Position = new Vector3(0f, 0f, z);
+        sceneObject.Layer = layer;
+        return sceneObject.Add<BoxCollider>(c => c.IsTrigger = trigger);
+    }
+}

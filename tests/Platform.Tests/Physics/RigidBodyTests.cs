@@ -1,0 +1,109 @@
+using System.Numerics;
+using Estrada.Platform.Physics;
+using Estrada.Testing;
+using Xunit.Abstractions;
+
+namespace Estrada.Platform.Tests.Physics;
+
+public sealed class RigidBodyTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void DroppedBoxComesToRestWithinTwoSeconds()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var box = test.Object("Box");
+        box.Transform.Position = new Vector3(0f, 5f, 0f);
+        var body = box.Add<RigidBody>(rb => rb.Mass = 10f);
+        box.Add<BoxCollider>();
+        test.Seconds(2f);
+        output.WriteLine($"after 2 s: height {box.Transform.Position.Y:0.0000} m, speed {body.Velocity.Length():0.0000} m/s");
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(body.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void CollidersOnChildrenJoinTheBodyAndTheCentreOfMassMovesWithoutMovingIt()
+    {
+        using var test = new TestEngine();
+        var root = test.Object("Body");
+        root.Transform.Position = new Vector3(3f, 10f, 0f);
+        var body = root.Add<RigidBody>(rb => rb.UseGravity = false);
+        var child = test.Object("Part", root.Transform);
+        child.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        var part = child.Add<SphereCollider>();
+        test.Step();
+        Assert.Same(body, part.AttachedRigidBody);
+        Assert.Equal(2f, body.CenterOfMass.X, 3);
+        body.CenterOfMass = new Vector3(0f, -1f, 0f);
+        test.Step();
+        Assert.Equal(new Vector3(3f, 10f, 0f), root.Transform.Position);
+        Assert.Equal(new Vector3(3f, 9f, 0f), body.WorldCenterOfMass);
+    }
+
+    [Fact]
+    public void ForcesActForOneStepAndDragIsALossPerSecond()
+    {
+        using var test = new TestEngine();
+        var body = test.Add<RigidBody>("Body", rb =>
+        {
+            rb.UseGravity = false;
+            rb.Mass = 2f;
+        });
+        body.Object.Add<SphereCollider>();
+        body.AddForce(new Vector3(100f, 0f, 0f));
+        test.Seconds(0.1f);
+        Assert.Equal(100f / 2f * test.Engine.Time.PhysicsStep, body.Velocity.X, 3);
+
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        body.Drag = 1f;
+        test.Seconds(1f);
+        Assert.Equal(10f * MathF.Exp(-1f), body.Velocity.X, 1);
+    }
+
+    [Fact]
+    public void WritingTheTransformTeleportsTheBody()
+    {
+        using var test = new TestEngine();
+        var box = test.Object("Box");
+        box.Add<RigidBody>(rb => rb.UseGravity = false);
+        box.Add<BoxCollider>();
+        test.Step();
+        box.Transform.Position = new Vector3(20f, 0f, 0f);
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(20f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 3);
+        test.Step();
+        Assert.Equal(20f, box.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void KinematicBodyIgnoresGravityAndFrozenRotationIgnoresTorque()
+    {
+        using var test = new TestEngine();
+        var kinematic = test.Add<RigidBody>("Kinematic", rb => rb.IsKinematic = true);
+        kinematic.Object.Add<BoxCollider>();
+        var frozen = test.Add<RigidBody>("Frozen", rb =>
+        {
+            rb.FreezeRotation = true;
+            rb.UseGravity = false;
+        });
+        frozen.Object.Transform.Position = new Vector3(10f, 0f, 0f);
+        frozen.Object.Add<BoxCollider>();
+        test.Step();
+        frozen.AddTorque(new Vector3(0f, 100f, 0f));
+        test.Seconds(1f);
+        Assert.Equal(Vector3.Zero, kinematic.Transform.Position);
+        Assert.Equal(Vector3.Zero, frozen.AngularVelocity);
+    }
+
+    [Fact]
+    public void ColliderMaterialIsItsOwnNamedCopy()
+    {
+        using var test = new TestEngine();
+        var shared = new PhysicsMaterial("Ice") { DynamicFriction = 0.05f };
+        var collider = test.Add<BoxCollider>("Block", c => c.SharedMaterial = shared);
+        Assert.Equal("Ice (Instance)", collider.Material.Name);
+        Assert.NotSame(shared, collider.Material);
+        Assert.Equal(0.05f, collider.Material.DynamicFriction);
+    }
+}
