@@ -14,6 +14,9 @@ namespace Estrada.Content.World;
 /// </summary>
 public static class CityWorld
 {
+    /// <summary>The colour of the sky at the horizon, which the haze fades into: the hosting scene's cameras clear to it.</summary>
+    public static readonly Color SkyColor = new(0.72f, 0.80f, 0.90f);
+
     private const float LampSpacing = 50f;
     private const float RoadsideTreeSpacing = 40f;
     private const float FieldTreeSpacing = 60f;
@@ -69,7 +72,7 @@ public static class CityWorld
         {
             lighting.Ambient = new Color(0.42f, 0.45f, 0.52f);
             lighting.Fog = true;
-            lighting.FogColor = new Color(0.72f, 0.80f, 0.90f);
+            lighting.FogColor = SkyColor;
             lighting.FogStart = 250f;
             lighting.FogEnd = 1400f;
         });
