@@ -34,8 +34,8 @@ public static class Building
         return site.Solid("Building", parent, center, new Vector3(width, height, depth), facing, site.Surfaces.Concrete);
     }
 
-    /// <summary>The walls, built from a corner so the windows' texture starts whole at every corner and floor.</summary>
-    private static Platform.Rendering.Mesh Walls(float width, float height, float depth, Color wall)
+    /// <summary>Windowed walls standing on the origin, built from a corner so the windows' texture starts whole at every corner and floor.</summary>
+    public static Platform.Rendering.Mesh Walls(float width, float height, float depth, Color wall)
     {
         var fromCorner = new MeshBuilder().Box(new Vector3(width / 2, height / 2, depth / 2), new Vector3(width, height, depth), wall);
         return new MeshBuilder().Add(fromCorner, Matrix4x4.CreateTranslation(-width / 2, 0, -depth / 2)).ToMesh("Walls");

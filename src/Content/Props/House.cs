@@ -19,9 +19,7 @@ public static class House
     {
         var width = baysWide * Building.StoreyHeight;
         var depth = baysDeep * Building.StoreyHeight;
-        // Walls from a corner, so the window texture starts whole at each corner.
-        var walls = new MeshBuilder().Box(new Vector3(width / 2, WallHeight / 2, depth / 2), new Vector3(width, WallHeight, depth), wall);
-        site.Geometry.Add(site.Looks.Facade, new MeshBuilder().Add(walls, Matrix4x4.CreateTranslation(-width / 2, 0, -depth / 2)).ToMesh("House walls"), ground, facing);
+        site.Geometry.Add(site.Looks.Facade, Building.Walls(width, WallHeight, depth, wall), ground, facing);
         var roof = new MeshBuilder()
             .Wedge(new Vector3(0, WallHeight + RoofHeight / 2, 0), new Vector3(width + 0.6f, RoofHeight, depth + 0.8f), Tiles, topFront: 0.48f, topBack: 0.48f)
             .Box(new Vector3(width / 2 - 2.2f, 1.05f, depth / 2 + 0.03f), new Vector3(1f, 2.1f, 0.1f), Door)

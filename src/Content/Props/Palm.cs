@@ -22,7 +22,7 @@ public static class Palm
     /// <summary>Plants a palm at a ground point, turned about its trunk; returns its trunk's solid.</summary>
     public static SceneObject Place(WorldSite site, Transform parent, Vector3 ground, float turnDegrees)
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f);
+        var turn = Heading.Degrees(turnDegrees);
         site.Geometry.Add(site.Looks.Painted, Shape, ground, turn);
         return site.Solid("Palm", parent, ground + new Vector3(0, TrunkHeight / 2, 0), new Vector3(0.4f, TrunkHeight, 0.4f), turn, site.Surfaces.Concrete);
     }
@@ -33,7 +33,7 @@ public static class Palm
         const int Count = 7;
         for (var i = 0; i < Count; i++)
         {
-            var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.Tau / Count);
+            var heading = Heading.Degrees(i * 360f / Count);
             var droop = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f);
             var rotation = heading * droop;
             var middle = new Vector3(0, TrunkHeight, 0) + Vector3.Transform(new Vector3(0, 0, 1.8f), rotation);

@@ -128,7 +128,7 @@ public static class PetrolStation
             var sign = site.Scene.Object("Price sign", parent: station);
             // The text faces its object's −z: one sign for each direction of traffic.
             sign.Transform.Position = ground + new Vector3(0, 6.1f, side * 0.22f);
-            sign.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (side + 1) * MathF.PI / 2);
+            sign.Transform.Rotation = Heading.Degrees((side + 1) * 90f);
             sign.Add<TextMesh3D>(text =>
             {
                 text.Text = "POSTO\nGasolina 5,99";

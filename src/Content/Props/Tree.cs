@@ -42,7 +42,7 @@ public static class Tree
     /// <summary>Plants a tree at a ground point, turned about its trunk and scaled (1 = 6 m tall); returns its trunk's solid.</summary>
     public static SceneObject Place(WorldSite site, Transform parent, Vector3 ground, float turnDegrees, float scale)
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f);
+        var turn = Heading.Degrees(turnDegrees);
         var placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(ground);
         site.Geometry.For(site.Looks.Painted, ground).Add(Shape, placement);
         var trunk = 2.8f * scale;

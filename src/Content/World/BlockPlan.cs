@@ -40,7 +40,7 @@ public static class BlockPlan
     private static void Row(List<BuildingSpot> spots, int block, int side, float from, float to, Vector2 along, Vector2 outward, float front)
     {
         // Facing rotation turns local +z (a building's front) onto the outward direction.
-        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(outward.X, outward.Y));
+        var facing = Heading.Towards(outward);
         var cursor = from;
         for (var i = 0; ; i++)
         {

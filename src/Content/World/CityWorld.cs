@@ -120,7 +120,7 @@ public static class CityWorld
                     if (site.Ground.KindAt(spot.X, spot.Y) is GroundKind.Asphalt or GroundKind.Concrete)
                         continue;
                     var towardsRoad = road.PointAt(along, 0) - spot;
-                    StreetLamp.Place(site, parent, site.OnGround(spot.X, spot.Y), Facing(towardsRoad));
+                    StreetLamp.Place(site, parent, site.OnGround(spot.X, spot.Y), Heading.Towards(towardsRoad));
                 }
             }
         }
@@ -140,11 +140,12 @@ public static class CityWorld
                     continue;
                 var wide = (int)Variation.Between(3, 5, count, 12);
                 var deep = (int)Variation.Between(2, 4, count, 13);
-                var spot = road.PointAt(along + Variation.Between(-15, 15, count, 14), side * (road.Width / 2 + 9f + deep * Building.StoreyHeight / 2));
+                var at = along + Variation.Between(-15, 15, count, 14);
+                var spot = road.PointAt(at, side * (road.Width / 2 + 9f + deep * Building.StoreyHeight / 2));
                 if (site.Ground.KindAt(spot.X, spot.Y) != GroundKind.Grass)
                     continue;
-                var towardsRoad = road.PointAt(along, 0) - spot;
-                House.Place(site, parent, site.OnGround(spot.X, spot.Y), Facing(towardsRoad with { Y = 0 }), wide, deep, Walls[count % Walls.Length]);
+                var towardsRoad = road.PointAt(at, 0) - spot;
+                House.Place(site, parent, site.OnGround(spot.X, spot.Y), Heading.Towards(towardsRoad), wide, deep, Walls[count % Walls.Length]);
             }
         }
     }
@@ -172,7 +173,7 @@ public static class CityWorld
         {
             // Traffic towards the avenue runs along +x; its right-hand side is −z.
             var spot = new Vector2(avenue.Across - avenue.Width / 2 - 1.5f, street.Across - street.Width / 2 - 1f);
-            var facingTraffic = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+            var facingTraffic = Heading.Degrees(90f);
             StopSign.Place(site, parent, site.OnGround(spot.X, spot.Y), facingTraffic);
         }
     }
@@ -252,6 +253,4 @@ public static class CityWorld
 
     private static bool InCity(Vector2 point) => point.Y < CityLayout.CityLimit;
 
-    private static Quaternion Facing(Vector2 direction) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Y));
 }
