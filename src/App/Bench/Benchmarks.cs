@@ -11,6 +11,7 @@ public static class Benchmarks
         new MixerBench(),
         new GarageBench(),
         new WheelGripBench(),
+        new CityBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Estrada.Content.World;
+
+/// <summary>
+/// Where everything of the city lies, as plain numbers. The avenue runs north (+z) for 1.9 km along x = 0; west
+/// of its southern end lies a grid of streets and blocks; a country road comes back south along x = −260, so the
+/// avenue, the two end streets and the country road make one loop. The petrol station stands on the avenue's
+/// east side north of the blocks, a sandy lot lies beside the avenue and a beach along the east edge.
+/// </summary>
+public static class CityLayout
+{
+    /// <summary>Width of the avenue: two lanes of 3.5 m each way.</summary>
+    public const float AvenueWidth = 14f;
+
+    /// <summary>Width of a street: one lane each way.</summary>
+    public const float StreetWidth = 10f;
+
+    /// <summary>The ground's extent; a wall runs round it.</summary>
+    public static readonly Footprint Bounds = new(-330, -330, 170, 1710);
+
+    /// <summary>The long straight.</summary>
+    public static readonly RoadSegment Avenue = new("Avenida", new(0, -260), new(0, 1640), AvenueWidth, 2);
+
+    /// <summary>The old road back south through the fields, the loop's far side.</summary>
+    public static readonly RoadSegment CountryRoad = new("Estrada Velha", new(-260, 260), new(-260, 1640), StreetWidth, 1);
+
+    /// <summary>The beach along the east edge.</summary>
+    public static readonly Footprint Beach = new(40, 900, 170, 1500);
+
+    /// <summary>Every road, the avenue first.</summary>
+    public static readonly IReadOnlyList<RoadSegment> Roads =
+    [
+        Avenue,
+        new("Rua Oeste", new(-260, -260), new(-260, 260), StreetWidth, 1),
+        new("Rua Central", new(-130, -260), new(-130, 260), StreetWidth, 1),
+        new("Rua 1", new(-260, -260), new(0, -260), StreetWidth, 1),
+        new("Rua 2", new(-260, -130), new(0, -130), StreetWidth, 1),
+        new("Rua 3", new(-260, 0), new(0, 0), StreetWidth, 1),
+        new("Rua 4", new(-260, 130), new(0, 130), StreetWidth, 1),
+        new("Rua 5", new(-260, 260), new(0, 260), StreetWidth, 1),
+        CountryRoad,
+        new("Rua do Retorno", new(-260, 1640), new(0, 1640), StreetWidth, 1),
+    ];
+
+    /// <summary>The blocks of the city, between the streets and along the avenue's east side.</summary>
+    public static readonly IReadOnlyList<CityBlock> Blocks =
+    [
+        new(new(-255, -255, -135, -135), BlockUse.Buildings),
+        new(new(-125, -255, -7, -135), BlockUse.Buildings),
+        new(new(-255, -125, -135, -5), BlockUse.Park),
+        new(new(-125, -125, -7, -5), BlockUse.Buildings),
+        new(new(-255, 5, -135, 125), BlockUse.Buildings),
+        new(new(-125, 5, -7, 125), BlockUse.Buildings),
+        new(new(-255, 135, -135, 255), BlockUse.Buildings),
+        new(new(-125, 135, -7, 255), BlockUse.Buildings),
+        new(new(7, -255, 40, 255), BlockUse.Buildings),
+    ];
+
+    /// <summary>The north edge of the street grid: junctions south of it get zebra crossings.</summary>
+    public const float CityLimit = 270f;
+
+    /// <summary>Sandy ground: a lot along the avenue's west side and a beach along the east edge.</summary>
+    public static readonly IReadOnlyList<Footprint> SandAreas =
+    [
+        new(-150, 700, -7, 1000),
+        Beach,
+    ];
+
+    /// <summary>The petrol station's forecourt, level with the avenue on its east side.</summary>
+    public static readonly Footprint Forecourt = new(7, 380, 52, 440);
+
+    /// <summary>Where the player's car starts: the avenue's outer northbound lane at the city's south end.</summary>
+    public static readonly Vector3 SpawnPosition = new(AvenueWidth / 2 - 1.75f, 0.5f, -200);
+
+    /// <summary>The spawn faces north, up the avenue.</summary>
+    public static readonly Quaternion SpawnRotation = Quaternion.Identity;
+
+    /// <summary>A park's lawn inside its pavement, crossed by two paths through its middle.</summary>
+    public static IEnumerable<GroundArea> Park(Footprint block)
+    {
+        const float PathWidth = 4f;
+        var lawn = block.Grown(-BlockPlan.Pavement);
+        yield return new GroundArea(lawn, GroundKind.Lawn);
+        yield return new GroundArea(new(lawn.MinX, lawn.Center.Y - PathWidth / 2, lawn.MaxX, lawn.Center.Y + PathWidth / 2), GroundKind.Pavement);
+        yield return new GroundArea(new(lawn.Center.X - PathWidth / 2, lawn.MinZ, lawn.Center.X + PathWidth / 2, lawn.MaxZ), GroundKind.Pavement);
+    }
+
+    /// <summary>The garden behind the buildings in the middle of a block.</summary>
+    public static Footprint Courtyard(Footprint block) => block.Grown(-BlockPlan.Pavement - BlockPlan.DeepestBuilding - 3f);
+
+    /// <summary>The ground areas in painting order: sand, blocks, the forecourt, then the roads over all.</summary>
+    public static IReadOnlyList<GroundArea> GroundAreas() =>
+    [
+        .. SandAreas.Select(area => new GroundArea(area, GroundKind.Sand)),
+        .. Blocks.Select(block => new GroundArea(block.Footprint, GroundKind.Pavement)),
+        .. Blocks.Where(block => block.Use == BlockUse.Park).SelectMany(block => Park(block.Footprint)),
+        .. Blocks.Where(block => block.Use == BlockUse.Buildings && block.Footprint.Width > 100).Select(block => new GroundArea(Courtyard(block.Footprint), GroundKind.Lawn)),
+        new GroundArea(Forecourt, GroundKind.Concrete),
+        .. Roads.Select(road => new GroundArea(road.Footprint, GroundKind.Asphalt)),
+    ];
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Estrada.Content.World;
+
+/// <summary>Turns about the vertical axis, as placing things on the ground needs them.</summary>
+public static class Heading
+{
+    /// <summary>The turn by an angle in degrees (positive turns +z towards +x, a right turn seen from above).</summary>
+    public static Quaternion Degrees(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+
+    /// <summary>The turn that points local +z along a ground direction (x, z).</summary>
+    public static Quaternion Towards(Vector2 direction) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Y));
+}
