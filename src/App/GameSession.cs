@@ -1,5 +1,6 @@
 using Estrada.Content;
 using Estrada.Desktop;
+using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
 namespace Estrada.App;
@@ -33,6 +34,7 @@ public static class GameSession
             Catalog = catalog,
         });
         GameContent.Register(engine);
+        engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         engine.Scenes.Load(start);

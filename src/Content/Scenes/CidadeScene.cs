@@ -1,19 +1,19 @@
-using System.Numerics;
 using Estrada.Content.Hud;
-using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.World;
 using Estrada.Game.State;
-using Estrada.Platform.Core;
+using Estrada.Game.Vehicle;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 
 namespace Estrada.Content.Scenes;
 
-/// <summary>The open city: for now the ground, a road, the chosen car at the spawn point and the money.</summary>
+/// <summary>
+/// The open city: the city world, the driving HUD and camera, the money, and the chosen car placed
+/// drivable at the spawn point on the avenue, with the fuel pump reacting to the station's zone.
+/// </summary>
 public sealed class CidadeScene : ISceneBuilder
 {
-    private static readonly Vector3 SpawnPoint = new(0f, 0f, 0f);
-
     /// <inheritdoc />
     public string Name => "Cidade";
 
@@ -21,36 +21,26 @@ public sealed class CidadeScene : ISceneBuilder
     public IEnumerable<float> Build(SceneBuilder scene)
     {
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
-        scene.Object("Iluminacao").Add<SceneLighting>(lighting => lighting.Fog = true);
-        var sun = scene.Object("Sol");
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-0.5f, 0.8f, 0f);
-        sun.Add<Light>(light =>
-        {
-            light.Kind = LightKind.Directional;
-            light.Intensity = 1.1f;
-        });
-        StaticMesh.Place(scene, "Chao", new MeshBuilder().Plane(Vector3.Zero, new Vector2(400f, 400f), Color.White).ToMesh("Chao"),
-            new Material("Grama", new Color(0.3f, 0.52f, 0.24f)));
-        StaticMesh.Place(scene, "Estrada", new MeshBuilder().Plane(new Vector3(0f, 0.01f, 0f), new Vector2(8f, 400f), Color.White).ToMesh("Estrada"),
-            new Material("Asfalto", new Color(0.22f, 0.22f, 0.24f)));
-        yield return 0.5f;
+        var spawn = CityWorld.Build(scene);
+        spawn.Object.Add<pivo>();
+        yield return 0.6f;
 
-        var spawn = scene.Object("Spawn");
-        spawn.Transform.Position = SpawnPoint;
-        spawn.Add<pivo>();
-        var camera = scene.Object("Main Camera", tag: Camera.MainCameraTag);
-        camera.Transform.Position = SpawnPoint + new Vector3(3.5f, 2.2f, -6f);
-        camera.Transform.LookAt(SpawnPoint + new Vector3(0f, 0.7f, 0f));
-        camera.Add<Camera>(c => c.FieldOfView = 50f);
-
+        // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
+        var hud = DrivingHud.Build(scene);
+        DrivingCamera.Build(scene).Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
         var money = MoneyHud.Build(scene);
-        var models = CarCatalogue.DisplayModels(scene.Engine, Vector3.Zero, Quaternion.Identity);
+        var models = DrivableCar.Models(scene.Engine);
+        foreach (var model in models)
+            model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {
             spawner.Modelos = models;
-            spawner.pivo = spawn;
+            spawner.pivo = spawn.Object;
             spawner.dinheiro = money;
         });
+        // The car is placed once the scene is built, so the button asks for whichever car is driven at the time.
+        var engine = scene.Engine;
+        hud.Pump.OnClick.AddListener(() => engine.FindWithTag(DrivableCar.PlayerTag)?.Get<EncherGasolina>()?.TaskOnClick());
         yield return 1f;
     }
 }

@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<(Collider Collider, float Distance, Vector3 Normal)> rayHits = new();
     private int rayMask;
     private bool rayTriggers;
+    private bool wheelsBackwards;
     private Transform? rayIgnoredRoot;
     private bool structureDirty;
     private int nextColliderId;
@@ -104,8 +105,11 @@ public sealed class PhysicsWorld
         for (var i = 0; i < count; i++)
         {
             ApplyForces(substep, i == 0);
+            // Each wheel's impulses change the velocities the next wheel sees, so one fixed order would pull
+            // a car to one side; the wheels are taken forwards and backwards in turn.
+            wheelsBackwards = !wheelsBackwards;
             foreach (var (body, group) in wheelsByBody)
-                WheelSolver.Solve(this, body, group, substep);
+                SolveWheels(body, group, substep);
             sensor.Substep = substep;
             world.Step(substep, false);
         }
@@ -307,6 +311,15 @@ public sealed class PhysicsWorld
             bodies.Add(staticBody);
         }
         return staticBody;
+    }
+
+    private void SolveWheels(PhysicsBody body, List<WheelCollider> group, float substep)
+    {
+        if (wheelsBackwards)
+            group.Reverse();
+        WheelSolver.Solve(this, body, group, substep);
+        if (wheelsBackwards)
+            group.Reverse();
     }
 
     private void GroupWheels()

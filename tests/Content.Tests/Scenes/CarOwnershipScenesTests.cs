@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Scenes;
 using Estrada.Game.State;
@@ -105,9 +106,11 @@ public sealed class CarOwnershipScenesTests
         test.Load("Cidade");
         test.Step();
 
-        var car = Assert.Single(test.Engine.FindAllWithTag("Instanciados"));
+        var car = Assert.Single(test.Engine.FindAllWithTag(DrivableCar.PlayerTag));
         Assert.Equal(CarCatalogue.Cars[4].Model, car.Name);
-        Assert.Equal(test.Engine.FindByName("Spawn")!.Transform.Position, car.Transform.Position);
+        // The car settles onto its wheels, so only its place on the ground is the spawn point's.
+        var spawn = test.Engine.FindByName("Spawn point")!.Transform.Position;
+        Assert.True(Vector2.Distance(new(spawn.X, spawn.Z), new(car.Transform.Position.X, car.Transform.Position.Z)) < 0.1f);
         Assert.Contains(1234.5f.ToString("C", CultureInfo.GetCultureInfo("pt-BR")), test.Engine.FindAll<UiText>().Select(t => t.Text));
         Assert.Single(test.Engine.FindAllWithTag("DATA"));
         Assert.Equal(0, test.Log.ErrorCount);
