@@ -10,6 +10,7 @@ public static class Benchmarks
         new ControllerBench(),
         new MixerBench(),
         new GarageBench(),
+        new WheelGripBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>
