@@ -7,8 +7,10 @@ public static class Benchmarks
     public static IReadOnlyList<IBenchmark> Headless { get; } =
     [
         new FrameLoopBench(),
+        new ControllerBench(),
         new MixerBench(),
         new GarageBench(),
+        new WheelGripBench(),
         new CityBench(),
     ];
 
