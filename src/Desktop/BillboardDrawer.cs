@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
+using Estrada.Platform.UI;
 using Raylib_cs;
 
 namespace Estrada.Desktop;
@@ -95,16 +96,16 @@ internal sealed unsafe class BillboardDrawer : IDisposable
         (font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width) + 1;
 
     /// <summary>Fractions of the block's width to shift left and of its height to shift up, per anchor.</summary>
-    private static (float X, float Y) Alignment(TextAnchor anchor) => anchor switch
+    private static (float X, float Y) Alignment(TextAlignment anchor) => anchor switch
     {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
+        TextAlignment.UpperLeft => (0f, 0f),
+        TextAlignment.UpperCenter => (0.5f, 0f),
+        TextAlignment.UpperRight => (1f, 0f),
+        TextAlignment.MiddleLeft => (0f, 0.5f),
+        TextAlignment.MiddleCenter => (0.5f, 0.5f),
+        TextAlignment.MiddleRight => (1f, 0.5f),
+        TextAlignment.LowerLeft => (0f, 1f),
+        TextAlignment.LowerCenter => (0.5f, 1f),
         _ => (1f, 1f),
     };
 
