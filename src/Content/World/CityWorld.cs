@@ -37,7 +37,7 @@ public static class CityWorld
     public static Transform Build(SceneBuilder scene)
     {
         var ground = new GroundPlan(CityLayout.Bounds, CityLayout.GroundAreas());
-        var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine.Resources));
+        var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
 
         Sky(scene);
         Ground.Place(site, site.Group("Ground"));

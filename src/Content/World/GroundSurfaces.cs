@@ -5,16 +5,10 @@ namespace Estrada.Content.World;
 
 /// <summary>
 /// The physics surface materials of the ground. Wheels recognise grass and sand by the materials registered as
-/// the resources "VKRGrassPhysics" and "VKRSandPhysics"; every other surface grips like asphalt.
+/// resources (<see cref="GroundMaterials"/>); every other surface grips like asphalt.
 /// </summary>
 public sealed class GroundSurfaces
 {
-    /// <summary>The resource name of the grass surface.</summary>
-    public const string GrassResource = "VKRGrassPhysics";
-
-    /// <summary>The resource name of the sand surface.</summary>
-    public const string SandResource = "VKRSandPhysics";
-
     private GroundSurfaces(PhysicsMaterial grass, PhysicsMaterial sand)
     {
         Grass = grass;
@@ -34,11 +28,15 @@ public sealed class GroundSurfaces
     public PhysicsMaterial Sand { get; }
 
     /// <summary>
-    /// The surfaces of an engine: grass and sand as registered; where content has not registered one yet it is
-    /// made and registered here, so the wheels and the ground still agree on it.
+    /// The surfaces of an engine: grass and sand as registered; where content has not registered them yet they
+    /// are registered here, so the wheels and the ground still agree on them.
     /// </summary>
-    public static GroundSurfaces Of(Resources resources) =>
-        new(Registered(resources, GrassResource, 0.5f), Registered(resources, SandResource, 0.4f));
+    public static GroundSurfaces Of(Engine engine)
+    {
+        if (engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Grass) is null || engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Sand) is null)
+            GroundMaterials.Register(engine);
+        return new(engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Grass)!, engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Sand)!);
+    }
 
     /// <summary>The surface of a kind of ground.</summary>
     public PhysicsMaterial For(GroundKind kind) => kind switch
@@ -48,13 +46,4 @@ public sealed class GroundSurfaces
         GroundKind.Asphalt => Asphalt,
         _ => Concrete,
     };
-
-    private static PhysicsMaterial Registered(Resources resources, string name, float friction)
-    {
-        if (resources.Load<PhysicsMaterial>(name) is { } registered)
-            return registered;
-        var made = new PhysicsMaterial { Name = name, DynamicFriction = friction, StaticFriction = friction };
-        resources.Add(name, made);
-        return made;
-    }
 }
