@@ -14,6 +14,8 @@ namespace Estrada.Content.Scenes;
 /// </summary>
 public sealed class CidadeScene : ISceneBuilder
 {
+    private const float SteeringWheelScale = 200f;
+
     /// <inheritdoc />
     public string Name => "Cidade";
 
@@ -31,7 +33,11 @@ public sealed class CidadeScene : ISceneBuilder
         var money = MoneyHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
         foreach (var model in models)
+        {
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);
+            // Small enough that the drawn steering wheel of touch driving clears the dashboard's dials.
+            model.Get<VKRCarControllerV2>()!.steeringWheelGuiScale = SteeringWheelScale;
+        }
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {
             spawner.Modelos = models;
