@@ -78,7 +78,10 @@ public sealed class PhysicsWorld
         var substep = seconds / substeps;
         foreach (var body in bodies)
             if (body.Component is { } component)
+            {
                 body.Jitter.Damping = (LossPerStep(component.Drag, substep), LossPerStep(component.AngularDrag, substep));
+                body.Jitter.AffectedByGravity = component.UseGravity;
+            }
         for (var i = 0; i < substeps; i++)
             Substep(substep);
         FinishStep();

@@ -37,13 +37,30 @@ internal sealed class RayQuery
         hit = default;
         if (!Prepare(from, towards, distance, mask, triggers, ignore))
             return false;
-        var found = float.IsPositiveInfinity(distance)
-            ? tree.RayCast(origin, direction, pre, nearestPost, out var proxy, out var normal, out var lambda)
-            : tree.RayCast(origin, direction, distance, pre, nearestPost, out proxy, out normal, out lambda);
+        // Jitter's triangle test misses a ray running exactly through an edge or a vertex of a grid; a second
+        // cast a hair to the side finds the ground there.
+        if (!Cast(origin, out hit) && !Cast(origin + Sideways(direction) * 1e-4f, out hit))
+            return false;
+        return true;
+    }
+
+    private bool Cast(Vector3 from, out RaycastHit hit)
+    {
+        hit = default;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(from, direction, pre, nearestPost, out var proxy, out var normal, out var lambda)
+            : tree.RayCast(from, direction, maxDistance, pre, nearestPost, out proxy, out normal, out lambda);
         if (!found || proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var collider))
             return false;
         hit = new RaycastHit(origin + direction * lambda, normal, lambda, collider);
         return true;
+    }
+
+    private static Vector3 Sideways(Vector3 direction)
+    {
+        var side = Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        // Skew, so the nudge leaves both the grid lines and their diagonals.
+        return Vector3.Normalize(side * 0.6f + Vector3.Cross(direction, side) * 0.8f);
     }
 
     public RaycastHit[] All(Vector3 from, Vector3 towards, float distance, int mask, bool triggers)
