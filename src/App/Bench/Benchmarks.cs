@@ -6,6 +6,7 @@ public static class Benchmarks
     /// <summary>Every headless benchmark.</summary>
     public static IReadOnlyList<IBenchmark> Headless { get; } =
     [
+        new PhysicsBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -64,6 +64,18 @@ internal sealed class PhysicsBody
         Jitter.MotionType == MotionType.Static ? Vector3.Zero
             : (Vector3)Jitter.Velocity + Vector3.Cross(Jitter.AngularVelocity, point - (Vector3)Jitter.Position);
 
+    /// <summary>Drag as Jitter's per-step damping for this substep length, and the gravity switch (set only on change).</summary>
+    public void ApplyStepSettings(float substep)
+    {
+        if (Component is not { } component)
+            return;
+        var damping = (LossPerStep(component.Drag, substep), LossPerStep(component.AngularDrag, substep));
+        if (Jitter.Damping != damping)
+            Jitter.Damping = damping;
+        if (Jitter.AffectedByGravity != component.UseGravity)
+            Jitter.AffectedByGravity = component.UseGravity;
+    }
+
     /// <summary>Changes the velocities at once by an impulse at a world point (N·s).</summary>
     public void ApplyImpulse(Vector3 impulse, Vector3 point)
     {
@@ -136,6 +148,9 @@ internal sealed class PhysicsBody
             shapeOwners.Remove(shape.ShapeId);
         world.Remove(Jitter);
     }
+
+    private static float LossPerStep(float lossPerSecond, float seconds) =>
+        Math.Clamp(1f - MathF.Exp(-MathF.Max(0f, lossPerSecond) * seconds), 0f, 1f);
 
     private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
     {

@@ -15,8 +15,10 @@ public sealed class PhysicsWorld
     private readonly World world = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly List<PhysicsBody> moving = new();
     private readonly List<Collider> colliders = new();
     private readonly List<WheelCollider> wheels = new();
+    private readonly List<Joint> joints = new();
     private readonly Dictionary<RigidBody, PhysicsBody> rigidBodies = new();
     private readonly ContactTracker contacts;
     private readonly RayQuery rays;
@@ -76,12 +78,8 @@ public sealed class PhysicsWorld
             wheel.BeginStep();
         var substeps = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-4f));
         var substep = seconds / substeps;
-        foreach (var body in bodies)
-            if (body.Component is { } component)
-            {
-                body.Jitter.Damping = (LossPerStep(component.Drag, substep), LossPerStep(component.AngularDrag, substep));
-                body.Jitter.AffectedByGravity = component.UseGravity;
-            }
+        foreach (var body in moving)
+            body.ApplyStepSettings(substep);
         for (var i = 0; i < substeps; i++)
             Substep(substep);
         FinishStep();
@@ -95,7 +93,7 @@ public sealed class PhysicsWorld
     internal void UpdateInterpolatedPoses(float fraction)
     {
         var t = Math.Clamp(fraction, 0f, 1f);
-        foreach (var body in bodies)
+        foreach (var body in moving)
         {
             if (body.Component is not { Interpolate: true } || !body.Dynamic)
                 continue;
@@ -108,7 +106,7 @@ public sealed class PhysicsWorld
     /// <summary>Puts interpolated bodies back at their simulated pose before physics steps run.</summary>
     internal void RestoreSimulatedPoses()
     {
-        foreach (var body in bodies)
+        foreach (var body in moving)
             if (body.Component is { Interpolate: true } && body.Dynamic)
                 body.Owner.Transform.SetPoseFromPhysics(body.Current.Position, body.Current.Rotation);
     }
@@ -134,6 +132,9 @@ public sealed class PhysicsWorld
         component.ApplySettingsTo(body);
         rigidBodies[component] = body;
         bodies.Add(body);
+        moving.Add(body);
+        // Parents first, so a body inside another body's hierarchy (a trailer) is posed after the one carrying it.
+        moving.Sort((a, b) => Depth(a.Owner).CompareTo(Depth(b.Owner)));
         membershipDirty = true;
     }
 
@@ -142,6 +143,9 @@ public sealed class PhysicsWorld
         if (!rigidBodies.Remove(component, out var body))
             return;
         component.KeepVelocities(body);
+        // Jitter drops a removed body's constraints itself; the joints rebuild when both bodies are back.
+        foreach (var joint in joints.Where(j => j.Own == body || j.Other == body))
+            joint.Tear(false);
         foreach (var collider in body.Colliders.ToList())
             Detach(collider);
         foreach (var wheel in body.Wheels)
@@ -149,8 +153,21 @@ public sealed class PhysicsWorld
         body.Wheels.Clear();
         component.Body = null;
         bodies.Remove(body);
+        moving.Remove(body);
         body.Remove(world);
         membershipDirty = true;
+    }
+
+    internal void Register(Joint joint)
+    {
+        joints.Add(joint);
+        membershipDirty = true;
+    }
+
+    internal void Unregister(Joint joint)
+    {
+        joints.Remove(joint);
+        joint.Tear(joint.Own is not null && rigidBodies.ContainsValue(joint.Own) && (joint.Other is null || rigidBodies.ContainsValue(joint.Other)));
     }
 
     internal void Register(WheelCollider wheel)
@@ -183,15 +200,27 @@ public sealed class PhysicsWorld
     /// <summary>Brings the Jitter world up to date with components and transforms.</summary>
     internal void Sync()
     {
+        var membershipChanged = membershipDirty;
         if (membershipDirty)
             ResolveMembership();
         foreach (var body in bodies)
             SyncBody(body);
+        if (membershipChanged)
+            BuildJoints();
+    }
+
+    /// <summary>Joints are made once both bodies stand at their transforms' poses.</summary>
+    private void BuildJoints()
+    {
+        foreach (var joint in joints)
+            if (!joint.Built && BodyOf(joint.Object.Get<RigidBody>()) is { } own
+                && (joint.ConnectedBody is null || BodyOf(joint.ConnectedBody) is not null))
+                joint.Build(world, own, BodyOf(joint.ConnectedBody));
     }
 
     private void Substep(float seconds)
     {
-        foreach (var body in bodies)
+        foreach (var body in moving)
         {
             if (body.Wheels.Count > 0)
                 WheelCollider.Simulate(this, body, seconds);
@@ -204,14 +233,14 @@ public sealed class PhysicsWorld
                 body.ApplyAngularImpulse(body.PendingTorque * seconds);
         }
         world.Step(seconds, false);
-        foreach (var body in bodies)
+        foreach (var body in moving)
             if (body.Component is { } component && body.Dynamic)
                 LimitSpin(body, component.MaxAngularVelocity);
     }
 
     private void FinishStep()
     {
-        foreach (var body in bodies)
+        foreach (var body in moving)
         {
             body.PendingForce = Vector3.Zero;
             body.PendingTorque = Vector3.Zero;
@@ -225,6 +254,8 @@ public sealed class PhysicsWorld
         }
     }
 
+    private static int Depth(SceneObject sceneObject) => sceneObject.Parent is { } parent ? Depth(parent) + 1 : 0;
+
     private static void LimitSpin(PhysicsBody body, float limit)
     {
         Vector3 spin = body.Jitter.AngularVelocity;
@@ -233,11 +264,15 @@ public sealed class PhysicsWorld
             body.Jitter.AngularVelocity = spin * (limit / speed);
     }
 
-    private static float LossPerStep(float lossPerSecond, float seconds) =>
-        Math.Clamp(1f - MathF.Exp(-MathF.Max(0f, lossPerSecond) * seconds), 0f, 1f);
-
     private void SyncBody(PhysicsBody body)
     {
+        if (body.Component is null && !body.ShapesDirty && !body.Colliders[0].ShapeOutdated)
+        {
+            // A static body holds one collider on its own object: only a transform write can change it.
+            if (body.Owner.Transform.HierarchyVersion != body.SyncedPoseVersion)
+                body.TeleportToTransform();
+            return;
+        }
         foreach (var collider in body.Colliders)
         {
             if (collider.Transform.Parent != collider.SyncedParent && collider.Object != body.Owner)
@@ -283,6 +318,9 @@ public sealed class PhysicsWorld
             wanted?.Wheels.Add(wheel);
         }
     }
+
+    private PhysicsBody? BodyOf(RigidBody? component) =>
+        component is not null && rigidBodies.TryGetValue(component, out var body) ? body : null;
 
     private PhysicsBody? BodyFor(Collider collider)
     {

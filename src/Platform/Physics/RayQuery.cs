@@ -89,10 +89,10 @@ internal sealed class RayQuery
     }
 
     private bool Accepts(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape.ShapeId, out var collider)
+        proxy is RigidBodyShape shape && (ignoredBody is null || shape.RigidBody.Tag != ignoredBody)
+        && shapeOwners.TryGetValue(shape.ShapeId, out var collider)
         && (includeTriggers || !collider.IsTrigger)
-        && LayerMask.Contains(layerMask, collider.Object.Layer)
-        && (ignoredBody is null || collider.Body != ignoredBody);
+        && LayerMask.Contains(layerMask, collider.Object.Layer);
 
     private bool Collect(DynamicTree.RayCastResult result)
     {

@@ -18,6 +18,7 @@ public sealed class WheelCollider : Component
 
     private Vector3 offsetInBody;
     private Quaternion rotationInBody = Quaternion.Identity;
+    private Quaternion steering = Quaternion.Identity;
     private float spin;
     private float compression;
     private bool grounded;
@@ -105,6 +106,7 @@ public sealed class WheelCollider : Component
             return;
         }
         (offsetInBody, rotationInBody) = Body.RelativePose(Transform);
+        steering = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * MathF.PI / 180f);
     }
 
     /// <summary>One substep of every wheel of a body: suspension first (for the load shares), then the tyres.</summary>
@@ -144,7 +146,7 @@ public sealed class WheelCollider : Component
         var spring = suspensionSpring;
         load = MathF.Max(0f, spring.spring * MathF.Min(compression, suspensionDistance) + spring.damper * speed)
                + HardStop(body, compression - suspensionDistance, speed, seconds);
-        var steer = rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * MathF.PI / 180f);
+        var steer = rotation * steering;
         var normal = ray.Normal;
         var forward = Vector3.Transform(Vector3.UnitZ, steer);
         forward = SafeNormalize(forward - normal * Vector3.Dot(forward, normal), Vector3.Transform(Vector3.UnitZ, rotation));
