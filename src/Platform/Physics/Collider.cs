@@ -44,7 +44,9 @@ public abstract class Collider : Component
     internal long SyncedPoseVersion { get; set; } = -1;
     internal Transform? SyncedParent { get; set; }
 
-    internal virtual bool ShapeOutdated => ShapeVersion != SyncedShapeVersion;
+    internal bool SyncedTrigger { get; set; }
+
+    internal virtual bool ShapeOutdated => ShapeVersion != SyncedShapeVersion || SyncedTrigger != IsTrigger;
 
     /// <summary>Whether this collider can only be static (triangle meshes, terrain): it never joins a moving body.</summary>
     internal virtual bool StaticOnly => false;

@@ -116,19 +116,24 @@ internal sealed class PhysicsBody
             collider.SyncedShapeVersion = collider.ShapeVersion;
             collider.SyncedPoseVersion = collider.Transform.HierarchyVersion;
             collider.SyncedParent = collider.Transform.Parent;
+            collider.SyncedTrigger = collider.IsTrigger;
         }
         CenterOfMass = Component is { HasExplicitCenterOfMass: true } ? Component.ExplicitCenterOfMass : MassCentre(parts);
-        var shapes = new List<RigidBodyShape>(parts.Count);
+        var solid = new List<RigidBodyShape>(parts.Count);
+        var triggers = new List<RigidBodyShape>();
         foreach (var (shape, collider, offset, rotation) in parts)
         {
             var placed = Place(shape, offset - CenterOfMass, rotation);
             shapeOwners[placed.ShapeId] = collider;
-            shapes.Add(placed);
+            (collider.IsTrigger ? triggers : solid).Add(placed);
         }
-        if (shapes.Count > 0)
-            Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        // Triggers join after the mass is taken, so they carry no mass or inertia.
+        if (solid.Count > 0)
+            Jitter.AddShapes(solid, MassInertiaUpdateMode.Preserve);
         if (Component is not null)
             Jitter.SetMassInertia(MathF.Max(1e-4f, Component.Mass));
+        if (triggers.Count > 0)
+            Jitter.AddShapes(triggers, MassInertiaUpdateMode.Preserve);
         ShapesDirty = false;
         TeleportToTransform();
     }
@@ -166,9 +171,9 @@ internal sealed class PhysicsBody
     {
         var total = 0f;
         var sum = Vector3.Zero;
-        foreach (var (shape, _, offset, rotation) in parts)
+        foreach (var (shape, collider, offset, rotation) in parts)
         {
-            if (shape is TriangleShape)
+            if (shape is TriangleShape || collider.IsTrigger)
                 continue;
             shape.CalculateMassInertia(out _, out var centre, out var mass);
             sum += (offset + Vector3.Transform(centre, rotation)) * mass;

@@ -29,8 +29,13 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         var child = test.Object("Lid", root.Transform);
         child.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var lid = child.Add<BoxCollider>();
+        var sensor = test.Object("Sensor", root.Transform);
+        sensor.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+        sensor.Add<SphereCollider>(c => c.IsTrigger = true);
         test.Step(2);
         Assert.Same(body, lid.AttachedRigidBody);
+        // Triggers carry no mass: the centre of mass is the lid's.
+        Assert.Equal(new Vector3(0f, 2f, 0f), body.CenterOfMass);
         Assert.True(test.Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal(2.5f, hit.Point.Y, 2);
         Assert.Same(child, hit.Object);
