@@ -1,8 +1,50 @@
+using Estrada.App.Bench;
+using Estrada.Content;
+using Estrada.Desktop;
+using Estrada.Platform.Core;
+
 namespace Estrada.App;
 
 /// <summary>The executable's entry point.</summary>
 public static class Program
 {
     /// <summary>Runs the game with the command-line options.</summary>
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.ListScenes)
+        {
+            foreach (var name in GameContent.Catalog().Names)
+                Console.WriteLine(name);
+            return 0;
+        }
+        if (options.Bench)
+            return options.BenchRender ? RenderBench.Run(Console.Out) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
+        return Play(options);
+    }
+
+    private static int Play(CommandLine options)
+    {
+        if (options.Headless && options.Seconds is null)
+        {
+            Console.Error.WriteLine("--headless needs --seconds N.");
+            return 2;
+        }
+        using var engine = GameSession.Start(options, out var startError);
+        if (engine is null)
+        {
+            Console.Error.WriteLine(startError);
+            return 2;
+        }
+        if (options.Headless)
+            return HeadlessRun.Run(engine, options.Seconds ?? 0f, options.Report, Console.Out);
+        var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
+        return exitCode != 0 ? exitCode : options.Screenshot is not null && engine.Log.ErrorCount > 0 ? 1 : 0;
+    }
 }

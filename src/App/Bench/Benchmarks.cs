@@ -6,6 +6,10 @@ public static class Benchmarks
     /// <summary>Every headless benchmark.</summary>
     public static IReadOnlyList<IBenchmark> Headless { get; } =
     [
+        new FrameLoopBench(),
+        new ControllerBench(),
+        new MixerBench(),
+        new GarageBench(),
         new PhysicsBench(),
     ];
 

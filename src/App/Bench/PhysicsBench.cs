@@ -126,15 +126,30 @@ public sealed class PhysicsBench : IBenchmark
             wheelObject.Transform.LocalPosition = wheelPosition;
             wheelObject.Add<WheelCollider>(wheel =>
             {
-                wheel.radius = WheelRadius;
-                wheel.suspensionSpring = new JointSpring(30000f, 2000f, 0.5f);
-                wheel.suspensionDistance = Travel;
-                wheel.forceAppPointDistance = 0.25f;
-                wheel.mass = 125f;
-                wheel.wheelDampingRate = 5f;
-                wheel.forwardFriction = new WheelFrictionCurve(0.4f, 1f, 0.8f, 0.75f, 1.75f);
-                wheel.sidewaysFriction = new WheelFrictionCurve(0.25f, 1f, 0.5f, 1f, 2f);
-                wheel.motorTorque = index >= 2 ? 150f : 0f;
+                wheel.Radius = WheelRadius;
+                wheel.Spring = 30000f;
+                wheel.Damper = 2000f;
+                wheel.SuspensionDistance = Travel;
+                wheel.ForceApplicationDistance = 0.25f;
+                wheel.Mass = 125f;
+                wheel.DampingRate = 5f;
+                wheel.ForwardFriction = new WheelFrictionCurve
+                {
+                    ExtremumSlip = 0.4f,
+                    ExtremumValue = 1f,
+                    AsymptoteSlip = 0.8f,
+                    AsymptoteValue = 0.75f,
+                    Stiffness = 1.75f,
+                };
+                wheel.SidewaysFriction = new WheelFrictionCurve
+                {
+                    ExtremumSlip = 0.25f,
+                    ExtremumValue = 1f,
+                    AsymptoteSlip = 0.5f,
+                    AsymptoteValue = 1f,
+                    Stiffness = 2f,
+                };
+                wheel.MotorTorque = index >= 2 ? 150f : 0f;
             });
         }
     }

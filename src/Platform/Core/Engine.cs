@@ -28,8 +28,9 @@ public sealed class Engine : IDisposable
         Data = new PersistentData(settings.DataFolder);
         if (settings.LogToFile)
             Log.OpenFile(Path.Combine(Data.Folder, "estrada.log"));
+        Input = new InputState(Log);
         Random = new RandomSource(settings.Seed);
-        Locale = new Locale(settings.Culture);
+        Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data.Folder, Log);
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
@@ -51,7 +52,7 @@ public sealed class Engine : IDisposable
     public GameTime Time { get; } = new();
 
     /// <summary>Keys, pointers, axes and buttons.</summary>
-    public InputState Input { get; } = new();
+    public InputState Input { get; }
 
     /// <summary>The log.</summary>
     public Log Log { get; }
@@ -283,7 +284,6 @@ public sealed class Engine : IDisposable
         physicsAccumulator += frameDelta;
         Time.InPhysicsStep = true;
         Time.Delta = step;
-        Physics.RestoreSimulatedPoses();
         while (physicsAccumulator >= step - 1e-6f)
         {
             physicsAccumulator -= step;

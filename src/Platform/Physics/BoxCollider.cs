@@ -3,21 +3,29 @@ using Jitter2.Collision.Shapes;
 
 namespace Estrada.Platform.Physics;
 
-/// <summary>A box-shaped collider.</summary>
+/// <summary>A box collider around a centre in the object's frame.</summary>
 public sealed class BoxCollider : Collider
 {
+    private Vector3 center;
     private Vector3 size = Vector3.One;
 
-    /// <summary>Edge lengths of the box in the object's frame.</summary>
+    /// <summary>The box's centre in the object's frame.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; ShapeChanged(); }
+    }
+
+    /// <summary>The box's edge lengths in the object's frame.</summary>
     public Vector3 Size
     {
         get => size;
         set { size = value; ShapeChanged(); }
     }
 
-    internal override IEnumerable<ShapePart> CreateShapes(Vector3 scale)
+    internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)
     {
-        var scaled = Vector3.Max(Vector3.Abs(size * scale), new Vector3(1e-3f));
-        yield return ShapePart.At(new BoxShape(scaled.X, scaled.Y, scaled.Z), Center * scale);
+        var edges = Vector3.Max(size, new Vector3(1e-4f));
+        yield return Place(new BoxShape(edges.X, edges.Y, edges.Z), center, Quaternion.Identity, offset, rotation, scale);
     }
 }

@@ -3,21 +3,29 @@ using Jitter2.Collision.Shapes;
 
 namespace Estrada.Platform.Physics;
 
-/// <summary>A capsule-shaped collider: a cylinder with half-sphere ends.</summary>
+/// <summary>A capsule collider: a cylinder with round ends along one axis of the object.</summary>
 public sealed class CapsuleCollider : Collider
 {
+    private Vector3 center;
     private float radius = 0.5f;
     private float height = 2f;
     private int direction = 1;
 
-    /// <summary>The radius of the cylinder and of its ends.</summary>
+    /// <summary>The capsule's centre in the object's frame.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; ShapeChanged(); }
+    }
+
+    /// <summary>The radius of the cylinder and its round ends.</summary>
     public float Radius
     {
         get => radius;
         set { radius = value; ShapeChanged(); }
     }
 
-    /// <summary>The full length from end to end, ends included.</summary>
+    /// <summary>The whole length, round ends included.</summary>
     public float Height
     {
         get => height;
@@ -31,18 +39,17 @@ public sealed class CapsuleCollider : Collider
         set { direction = Math.Clamp(value, 0, 2); ShapeChanged(); }
     }
 
-    internal override IEnumerable<ShapePart> CreateShapes(Vector3 scale)
+    internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)
     {
-        var axisScale = MathF.Abs(direction switch { 0 => scale.X, 2 => scale.Z, _ => scale.Y });
-        var scaledRadius = MathF.Max(1e-3f, radius * MaxAbs(scale));
-        var length = MathF.Max(0f, height * axisScale - 2f * scaledRadius);
-        // Jitter's capsule lies along y; turn it onto the chosen axis.
+        var capsuleRadius = MathF.Max(radius, 1e-4f);
+        var length = MathF.Max(0f, height - 2f * capsuleRadius);
+        // The library's capsule lies along y; turn it onto the chosen axis.
         var turn = direction switch
         {
             0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f),
             2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             _ => Quaternion.Identity,
         };
-        yield return new ShapePart(new CapsuleShape(scaledRadius, length), Center * scale, turn);
+        yield return Place(new CapsuleShape(capsuleRadius, length), center, turn, offset, rotation, scale);
     }
 }

@@ -1,61 +1,68 @@
 using System.Numerics;
 using Estrada.Platform.Core;
+using Jitter2.Collision.Shapes;
 
 namespace Estrada.Platform.Physics;
 
 /// <summary>A shape of an object for contacts, triggers and ray casts.</summary>
 public abstract class Collider : Component
 {
+    private bool isTrigger;
     private PhysicsMaterial? sharedMaterial;
     private PhysicsMaterial? material;
-    private Vector3 center;
 
     /// <summary>Whether the collider only reports overlaps (no contact forces).</summary>
-    public bool IsTrigger;
-
-    /// <summary>The centre of the shape in the object's own frame.</summary>
-    public Vector3 Center
+    public bool IsTrigger
     {
-        get => center;
-        set { center = value; ShapeChanged(); }
+        get => isTrigger;
+        set { isTrigger = value; ShapeChanged(); }
     }
 
-    /// <summary>The surface material this collider was given (shared with other colliders).</summary>
+    /// <summary>The material this collider was given; <see cref="Material"/> is its own copy.</summary>
     public PhysicsMaterial? SharedMaterial
     {
         get => sharedMaterial;
-        set
+        set { sharedMaterial = value; material = null; ShapeChanged(); }
+    }
+
+    /// <summary>This collider's own material, a copy of the shared one named "&lt;name&gt; (Instance)".</summary>
+    [NotCopied]
+    public PhysicsMaterial Material
+    {
+        get => material ??= (sharedMaterial ?? new PhysicsMaterial()).Instance();
+        set { material = value; ShapeChanged(); }
+    }
+
+    /// <summary>The rigid body this collider is a shape of, or null for a static collider.</summary>
+    public RigidBody? AttachedRigidBody
+    {
+        get
         {
-            sharedMaterial = value;
-            material = value?.InstanceCopy();
+            if (IsActiveAndEnabled)
+                Physics.EnsureStructure();
+            return Body?.Component;
         }
     }
 
-    /// <summary>This collider's own copy of its surface material, named after the shared one plus " (Instance)".</summary>
-    public PhysicsMaterial Material => material ??= (sharedMaterial ?? new PhysicsMaterial()).InstanceCopy();
-
-    /// <summary>The rigid body this collider is a shape of, or null for a static collider.</summary>
-    public RigidBody? AttachedRigidBody => Body?.Component;
+    internal PhysicsBody? Body { get; set; }
 
     internal int Id { get; set; }
-    internal PhysicsBody? Body { get; set; }
-    internal int ShapeVersion { get; private set; }
-    internal int SyncedShapeVersion { get; set; } = -1;
-    internal long SyncedPoseVersion { get; set; } = -1;
-    internal Transform? SyncedParent { get; set; }
 
-    internal bool SyncedTrigger { get; set; }
+    internal long RelativeVersion { get; set; }
 
-    internal virtual bool ShapeOutdated => ShapeVersion != SyncedShapeVersion || SyncedTrigger != IsTrigger;
+    internal List<RigidBodyShape> Shapes { get; } = new();
 
-    /// <summary>Whether this collider can only be static (triangle meshes, terrain): it never joins a moving body.</summary>
-    internal virtual bool StaticOnly => false;
+    /// <summary>Friction the physics library uses for this collider's contacts.</summary>
+    internal float Friction => material?.DynamicFriction ?? sharedMaterial?.DynamicFriction ?? 0.6f;
 
-    /// <summary>The Jitter shapes of this collider in its object's frame, with the object's scale applied.</summary>
-    internal abstract IEnumerable<ShapePart> CreateShapes(Vector3 scale);
+    /// <summary>Restitution the physics library uses for this collider's contacts.</summary>
+    internal float Restitution => material?.Bounciness ?? sharedMaterial?.Bounciness ?? 0f;
 
-    /// <summary>Marks the shape for a rebuild before the next step or ray cast.</summary>
-    protected void ShapeChanged() => ShapeVersion++;
+    /// <summary>
+    /// Makes the shapes of this collider in its body's frame: the collider's frame sits at the offset with
+    /// the rotation and scale given; meshes may only be triangle soups on static bodies.
+    /// </summary>
+    internal abstract IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody);
 
     /// <inheritdoc />
     protected internal override void OnEnabled() => Physics.Register(this);
@@ -63,12 +70,20 @@ public abstract class Collider : Component
     /// <inheritdoc />
     protected internal override void OnDisabled() => Physics.Unregister(this);
 
-    /// <inheritdoc />
-    protected internal override void CopySettingsFrom(Component source, ReferenceMap map)
+    /// <summary>Tells the world that the shape must be rebuilt.</summary>
+    protected void ShapeChanged()
     {
-        base.CopySettingsFrom(source, map);
-        SharedMaterial = ((Collider)source).SharedMaterial;
+        if (Body is not null)
+            Body.ShapesDirty = true;
     }
 
-    internal static float MaxAbs(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+    /// <summary>Places a shape made in the collider's frame (around its centre) into the body's frame.</summary>
+    internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 center, Quaternion localRotation, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var translation = offset + Vector3.Transform(center * scale, rotation);
+        var linear = JitterConvert.ToJitterMatrix(localRotation, Vector3.One);
+        var placement = JitterConvert.ToJitterMatrix(rotation, scale);
+        var combined = placement * linear;
+        return new TransformedShape(shape, translation.ToJitter(), combined);
+    }
 }

@@ -1,6 +1,6 @@
 namespace Estrada.Platform.Physics;
 
-/// <summary>Two colliders in a fixed order (lower id first), as a key of touching and overlapping pairs.</summary>
+/// <summary>Two colliders in a fixed order (lower id first), a key for overlaps and contacts.</summary>
 internal readonly record struct ColliderPair
 {
     public ColliderPair(Collider a, Collider b)
@@ -9,6 +9,7 @@ internal readonly record struct ColliderPair
     }
 
     public Collider First { get; }
+
     public Collider Second { get; }
 
     public bool Contains(Collider collider) => First == collider || Second == collider;

@@ -6,28 +6,24 @@ namespace Estrada.Platform.Physics;
 /// <summary>A new contact between two colliders: its points and the relative velocity.</summary>
 public sealed class Collision
 {
-    internal Collision(Collider collider, Vector3 relativeVelocity, IReadOnlyList<ContactPoint> contacts)
-    {
-        Collider = collider;
-        RelativeVelocity = relativeVelocity;
-        Contacts = contacts;
-    }
+    /// <summary>The points of the contact; normals point from the other collider towards this one.</summary>
+    public required IReadOnlyList<ContactPoint> Contacts { get; init; }
+
+    /// <summary>The other body's velocity at the contact minus this body's.</summary>
+    public Vector3 RelativeVelocity { get; init; }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public required Collider Collider { get; init; }
 
     /// <summary>The other collider's object.</summary>
     public SceneObject Object => Collider.Object;
 
+    /// <summary>The other collider's object (same as <see cref="Object"/>).</summary>
+    public SceneObject GameObject => Collider.Object;
+
     /// <summary>The other collider's transform.</summary>
     public Transform Transform => Collider.Transform;
 
-    /// <summary>The other collider's rigid body, or null when it is static.</summary>
+    /// <summary>The rigid body the other collider belongs to, or null for a static collider.</summary>
     public RigidBody? RigidBody => Collider.AttachedRigidBody;
-
-    /// <summary>The other body's velocity at the contact minus this body's.</summary>
-    public Vector3 RelativeVelocity { get; }
-
-    /// <summary>The contact points, seen from the receiving object.</summary>
-    public IReadOnlyList<ContactPoint> Contacts { get; }
 }

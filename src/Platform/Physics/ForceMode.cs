@@ -1,17 +1,17 @@
 namespace Estrada.Platform.Physics;
 
-/// <summary>How an added force changes a body's motion.</summary>
+/// <summary>How a force or torque given to a rigid body is read.</summary>
 public enum ForceMode
 {
-    /// <summary>A force in newtons acting during the next physics step.</summary>
+    /// <summary>Newtons (or N·m), acting over the next physics step; depends on mass.</summary>
     Force,
 
-    /// <summary>An acceleration in m/s² acting during the next physics step, whatever the mass.</summary>
+    /// <summary>Metres per second squared, acting over the next physics step; ignores mass.</summary>
     Acceleration,
 
-    /// <summary>An impulse in N·s, changing the velocity at once.</summary>
+    /// <summary>Newton-seconds, applied at once; depends on mass.</summary>
     Impulse,
 
-    /// <summary>A velocity change in m/s, at once, whatever the mass.</summary>
+    /// <summary>Metres per second, applied at once; ignores mass.</summary>
     VelocityChange,
 }

@@ -1,9 +1,9 @@
 namespace Estrada.Platform.Physics;
 
-/// <summary>Sets of physics layers (0–31) as bit masks.</summary>
+/// <summary>Bit masks of the 32 physics layers.</summary>
 public static class LayerMask
 {
-    /// <summary>The layer rays skip by default.</summary>
+    /// <summary>The layer ray casts skip by default.</summary>
     public const int IgnoreRaycastLayer = 2;
 
     /// <summary>Every layer.</summary>
@@ -13,7 +13,13 @@ public static class LayerMask
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
     /// <summary>The mask holding the given layers.</summary>
-    public static int Of(params int[] layers) => layers.Aggregate(0, (mask, layer) => mask | (1 << layer));
+    public static int Of(params ReadOnlySpan<int> layers)
+    {
+        var mask = 0;
+        foreach (var layer in layers)
+            mask |= 1 << layer;
+        return mask;
+    }
 
     /// <summary>Whether a mask holds a layer.</summary>
     public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;

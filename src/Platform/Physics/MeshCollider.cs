@@ -5,8 +5,8 @@ using Jitter2.LinearMath;
 namespace Estrada.Platform.Physics;
 
 /// <summary>
-/// A collider made from a mesh: with <see cref="Convex"/> its convex hull (may move with a body),
-/// otherwise its triangles (always static).
+/// A collider from a mesh: a convex hull of its points, or (on static objects) its triangles as they are.
+/// A non-convex mesh on a moving body falls back to its hull.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -14,37 +14,54 @@ public sealed class MeshCollider : Collider
     private int[] triangles = [];
     private bool convex;
 
-    /// <summary>The mesh's vertices in the object's frame.</summary>
+    /// <summary>The mesh's vertex positions in the object's frame.</summary>
     public Vector3[] Vertices
     {
         get => vertices;
         set { vertices = value; ShapeChanged(); }
     }
 
-    /// <summary>Vertex indices, three per triangle.</summary>
+    /// <summary>The mesh's triangles, three vertex indices each.</summary>
     public int[] Triangles
     {
         get => triangles;
         set { triangles = value; ShapeChanged(); }
     }
 
-    /// <summary>Whether the collider is the mesh's convex hull rather than its triangles.</summary>
+    /// <summary>Whether the collider is the convex hull of the vertices.</summary>
     public bool Convex
     {
         get => convex;
         set { convex = value; ShapeChanged(); }
     }
 
-    internal override bool StaticOnly => !convex;
-
-    internal override IEnumerable<ShapePart> CreateShapes(Vector3 scale)
+    /// <summary>Sets vertices and triangles together.</summary>
+    public void SetMesh(Vector3[] meshVertices, int[] meshTriangles)
     {
-        if (vertices.Length < 4 && convex || triangles.Length < 3 && !convex)
+        vertices = meshVertices;
+        triangles = meshTriangles;
+        ShapeChanged();
+    }
+
+    internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)
+    {
+        if (vertices.Length < 4 && (triangles.Length < 3 || convex || dynamicBody))
             return [];
-        var scaled = vertices.Select(v => (JVector)(v * scale)).ToArray();
-        if (convex)
-            return [ShapePart.At(new PointCloudShape(scaled), Vector3.Zero)];
-        var mesh = new TriangleMesh(scaled, triangles.AsSpan(0, triangles.Length / 3 * 3), false);
-        return TriangleShape.CreateAllShapes(mesh).Select(shape => ShapePart.At(shape, Vector3.Zero)).ToList();
+        if (convex || dynamicBody)
+        {
+            var points = vertices.Select(v => v.ToJitter()).ToArray();
+            return [Place(new PointCloudShape(points), Vector3.Zero, Quaternion.Identity, offset, rotation, scale)];
+        }
+        return TriangleSoup(vertices, triangles, offset, rotation, scale);
+    }
+
+    /// <summary>Static triangle shapes of a mesh placed into a body's frame.</summary>
+    internal static IEnumerable<RigidBodyShape> TriangleSoup(Vector3[] points, int[] indices, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var placed = new JVector[points.Length];
+        for (var i = 0; i < points.Length; i++)
+            placed[i] = (offset + Vector3.Transform(points[i] * scale, rotation)).ToJitter();
+        var mesh = new TriangleMesh(placed, indices, true);
+        return TriangleShape.CreateAllShapes(mesh);
     }
 }

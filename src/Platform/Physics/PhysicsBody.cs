@@ -9,176 +9,244 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Estrada.Platform.Physics;
 
 /// <summary>
-/// One Jitter body: the body of a <see cref="RigidBody"/> component with the colliders that join it, or the
-/// static body of one collider. The Jitter body sits at the centre of mass; its shapes are offset from it.
+/// One body of the physics library with the colliders that are its shapes: a rigid body's, or the static
+/// colliders of one object. The library's body sits at the centre of mass.
 /// </summary>
 internal sealed class PhysicsBody
 {
-    private readonly Dictionary<ulong, Collider> shapeOwners;
+    private readonly World world;
+    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners;
+    private Vector3 centerOfMass;
+    private Vector3 builtScale;
 
-    public PhysicsBody(World world, Dictionary<ulong, Collider> shapeOwners, SceneObject owner, RigidBody? component)
+    public PhysicsBody(World world, Dictionary<RigidBodyShape, Collider> shapeOwners, SceneObject owner, RigidBody? component)
     {
+        this.world = world;
         this.shapeOwners = shapeOwners;
         Owner = owner;
         Component = component;
         Jitter = world.CreateRigidBody();
         Jitter.Tag = this;
-        Jitter.MotionType = component is null ? MotionType.Static : MotionType.Dynamic;
+        Jitter.AffectedByGravity = false;
         Jitter.Damping = (0f, 0f);
-        Previous = Current = (owner.Transform.Position, owner.Transform.Rotation);
+        ApplyMotionSettings();
     }
 
     public JitterBody Jitter { get; }
+
     public SceneObject Owner { get; }
+
     public RigidBody? Component { get; }
+
     public List<Collider> Colliders { get; } = new();
-    public List<WheelCollider> Wheels { get; } = new();
+
     public bool ShapesDirty { get; set; } = true;
-    public bool Dynamic => Jitter.MotionType == MotionType.Dynamic;
 
-    /// <summary>The centre of mass in the owner's frame (metres, unscaled).</summary>
-    public Vector3 CenterOfMass { get; private set; }
+    public long PoseVersion { get; set; } = long.MinValue;
 
-    public Vector3 PendingForce { get; set; }
-    public Vector3 PendingTorque { get; set; }
-    public long SyncedPoseVersion { get; set; } = -1;
+    public Vector3 PreviousPosition { get; set; }
 
-    public (Vector3 Position, Quaternion Rotation) Previous { get; set; }
-    public (Vector3 Position, Quaternion Rotation) Current { get; set; }
+    public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
 
-    public Quaternion Rotation => Jitter.Orientation;
+    public bool IsDynamic => Component is { IsKinematic: false };
 
-    /// <summary>The owner object's pose as the Jitter body has it now.</summary>
-    public (Vector3 Position, Quaternion Rotation) OwnerPose
+    public bool IsStatic => Component is null;
+
+    public Vector3 CenterOfMass => centerOfMass;
+
+    /// <summary>The object's position as the library's body places it.</summary>
+    public Vector3 Position => Jitter.Position.ToNumerics() - Vector3.Transform(centerOfMass, Rotation);
+
+    /// <summary>The object's rotation as the library's body places it.</summary>
+    public Quaternion Rotation => Quaternion.Normalize(Jitter.Orientation.ToNumerics());
+
+    public Vector3 WorldCenterOfMass => Jitter.Position.ToNumerics();
+
+    public Vector3 Velocity
     {
-        get
+        get => IsStatic ? Vector3.Zero : Jitter.Velocity.ToNumerics();
+        set
         {
-            Quaternion rotation = Jitter.Orientation;
-            return ((Vector3)Jitter.Position - Vector3.Transform(CenterOfMass, rotation), rotation);
+            if (!IsStatic)
+                Jitter.Velocity = value.ToJitter();
         }
     }
 
-    public Vector3 WorldCenterOfMass => Jitter.Position;
-
-    public Vector3 PointVelocity(Vector3 point) =>
-        Jitter.MotionType == MotionType.Static ? Vector3.Zero
-            : (Vector3)Jitter.Velocity + Vector3.Cross(Jitter.AngularVelocity, point - (Vector3)Jitter.Position);
-
-    /// <summary>Drag as Jitter's per-step damping for this substep length, and the gravity switch (set only on change).</summary>
-    public void ApplyStepSettings(float substep)
+    public Vector3 AngularVelocity
     {
-        if (Component is not { } component)
-            return;
-        var damping = (LossPerStep(component.Drag, substep), LossPerStep(component.AngularDrag, substep));
-        if (Jitter.Damping != damping)
-            Jitter.Damping = damping;
-        if (Jitter.AffectedByGravity != component.UseGravity)
-            Jitter.AffectedByGravity = component.UseGravity;
+        get => IsStatic ? Vector3.Zero : Jitter.AngularVelocity.ToNumerics();
+        set
+        {
+            if (!IsStatic)
+                Jitter.AngularVelocity = value.ToJitter();
+        }
     }
 
-    /// <summary>Changes the velocities at once by an impulse at a world point (N·s).</summary>
-    public void ApplyImpulse(Vector3 impulse, Vector3 point)
+    public float InverseMass => IsDynamic ? 1f / Jitter.Mass : 0f;
+
+    public void ApplyMotionSettings()
     {
-        if (Dynamic)
-            Jitter.ApplyImpulse(impulse, point);
+        Jitter.MotionType = Component switch
+        {
+            null => MotionType.Static,
+            { IsKinematic: true } => MotionType.Kinematic,
+            _ => MotionType.Dynamic,
+        };
+        Jitter.AllowedMotion = Component is { FreezeRotation: true } ? MotionAxes.Linear : MotionAxes.All;
     }
 
-    /// <summary>Changes the angular velocity at once by an angular impulse (N·m·s).</summary>
-    public void ApplyAngularImpulse(Vector3 impulse)
+    /// <summary>World inverse inertia applied to a vector (zero for bodies that do not turn).</summary>
+    public Vector3 ApplyInverseInertia(Vector3 value)
     {
-        if (Dynamic)
-            Jitter.AngularVelocity = (Vector3)Jitter.AngularVelocity + (Vector3)JVector.Transform(impulse, Jitter.Data.InverseInertiaWorld);
+        if (!IsDynamic || Component!.FreezeRotation)
+            return Vector3.Zero;
+        var rotation = Jitter.Orientation;
+        var local = JVector.ConjugatedTransform(value.ToJitter(), rotation);
+        var inverseInertia = Jitter.InverseInertia;
+        var turned = JVector.Transform(local, inverseInertia);
+        return JVector.Transform(turned, rotation).ToNumerics();
     }
 
-    /// <summary>Moves the Jitter body to the owner's transform and forgets the interpolation history.</summary>
-    public void TeleportToTransform()
+    /// <summary>Changes the body's velocities as an impulse at a world point would.</summary>
+    public void ApplyImpulse(Vector3 impulse, Vector3 point, ref Vector3 linear, ref Vector3 angular)
+    {
+        linear += impulse * InverseMass;
+        angular += ApplyInverseInertia(Vector3.Cross(point - WorldCenterOfMass, impulse));
+    }
+
+    /// <summary>Effective mass of the body against an impulse along a direction at a world point.</summary>
+    public float EffectiveMass(Vector3 point, Vector3 direction)
+    {
+        var arm = Vector3.Cross(point - WorldCenterOfMass, direction);
+        var inverse = InverseMass + Vector3.Dot(arm, ApplyInverseInertia(arm));
+        return inverse > 1e-9f ? 1f / inverse : 0f;
+    }
+
+    /// <summary>Places the library's body where the object is.</summary>
+    public void MatchTransform()
     {
         var transform = Owner.Transform;
-        var rotation = transform.Rotation;
-        Jitter.Orientation = rotation;
-        Jitter.Position = transform.Position + Vector3.Transform(CenterOfMass, rotation);
-        Previous = Current = (transform.Position, rotation);
-        SyncedPoseVersion = transform.HierarchyVersion;
+        if (ShapesDirty || transform.LossyScale != builtScale)
+            RebuildShapes();
+        SetPose(transform.Position, transform.Rotation);
+        PreviousPosition = transform.Position;
+        PreviousRotation = transform.Rotation;
+        PoseVersion = transform.HierarchyVersion;
     }
 
-    /// <summary>Rebuilds the Jitter shapes from the colliders, their poses relative to the owner, and the mass.</summary>
+    public void MoveTo(Vector3 position, Quaternion rotation)
+    {
+        SetPose(position, rotation);
+        Owner.Transform.SetPoseFromPhysics(position, rotation);
+        PoseVersion = Owner.Transform.HierarchyVersion;
+    }
+
+    public void WritePoseToTransform() => Owner.Transform.SetPoseFromPhysics(Position, Rotation);
+
+    public bool ColliderMovedWithinBody()
+    {
+        foreach (var collider in Colliders)
+            if (RelativeVersionOf(collider) != collider.RelativeVersion || collider is TerrainCollider { NeedsRebuild: true })
+                return true;
+        return false;
+    }
+
     public void RebuildShapes()
     {
+        ShapesDirty = false;
+        foreach (var shape in Jitter.Shapes.ToArray())
+        {
+            Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            shapeOwners.Remove(shape);
+        }
+        var transform = Owner.Transform;
+        builtScale = transform.LossyScale;
+        var rotation = transform.Rotation;
+        var inverse = Quaternion.Inverse(rotation);
+        var placements = Colliders.Select(collider => (
+            Collider: collider,
+            Offset: Vector3.Transform(collider.Transform.Position - transform.Position, inverse),
+            Rotation: Quaternion.Normalize(inverse * collider.Transform.Rotation),
+            Scale: collider.Transform.LossyScale)).ToList();
+        centerOfMass = Component is null ? Vector3.Zero : Component.ExplicitCenterOfMass ?? Centroid(placements);
+        foreach (var (collider, offset, localRotation, scale) in placements)
+        {
+            collider.Shapes.Clear();
+            collider.RelativeVersion = RelativeVersionOf(collider);
+            foreach (var shape in collider.CreateShapes(offset - centerOfMass, localRotation, scale, !IsStatic))
+            {
+                Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                shapeOwners[shape] = collider;
+                collider.Shapes.Add(shape);
+            }
+        }
+        var surface = Colliders.FirstOrDefault(c => !c.IsTrigger);
+        Jitter.Friction = surface?.Friction ?? 0.6f;
+        Jitter.Restitution = surface?.Restitution ?? 0f;
+        if (Component is not null)
+            SetMassProperties();
+        SetPose(transform.Position, transform.Rotation);
+    }
+
+    public void Remove()
+    {
         foreach (var shape in Jitter.Shapes)
-            shapeOwners.Remove(shape.ShapeId);
-        Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
-        var parts = new List<(RigidBodyShape Shape, Collider Collider, Vector3 Offset, Quaternion Rotation)>();
+            shapeOwners.Remove(shape);
         foreach (var collider in Colliders)
         {
-            var (offset, rotation) = RelativePose(collider.Transform);
-            foreach (var part in collider.CreateShapes(collider.Transform.LossyScale))
-                parts.Add((part.Shape, collider, offset + Vector3.Transform(part.Offset, rotation), rotation * part.Rotation));
-            collider.SyncedShapeVersion = collider.ShapeVersion;
-            collider.SyncedPoseVersion = collider.Transform.HierarchyVersion;
-            collider.SyncedParent = collider.Transform.Parent;
-            collider.SyncedTrigger = collider.IsTrigger;
+            collider.Shapes.Clear();
+            collider.Body = null;
         }
-        CenterOfMass = Component is { HasExplicitCenterOfMass: true } ? Component.ExplicitCenterOfMass : MassCentre(parts);
-        var solid = new List<RigidBodyShape>(parts.Count);
-        var triggers = new List<RigidBodyShape>();
-        foreach (var (shape, collider, offset, rotation) in parts)
-        {
-            var placed = Place(shape, offset - CenterOfMass, rotation);
-            shapeOwners[placed.ShapeId] = collider;
-            (collider.IsTrigger ? triggers : solid).Add(placed);
-        }
-        // Triggers join after the mass is taken, so they carry no mass or inertia.
-        if (solid.Count > 0)
-            Jitter.AddShapes(solid, MassInertiaUpdateMode.Preserve);
-        if (Component is not null)
-            Jitter.SetMassInertia(MathF.Max(1e-4f, Component.Mass));
-        if (triggers.Count > 0)
-            Jitter.AddShapes(triggers, MassInertiaUpdateMode.Preserve);
-        ShapesDirty = false;
-        TeleportToTransform();
-    }
-
-    /// <summary>A transform's pose in the owner's frame, in metres (the owner's scale does not stretch it).</summary>
-    public (Vector3 Offset, Quaternion Rotation) RelativePose(Transform transform)
-    {
-        if (transform == Owner.Transform)
-            return (Vector3.Zero, Quaternion.Identity);
-        var inverse = Quaternion.Inverse(Owner.Transform.Rotation);
-        return (Vector3.Transform(transform.Position - Owner.Transform.Position, inverse), Quaternion.Normalize(inverse * transform.Rotation));
-    }
-
-    public void Remove(World world)
-    {
-        foreach (var shape in Jitter.Shapes)
-            shapeOwners.Remove(shape.ShapeId);
+        Colliders.Clear();
         world.Remove(Jitter);
     }
 
-    private static float LossPerStep(float lossPerSecond, float seconds) =>
-        Math.Clamp(1f - MathF.Exp(-MathF.Max(0f, lossPerSecond) * seconds), 0f, 1f);
-
-    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    private void SetPose(Vector3 position, Quaternion rotation)
     {
-        var turned = MathF.Abs(rotation.W) < 1f - 1e-6f;
-        if (!turned && offset.LengthSquared() < 1e-12f)
-            return shape;
-        return turned
-            ? new TransformedShape(shape, offset, JMatrix.CreateFromQuaternion(rotation))
-            : new TransformedShape(shape, offset);
+        Jitter.Orientation = rotation.ToJitter();
+        Jitter.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
     }
 
-    private static Vector3 MassCentre(List<(RigidBodyShape Shape, Collider Collider, Vector3 Offset, Quaternion Rotation)> parts)
+    private long RelativeVersionOf(Collider collider) =>
+        collider.Transform.HierarchyVersion - Owner.Transform.HierarchyVersion;
+
+    private static Vector3 Centroid(List<(Collider Collider, Vector3 Offset, Quaternion Rotation, Vector3 Scale)> placements)
     {
         var total = 0f;
-        var sum = Vector3.Zero;
-        foreach (var (shape, collider, offset, rotation) in parts)
+        var weighted = Vector3.Zero;
+        foreach (var (collider, offset, rotation, scale) in placements)
         {
-            if (shape is TriangleShape || collider.IsTrigger)
+            if (collider.IsTrigger)
                 continue;
-            shape.CalculateMassInertia(out _, out var centre, out var mass);
-            sum += (offset + Vector3.Transform(centre, rotation)) * mass;
-            total += mass;
+            foreach (var shape in collider.CreateShapes(offset, rotation, scale, true))
+            {
+                shape.CalculateMassInertia(out _, out var center, out var mass);
+                total += mass;
+                weighted += center.ToNumerics() * mass;
+            }
         }
-        return total > 0f ? sum / total : Vector3.Zero;
+        return total > 1e-9f ? weighted / total : Vector3.Zero;
+    }
+
+    private void SetMassProperties()
+    {
+        var mass = Component!.Mass;
+        var totalMass = 0f;
+        var inertia = new JSymmetricMatrix(0, 0, 0, 0, 0, 0);
+        foreach (var collider in Colliders)
+        {
+            if (collider.IsTrigger)
+                continue;
+            foreach (var shape in collider.Shapes)
+            {
+                shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeMass);
+                inertia += shapeInertia;
+                totalMass += shapeMass;
+            }
+        }
+        inertia = totalMass > 1e-9f
+            ? inertia * (mass / totalMass)
+            : JSymmetricMatrix.CreateScale(0.1f * mass, 0.1f * mass, 0.1f * mass);
+        Jitter.SetMassInertia(inertia, mass);
     }
 }

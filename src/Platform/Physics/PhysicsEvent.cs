@@ -1,4 +1,4 @@
 namespace Estrada.Platform.Physics;
 
-/// <summary>One queued event: the collider whose objects hear it, the other collider, and the contact for collisions.</summary>
-internal readonly record struct PhysicsEvent(Collider Receiver, Collider Other, PhysicsEventKind Kind, Collision? Collision);
+/// <summary>A trigger or collision event waiting to be delivered after a step.</summary>
+internal readonly record struct PhysicsEvent(PhysicsEventKind Kind, ColliderPair Pair, ContactRecord? Contact = null);

@@ -1,6 +1,6 @@
 namespace Estrada.Platform.Physics;
 
-/// <summary>The kinds of event a physics step delivers to components.</summary>
+/// <summary>Kinds of events the physics world delivers after a step.</summary>
 internal enum PhysicsEventKind
 {
     TriggerEnter,

@@ -1,71 +1,87 @@
 using System.Numerics;
 using Estrada.Platform.Core;
 using Jitter2;
-using Jitter2.Dynamics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Estrada.Platform.Physics;
 
 /// <summary>The physics world of one engine: bodies, colliders, contacts and ray casts.</summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Longest Jitter step; a physics step is split into equal substeps no longer than this.</summary>
+    /// <summary>Every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = LayerMask.DefaultRaycastLayers;
+
+    /// <summary>The longest substep the world takes, in seconds.</summary>
     public const float MaximumSubstep = 0.01f;
 
     private readonly Engine engine;
-    private readonly World world = new();
-    private readonly Dictionary<ulong, Collider> shapeOwners = new();
-    private readonly List<PhysicsBody> bodies = new();
-    private readonly List<PhysicsBody> moving = new();
+    private readonly World world;
+    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> colliders = new();
+    private readonly List<RigidBody> rigidBodies = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
-    private readonly List<Joint> joints = new();
-    private readonly Dictionary<RigidBody, PhysicsBody> rigidBodies = new();
-    private readonly ContactTracker contacts;
-    private readonly RayQuery rays;
+    private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
+    private readonly ContactSensor sensor;
+    private readonly List<PhysicsEvent> pending = new();
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.RayCastFilterPost rayCollector;
+    private readonly List<(Collider Collider, float Distance, Vector3 Normal)> rayHits = new();
+    private int rayMask;
+    private bool rayTriggers;
+    private Transform? rayIgnoredRoot;
+    private bool structureDirty;
     private int nextColliderId;
-    private bool membershipDirty;
 
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        world.AllowDeactivation = false;
-        world.SubstepCount = 1;
-        contacts = new ContactTracker(engine, shapeOwners, world.NarrowPhaseFilter);
-        world.NarrowPhaseFilter = contacts;
-        rays = new RayQuery(world.DynamicTree, shapeOwners);
+        world = new World
+        {
+            AllowDeactivation = false,
+            Gravity = JVector.Zero,
+            SubstepCount = 1,
+        };
+        sensor = new ContactSensor(shapeOwners, world.NarrowPhaseFilter);
+        world.NarrowPhaseFilter = sensor;
+        rayFilter = AcceptsRayCandidate;
+        rayCollector = CollectRayHit;
     }
 
-    /// <summary>Acceleration of gravity, m/s².</summary>
-    public Vector3 Gravity
-    {
-        get => world.Gravity;
-        set => world.Gravity = value;
-    }
+    /// <summary>Gravity in m/s².</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>The first active terrain of the running world, or null.</summary>
-    public Terrain? ActiveTerrain => engine.FindFirst<Terrain>();
+    /// <summary>The running world's terrain (the last one enabled), or null.</summary>
+    public Terrain? ActiveTerrain { get; internal set; }
 
     internal Engine Engine => engine;
 
-    /// <summary>The nearest collider hit by a ray (never one the ray starts inside).</summary>
+    /// <summary>The nearest collider along a ray (never one the ray starts inside).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = true)
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
-        Sync();
-        return rays.Nearest(origin, direction, maxDistance, layerMask, includeTriggers, null, out hit);
+        Synchronize();
+        return Cast(origin, direction, maxDistance, layerMask, includeTriggers, null, out hit);
     }
 
-    /// <summary>Whether a ray hits any collider.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = true) =>
-        Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
-
-    /// <summary>Every collider a ray hits (one hit each, the nearest), nearest first.</summary>
+    /// <summary>Every collider along a ray, nearest first (never one the ray starts inside).</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = true)
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
-        Sync();
-        return rays.All(origin, direction, maxDistance, layerMask, includeTriggers);
+        Synchronize();
+        if (!PrepareRay(ref direction, layerMask, includeTriggers, null))
+            return [];
+        rayHits.Clear();
+        world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, rayCollector, out _, out _, out _);
+        var hits = rayHits
+            .OrderBy(h => h.Distance)
+            .Select(h => new RaycastHit(origin + direction * h.Distance, h.Normal, h.Distance, h.Collider))
+            .ToArray();
+        rayHits.Clear();
+        return hits;
     }
 
     /// <summary>Advances the world by one physics step of the given length.</summary>
@@ -73,284 +89,301 @@ public sealed class PhysicsWorld
     {
         if (seconds <= 0f)
             return;
-        Sync();
-        foreach (var wheel in wheels)
-            wheel.BeginStep();
-        var substeps = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-4f));
-        var substep = seconds / substeps;
-        foreach (var body in moving)
-            body.ApplyStepSettings(substep);
-        for (var i = 0; i < substeps; i++)
-            Substep(substep);
-        FinishStep();
-        contacts.EndStep();
+        Synchronize();
+        var count = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-3f));
+        var substep = seconds / count;
+        foreach (var body in bodies)
+        {
+            if (body.IsStatic)
+                continue;
+            body.WritePoseToTransform();
+            body.PreviousPosition = body.Position;
+            body.PreviousRotation = body.Rotation;
+        }
+        GroupWheels();
+        for (var i = 0; i < count; i++)
+        {
+            ApplyForces(substep, i == 0);
+            foreach (var (body, group) in wheelsByBody)
+                WheelSolver.Solve(this, body, group, substep);
+            sensor.Substep = substep;
+            world.Step(substep, false);
+        }
+        foreach (var body in bodies)
+            if (!body.IsStatic)
+                body.WritePoseToTransform();
+        foreach (var rigidBody in rigidBodies)
+            rigidBody.ClearPending();
+        sensor.FinishStep(pending);
     }
 
     /// <summary>Delivers the trigger and collision events of the last step.</summary>
-    internal void DispatchEvents() => contacts.Dispatch();
+    internal void DispatchEvents()
+    {
+        if (pending.Count == 0)
+            return;
+        var events = pending.ToArray();
+        pending.Clear();
+        foreach (var physicsEvent in events)
+        {
+            var (first, second) = (physicsEvent.Pair.First, physicsEvent.Pair.Second);
+            if (physicsEvent.Contact is { } contact)
+            {
+                Deliver(first, HookSet.Collision, "OnCollisionEnter", c => c.OnCollisionEnter(contact.ToCollision(first)));
+                Deliver(second, HookSet.Collision, "OnCollisionEnter", c => c.OnCollisionEnter(contact.ToCollision(second)));
+                continue;
+            }
+            var hook = $"On{physicsEvent.Kind}";
+            Deliver(first, HookSet.Trigger, hook, c => RaiseTrigger(c, physicsEvent.Kind, second));
+            Deliver(second, HookSet.Trigger, hook, c => RaiseTrigger(c, physicsEvent.Kind, first));
+        }
+    }
 
     /// <summary>Poses interpolated bodies between their last two steps (fraction 0..1 of a step).</summary>
     internal void UpdateInterpolatedPoses(float fraction)
     {
         var t = Math.Clamp(fraction, 0f, 1f);
-        foreach (var body in moving)
+        foreach (var body in bodies)
         {
-            if (body.Component is not { Interpolate: true } || !body.Dynamic)
+            if (body.Component is not { Interpolate: true, IsKinematic: false })
                 continue;
-            var (fromPosition, fromRotation) = body.Previous;
-            var (toPosition, toRotation) = body.Current;
-            body.Owner.Transform.SetPoseFromPhysics(Vector3.Lerp(fromPosition, toPosition, t), Quaternion.Slerp(fromRotation, toRotation, t));
+            var position = Vector3.Lerp(body.PreviousPosition, body.Position, t);
+            var rotation = Quaternion.Slerp(body.PreviousRotation, body.Rotation, t);
+            body.Owner.Transform.SetPoseFromPhysics(position, rotation);
         }
-    }
-
-    /// <summary>Puts interpolated bodies back at their simulated pose before physics steps run.</summary>
-    internal void RestoreSimulatedPoses()
-    {
-        foreach (var body in moving)
-            if (body.Component is { Interpolate: true } && body.Dynamic)
-                body.Owner.Transform.SetPoseFromPhysics(body.Current.Position, body.Current.Rotation);
     }
 
     internal void Register(Collider collider)
     {
         collider.Id = ++nextColliderId;
         colliders.Add(collider);
-        membershipDirty = true;
+        structureDirty = true;
     }
 
     internal void Unregister(Collider collider)
     {
         colliders.Remove(collider);
-        contacts.Forget(collider);
-        Detach(collider);
-    }
-
-    internal void Register(RigidBody component)
-    {
-        var body = new PhysicsBody(world, shapeOwners, component.Object, component);
-        component.Body = body;
-        component.ApplySettingsTo(body);
-        rigidBodies[component] = body;
-        bodies.Add(body);
-        moving.Add(body);
-        // Parents first, so a body inside another body's hierarchy (a trailer) is posed after the one carrying it.
-        moving.Sort((a, b) => Depth(a.Owner).CompareTo(Depth(b.Owner)));
-        membershipDirty = true;
-    }
-
-    internal void Unregister(RigidBody component)
-    {
-        if (!rigidBodies.Remove(component, out var body))
-            return;
-        component.KeepVelocities(body);
-        // Jitter drops a removed body's constraints itself; the joints rebuild when both bodies are back.
-        foreach (var joint in joints.Where(j => j.Own == body || j.Other == body))
-            joint.Tear(false);
-        foreach (var collider in body.Colliders.ToList())
-            Detach(collider);
-        foreach (var wheel in body.Wheels)
-            wheel.Body = null;
-        body.Wheels.Clear();
-        component.Body = null;
-        bodies.Remove(body);
-        moving.Remove(body);
-        body.Remove(world);
-        membershipDirty = true;
-    }
-
-    internal void Register(Joint joint)
-    {
-        joints.Add(joint);
-        membershipDirty = true;
-    }
-
-    internal void Unregister(Joint joint)
-    {
-        joints.Remove(joint);
-        joint.Tear(joint.Own is not null && rigidBodies.ContainsValue(joint.Own) && (joint.Other is null || rigidBodies.ContainsValue(joint.Other)));
-    }
-
-    internal void Register(WheelCollider wheel)
-    {
-        wheels.Add(wheel);
-        membershipDirty = true;
-    }
-
-    internal void Unregister(WheelCollider wheel)
-    {
-        wheels.Remove(wheel);
-        wheel.Body?.Wheels.Remove(wheel);
-        wheel.Body = null;
-    }
-
-    /// <summary>Brings one body up to date with its transform (for reads between steps).</summary>
-    internal PhysicsBody Synced(PhysicsBody body)
-    {
-        if (membershipDirty || body.ShapesDirty)
-            Sync();
-        else if (body.Owner.Transform.HierarchyVersion != body.SyncedPoseVersion)
-            body.TeleportToTransform();
-        return body;
-    }
-
-    /// <summary>Ray cast for a wheel: triggers and the wheel's own car are never hit.</summary>
-    internal bool WheelRay(Vector3 origin, Vector3 direction, float length, PhysicsBody car, out RaycastHit hit) =>
-        rays.Nearest(origin, direction, length, LayerMask.DefaultRaycastLayers, false, car, out hit);
-
-    /// <summary>Brings the Jitter world up to date with components and transforms.</summary>
-    internal void Sync()
-    {
-        var membershipChanged = membershipDirty;
-        if (membershipDirty)
-            ResolveMembership();
-        foreach (var body in bodies)
-            SyncBody(body);
-        if (membershipChanged)
-            BuildJoints();
-    }
-
-    /// <summary>Joints are made once both bodies stand at their transforms' poses.</summary>
-    private void BuildJoints()
-    {
-        foreach (var joint in joints)
-            if (!joint.Built && BodyOf(joint.Object.Get<RigidBody>()) is { } own
-                && (joint.ConnectedBody is null || BodyOf(joint.ConnectedBody) is not null))
-                joint.Build(world, own, BodyOf(joint.ConnectedBody));
-    }
-
-    private void Substep(float seconds)
-    {
-        foreach (var body in moving)
+        if (collider.Body is { } body)
         {
-            if (body.Wheels.Count > 0)
-                WheelCollider.Simulate(this, body, seconds);
-            if (!body.Dynamic)
-                continue;
-            // Impulses act at once; Jitter's own force accumulator would act one substep late.
-            if (body.PendingForce != Vector3.Zero)
-                body.ApplyImpulse(body.PendingForce * seconds, body.WorldCenterOfMass);
-            if (body.PendingTorque != Vector3.Zero)
-                body.ApplyAngularImpulse(body.PendingTorque * seconds);
+            body.Colliders.Remove(collider);
+            body.ShapesDirty = true;
+            collider.Body = null;
         }
-        world.Step(seconds, false);
-        foreach (var body in moving)
-            if (body.Component is { } component && body.Dynamic)
-                LimitSpin(body, component.MaxAngularVelocity);
+        sensor.Forget(collider, pending);
+        structureDirty = true;
     }
 
-    private void FinishStep()
+    internal void Register(RigidBody rigidBody)
     {
-        foreach (var body in moving)
-        {
-            body.PendingForce = Vector3.Zero;
-            body.PendingTorque = Vector3.Zero;
-            if (!body.Dynamic)
-                continue;
-            var pose = body.OwnerPose;
-            body.Owner.Transform.SetPoseFromPhysics(pose.Position, pose.Rotation);
-            body.Previous = body.Current;
-            body.Current = pose;
-            body.SyncedPoseVersion = body.Owner.Transform.HierarchyVersion;
-        }
+        rigidBodies.Add(rigidBody);
+        structureDirty = true;
     }
 
-    private static int Depth(SceneObject sceneObject) => sceneObject.Parent is { } parent ? Depth(parent) + 1 : 0;
-
-    private static void LimitSpin(PhysicsBody body, float limit)
+    internal void Unregister(RigidBody rigidBody)
     {
-        Vector3 spin = body.Jitter.AngularVelocity;
-        var speed = spin.Length();
-        if (speed > limit && speed > 0f)
-            body.Jitter.AngularVelocity = spin * (limit / speed);
-    }
-
-    private void SyncBody(PhysicsBody body)
-    {
-        if (body.Component is null && !body.ShapesDirty && !body.Colliders[0].ShapeOutdated)
-        {
-            // A static body holds one collider on its own object: only a transform write can change it.
-            if (body.Owner.Transform.HierarchyVersion != body.SyncedPoseVersion)
-                body.TeleportToTransform();
-            return;
-        }
-        foreach (var collider in body.Colliders)
-        {
-            if (collider.Transform.Parent != collider.SyncedParent && collider.Object != body.Owner)
-                membershipDirty = true;
-            if (collider.ShapeOutdated)
-                body.ShapesDirty = true;
-            else if (collider.Object != body.Owner && collider.Transform.HierarchyVersion != collider.SyncedPoseVersion)
-                body.ShapesDirty |= MovedWithinBody(body, collider);
-        }
-        if (body.ShapesDirty)
-            body.RebuildShapes();
-        else if (body.Owner.Transform.HierarchyVersion != body.SyncedPoseVersion)
-            body.TeleportToTransform();
-    }
-
-    private static bool MovedWithinBody(PhysicsBody body, Collider collider)
-    {
-        collider.SyncedPoseVersion = collider.Transform.HierarchyVersion;
-        return body.Component is not null;
-    }
-
-    private void ResolveMembership()
-    {
-        membershipDirty = false;
-        foreach (var collider in colliders)
-        {
-            var wanted = BodyFor(collider);
-            if (collider.Body == wanted && wanted is not null)
-                continue;
-            Detach(collider);
-            wanted ??= NewStaticBody(collider);
-            collider.Body = wanted;
-            wanted.Colliders.Add(collider);
-            wanted.ShapesDirty = true;
-        }
-        foreach (var wheel in wheels)
-        {
-            var wanted = wheel.Object.GetInParent<RigidBody>() is { } owner && rigidBodies.TryGetValue(owner, out var body) ? body : null;
-            if (wheel.Body == wanted)
-                continue;
-            wheel.Body?.Wheels.Remove(wheel);
-            wheel.Body = wanted;
-            wanted?.Wheels.Add(wheel);
-        }
-    }
-
-    private PhysicsBody? BodyOf(RigidBody? component) =>
-        component is not null && rigidBodies.TryGetValue(component, out var body) ? body : null;
-
-    private PhysicsBody? BodyFor(Collider collider)
-    {
-        if (collider.StaticOnly)
-            return collider.Body is { Component: null } own ? own : null;
-        for (var current = collider.Object; current is not null; current = current.Parent)
-            foreach (var component in current.GetAll<RigidBody>())
-                if (rigidBodies.TryGetValue(component, out var body))
-                    return body;
-        return collider.Body is { Component: null } staticBody ? staticBody : null;
-    }
-
-    private PhysicsBody NewStaticBody(Collider collider)
-    {
-        var body = new PhysicsBody(world, shapeOwners, collider.Object, null);
-        bodies.Add(body);
-        return body;
-    }
-
-    private void Detach(Collider collider)
-    {
-        if (collider.Body is not { } body)
-            return;
-        body.Colliders.Remove(collider);
-        body.ShapesDirty = true;
-        collider.Body = null;
-        if (body.Component is null)
+        rigidBodies.Remove(rigidBody);
+        if (rigidBody.Body is { } body)
         {
             bodies.Remove(body);
-            body.Remove(world);
+            body.Remove();
+            rigidBody.Body = null;
         }
+        structureDirty = true;
+    }
+
+    internal void Register(WheelCollider wheel) => wheels.Add(wheel);
+
+    internal void Unregister(WheelCollider wheel) => wheels.Remove(wheel);
+
+    /// <summary>A ray cast against the current library state (inside a step), skipping triggers and one hierarchy.</summary>
+    internal bool CastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Transform ignoredRoot, out RaycastHit hit) =>
+        Cast(origin, direction, maxDistance, DefaultRaycastLayers, false, ignoredRoot, out hit);
+
+    /// <summary>Gives new bodies and colliders their place (no pose or shape updates).</summary>
+    internal void EnsureStructure()
+    {
+        if (structureDirty)
+            RebuildStructure();
+    }
+
+    /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
+    internal void Synchronize()
+    {
+        EnsureStructure();
+        foreach (var body in bodies)
+        {
+            if (body.ColliderMovedWithinBody())
+                body.ShapesDirty = true;
+            if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
+                body.MatchTransform();
+        }
+    }
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, Transform? ignoredRoot, out RaycastHit hit)
+    {
+        hit = default;
+        if (!PrepareRay(ref direction, layerMask, includeTriggers, ignoredRoot))
+            return false;
+        if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, AcceptRayHit,
+                out var proxy, out var normal, out var lambda))
+            return false;
+        hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shapeOwners[(RigidBodyShape)proxy!]);
+        return true;
+    }
+
+    private bool PrepareRay(ref Vector3 direction, int layerMask, bool includeTriggers, Transform? ignoredRoot)
+    {
+        if (direction.LengthSquared() < 1e-12f)
+            return false;
+        direction = Vector3.Normalize(direction);
+        rayMask = layerMask;
+        rayTriggers = includeTriggers;
+        rayIgnoredRoot = ignoredRoot;
+        return true;
+    }
+
+    private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? MathF.Max(maxDistance, 0f) : float.MaxValue;
+
+    private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape, out var collider) &&
+        LayerMask.Contains(rayMask, collider.Object.Layer) && (rayTriggers || !collider.IsTrigger) &&
+        (rayIgnoredRoot is null || collider.Transform.Root != rayIgnoredRoot);
+
+    // A ray starting inside a shape reports it at distance zero; such shapes are not hit.
+    private static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Lambda > 1e-5f;
+
+    private bool CollectRayHit(DynamicTree.RayCastResult result)
+    {
+        if (result.Lambda > 1e-5f && result.Entity is RigidBodyShape shape)
+            rayHits.Add((shapeOwners[shape], result.Lambda, result.Normal.ToNumerics()));
+        return false;
+    }
+
+    private void RebuildStructure()
+    {
+        structureDirty = false;
+        foreach (var rigidBody in rigidBodies)
+        {
+            if (rigidBody.Body is not null)
+                continue;
+            var body = new PhysicsBody(world, shapeOwners, rigidBody.Object, rigidBody);
+            rigidBody.Body = body;
+            bodies.Add(body);
+            body.MatchTransform();
+            (body.Velocity, body.AngularVelocity) = rigidBody.StoredVelocities;
+        }
+        foreach (var collider in colliders)
+        {
+            var owner = BodyFor(collider);
+            if (collider.Body == owner)
+                continue;
+            if (collider.Body is { } previous)
+            {
+                previous.Colliders.Remove(collider);
+                previous.ShapesDirty = true;
+            }
+            owner.Colliders.Add(collider);
+            owner.ShapesDirty = true;
+            collider.Body = owner;
+        }
+        foreach (var (sceneObject, body) in staticBodies.Where(pair => pair.Value.Colliders.Count == 0).ToList())
+        {
+            staticBodies.Remove(sceneObject);
+            bodies.Remove(body);
+            body.Remove();
+        }
+    }
+
+    private PhysicsBody BodyFor(Collider collider)
+    {
+        for (var sceneObject = collider.Object; sceneObject is not null; sceneObject = sceneObject.Parent)
+            foreach (var component in sceneObject.Components)
+                if (component is RigidBody { Body: { } body })
+                    return body;
+        if (!staticBodies.TryGetValue(collider.Object, out var staticBody))
+        {
+            staticBody = new PhysicsBody(world, shapeOwners, collider.Object, null);
+            staticBodies.Add(collider.Object, staticBody);
+            bodies.Add(staticBody);
+        }
+        return staticBody;
+    }
+
+    private void GroupWheels()
+    {
+        foreach (var group in wheelsByBody.Values)
+            group.Clear();
+        foreach (var wheel in wheels)
+        {
+            var body = wheel.BeginStep();
+            if (body is null)
+                continue;
+            if (!wheelsByBody.TryGetValue(body, out var group))
+                wheelsByBody.Add(body, group = new List<WheelCollider>());
+            group.Add(wheel);
+        }
+        // A removed body's wheels find no body any more, so its group is empty.
+        foreach (var (body, group) in wheelsByBody)
+            if (group.Count == 0)
+                wheelsByBody.Remove(body);
+    }
+
+    private void ApplyForces(float substep, bool firstSubstep)
+    {
+        foreach (var body in bodies)
+        {
+            if (!body.IsDynamic)
+                continue;
+            var rigidBody = body.Component!;
+            var velocity = body.Velocity;
+            var angular = body.AngularVelocity;
+            if (rigidBody.UseGravity)
+                velocity += Gravity * substep;
+            velocity += rigidBody.PendingForce * (substep * body.InverseMass);
+            angular += body.ApplyInverseInertia(rigidBody.PendingTorque) * substep + rigidBody.PendingAngularAcceleration * substep;
+            if (firstSubstep)
+            {
+                velocity += rigidBody.PendingVelocityChange;
+                angular += rigidBody.PendingAngularVelocityChange;
+            }
+            var limit = rigidBody.MaxAngularVelocity;
+            if (angular.LengthSquared() > limit * limit)
+                angular = Vector3.Normalize(angular) * limit;
+            body.Velocity = velocity;
+            body.AngularVelocity = angular;
+            // Jitter's damping setter is costly; most bodies keep their drag from step to step.
+            var damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
+            if (body.Jitter.Damping != damping)
+                body.Jitter.Damping = damping;
+        }
+    }
+
+    private static float LossPerStep(float lossPerSecond, float seconds) =>
+        Math.Clamp(1f - MathF.Exp(-MathF.Max(lossPerSecond, 0f) * seconds), 0f, 1f);
+
+    private static void RaiseTrigger(Component component, PhysicsEventKind kind, Collider other)
+    {
+        switch (kind)
+        {
+            case PhysicsEventKind.TriggerEnter: component.OnTriggerEnter(other); break;
+            case PhysicsEventKind.TriggerStay: component.OnTriggerStay(other); break;
+            case PhysicsEventKind.TriggerExit: component.OnTriggerExit(other); break;
+        }
+    }
+
+    private void Deliver(Collider collider, HookSet hook, string name, Action<Component> raise)
+    {
+        DeliverTo(collider.Object, hook, name, raise);
+        if (collider.Body?.Owner is { } owner && owner != collider.Object)
+            DeliverTo(owner, hook, name, raise);
+    }
+
+    private void DeliverTo(SceneObject target, HookSet hook, string name, Action<Component> raise)
+    {
+        if (target.IsDestroyed)
+            return;
+        foreach (var component in target.Components.ToArray())
+            if (component.CanRunHooks && (component.Hooks & hook) != 0)
+                engine.Guard(component, name, () => raise(component));
     }
 }

@@ -1,231 +1,237 @@
 using System.Numerics;
 using Estrada.Platform.Core;
-using Jitter2.Dynamics;
 
 namespace Estrada.Platform.Physics;
 
 /// <summary>
-/// Makes its object move by physics. Colliders on the object and on children without their own body are
-/// its shapes. Forces and torques added at any time act during the next physics step only.
+/// Makes its object a simulated body. Colliders on the object and on children without a body of their
+/// own are its shapes. Forces and torques added at any time act during the next physics step only.
 /// </summary>
 public sealed class RigidBody : Component
 {
     private float mass = 1f;
     private bool isKinematic;
-    private RigidBodyConstraints constraints;
+    private bool freezeRotation;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private Vector3? centerOfMass;
 
     /// <summary>Mass in kilograms.</summary>
     public float Mass
     {
         get => mass;
-        set
-        {
-            mass = MathF.Max(1e-4f, value);
-            if (Body is { } body)
-                body.Jitter.SetMassInertia(mass);
-        }
+        set { mass = MathF.Max(value, 1e-6f); MassChanged(); }
     }
 
-    /// <summary>Share of the velocity lost per second (0 = none).</summary>
+    /// <summary>Linear velocity lost per second (0 = none).</summary>
     public float Drag { get; set; }
 
-    /// <summary>Share of the angular velocity lost per second.</summary>
+    /// <summary>Angular velocity lost per second (0 = none).</summary>
     public float AngularDrag { get; set; } = 0.05f;
+
+    /// <summary>Upper limit of the angular speed in rad/s.</summary>
+    public float MaxAngularVelocity { get; set; } = 7f;
 
     /// <summary>Whether gravity pulls the body.</summary>
     public bool UseGravity { get; set; } = true;
 
-    /// <summary>Whether the body is moved only by its transform (it still pushes other bodies).</summary>
+    /// <summary>Whether the shown pose blends between the last two physics poses.</summary>
+    public bool Interpolate { get; set; }
+
+    /// <summary>Whether the body is moved only by its transform (pushing others, not pushed).</summary>
     public bool IsKinematic
     {
         get => isKinematic;
-        set
-        {
-            isKinematic = value;
-            if (Body is { } body)
-                body.Jitter.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-        }
+        set { isKinematic = value; Body?.ApplyMotionSettings(); }
     }
 
-    /// <summary>Whether the object shows a pose blended between the last two physics steps.</summary>
-    public bool Interpolate { get; set; }
-
-    /// <summary>Highest angular velocity, radians per second.</summary>
-    public float MaxAngularVelocity { get; set; } = 7f;
-
-    /// <summary>World axes physics may not move or turn the body along.</summary>
-    public RigidBodyConstraints Constraints
-    {
-        get => constraints;
-        set
-        {
-            constraints = value;
-            if (Body is { } body)
-                body.Jitter.AllowedMotion = AllowedMotion(value);
-        }
-    }
-
-    /// <summary>Whether physics may not turn the body at all.</summary>
-    [NotCopied]
+    /// <summary>Whether contacts and torques leave the body's rotation alone.</summary>
     public bool FreezeRotation
     {
-        get => (constraints & RigidBodyConstraints.FreezeRotation) == RigidBodyConstraints.FreezeRotation;
-        set => Constraints = value ? constraints | RigidBodyConstraints.FreezeRotation : constraints & ~RigidBodyConstraints.FreezeRotation;
+        get => freezeRotation;
+        set { freezeRotation = value; Body?.ApplyMotionSettings(); }
     }
 
-    /// <summary>The centre of mass in the object's frame; setting it does not move the body.</summary>
-    [NotCopied]
-    public Vector3 CenterOfMass
-    {
-        get => HasExplicitCenterOfMass ? ExplicitCenterOfMass : Body?.CenterOfMass ?? Vector3.Zero;
-        set
-        {
-            ExplicitCenterOfMass = value;
-            HasExplicitCenterOfMass = true;
-            if (Body is { } body)
-                body.ShapesDirty = true;
-        }
-    }
-
-    /// <summary>The centre of mass in the world.</summary>
-    public Vector3 WorldCenterOfMass => Body is { } body ? Engine.Physics.Synced(body).WorldCenterOfMass : Transform.TransformPoint(CenterOfMass);
-
-    /// <summary>Velocity of the centre of mass, m/s.</summary>
+    /// <summary>Linear velocity in m/s.</summary>
     [NotCopied]
     public Vector3 Velocity
     {
-        get => Body is { } body ? body.Jitter.Velocity : velocity;
+        get => Body is { } body ? body.Velocity : velocity;
         set
         {
             velocity = value;
             if (Body is { } body)
-                body.Jitter.Velocity = value;
+                body.Velocity = value;
         }
     }
 
-    /// <summary>Angular velocity, radians per second about world axes.</summary>
+    /// <summary>Angular velocity in rad/s (world axes).</summary>
     [NotCopied]
     public Vector3 AngularVelocity
     {
-        get => Body is { } body ? body.Jitter.AngularVelocity : angularVelocity;
+        get => Body is { } body ? body.AngularVelocity : angularVelocity;
         set
         {
             angularVelocity = value;
             if (Body is { } body)
-                body.Jitter.AngularVelocity = value;
+                body.AngularVelocity = value;
         }
     }
+
+    /// <summary>
+    /// Centre of mass in the object's frame (rotation only, unscaled); by default the centroid of the
+    /// colliders. Setting it keeps the object where it is.
+    /// </summary>
+    [NotCopied]
+    public Vector3 CenterOfMass
+    {
+        get => LiveBody?.CenterOfMass ?? centerOfMass ?? Vector3.Zero;
+        set { centerOfMass = value; MassChanged(); }
+    }
+
+    /// <summary>The centre of mass in the world.</summary>
+    public Vector3 WorldCenterOfMass =>
+        LiveBody?.WorldCenterOfMass ?? Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
+
+    internal Vector3? ExplicitCenterOfMass => centerOfMass;
 
     internal PhysicsBody? Body { get; set; }
-    internal bool HasExplicitCenterOfMass { get; private set; }
-    internal Vector3 ExplicitCenterOfMass { get; private set; }
 
-    /// <summary>Goes back to the centre of mass computed from the colliders.</summary>
-    public void ResetCenterOfMass()
+    /// <summary>The body with its shapes and mass brought up to date.</summary>
+    private PhysicsBody? LiveBody
     {
-        HasExplicitCenterOfMass = false;
-        if (Body is { } body)
-            body.ShapesDirty = true;
+        get
+        {
+            if (!IsActiveAndEnabled)
+                return Body;
+            Physics.EnsureStructure();
+            if (Body is { ShapesDirty: true } body)
+                body.MatchTransform();
+            return Body;
+        }
     }
 
-    /// <summary>Adds a world-space force (or impulse, see <paramref name="mode"/>) at the centre of mass.</summary>
+    /// <summary>Force (N) to act over the next step.</summary>
+    internal Vector3 PendingForce { get; set; }
+
+    /// <summary>Torque (N·m) to act over the next step.</summary>
+    internal Vector3 PendingTorque { get; set; }
+
+    /// <summary>Velocity change (m/s) to apply at the next step.</summary>
+    internal Vector3 PendingVelocityChange { get; set; }
+
+    /// <summary>Angular velocity change (rad/s) to apply at the next step.</summary>
+    internal Vector3 PendingAngularVelocityChange { get; set; }
+
+    /// <summary>Angular acceleration (rad/s²) to act over the next step.</summary>
+    internal Vector3 PendingAngularAcceleration { get; set; }
+
+    /// <summary>Adds a force through the centre of mass.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Body is not { Dynamic: true } body)
-            return;
         switch (mode)
         {
-            case ForceMode.Force: body.PendingForce += force; break;
-            case ForceMode.Acceleration: body.PendingForce += force * mass; break;
-            case ForceMode.Impulse: body.Jitter.Velocity = (Vector3)body.Jitter.Velocity + force / mass; break;
-            case ForceMode.VelocityChange: body.Jitter.Velocity = (Vector3)body.Jitter.Velocity + force; break;
+            case ForceMode.Force: PendingForce += force; break;
+            case ForceMode.Acceleration: PendingForce += force * mass; break;
+            case ForceMode.Impulse: PendingVelocityChange += force / mass; break;
+            case ForceMode.VelocityChange: PendingVelocityChange += force; break;
         }
     }
 
-    /// <summary>Adds a force given in the body's own axes.</summary>
-    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, Transform.Rotation), mode);
-
-    /// <summary>Adds a world-space force at a world point: it pushes and turns the body.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    /// <summary>Adds a force at a world point (it also turns the body).</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 point, ForceMode mode = ForceMode.Force)
     {
-        if (Body is not { Dynamic: true } body)
-            return;
         AddForce(force, mode);
-        AddTorque(Vector3.Cross(position - Engine.Physics.Synced(body).WorldCenterOfMass, force), mode);
+        var torque = Vector3.Cross(point - WorldCenterOfMass, force);
+        switch (mode)
+        {
+            case ForceMode.Force or ForceMode.Acceleration:
+                PendingTorque += mode == ForceMode.Force ? torque : torque * mass;
+                break;
+            default:
+                var impulse = mode == ForceMode.Impulse ? torque : torque * mass;
+                PendingAngularVelocityChange += Body?.ApplyInverseInertia(impulse) ?? Vector3.Zero;
+                break;
+        }
     }
 
-    /// <summary>Adds a world-space torque (N·m).</summary>
+    /// <summary>Adds a torque about world axes.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (Body is not { Dynamic: true } body)
-            return;
-        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        switch (mode)
         {
-            body.PendingTorque += mode == ForceMode.Force ? torque : torque * mass;
-            return;
+            case ForceMode.Force: PendingTorque += torque; break;
+            case ForceMode.Acceleration: PendingAngularAcceleration += torque; break;
+            case ForceMode.Impulse: PendingAngularVelocityChange += Body?.ApplyInverseInertia(torque) ?? Vector3.Zero; break;
+            case ForceMode.VelocityChange: PendingAngularVelocityChange += torque; break;
         }
-        if (mode == ForceMode.Impulse)
-            body.ApplyAngularImpulse(torque);
-        else
-            body.Jitter.AngularVelocity = (Vector3)body.Jitter.AngularVelocity + torque;
     }
 
-    /// <summary>Adds a torque given in the body's own axes.</summary>
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
+    /// <summary>Adds a torque about the object's own axes.</summary>
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
 
-    /// <summary>Velocity of a world point moving with the body.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => Body is { } body ? Engine.Physics.Synced(body).PointVelocity(worldPoint) : Vector3.Zero;
+    /// <summary>Adds a force along the object's own axes.</summary>
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
+        AddForce(Vector3.Transform(force, Transform.Rotation), mode);
 
-    /// <summary>Turns the body to a world rotation (its transform follows).</summary>
-    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+    /// <summary>The velocity of the body at a world point.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    /// <summary>Moves the body to a world position (its transform follows).</summary>
-    public void MovePosition(Vector3 position) => Transform.Position = position;
+    /// <summary>Moves the body to a world position at once, keeping its velocity.</summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (Body is { } body)
+            body.MoveTo(position, body.Rotation);
+        else
+            Transform.Position = position;
+    }
+
+    /// <summary>Turns the body to a world rotation at once, keeping its velocity.</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (Body is { } body)
+            body.MoveTo(body.Position, Quaternion.Normalize(rotation));
+        else
+            Transform.Rotation = rotation;
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnabled() => Physics.Register(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => Physics.Unregister(this);
+    protected internal override void OnDisabled()
+    {
+        if (Body is { } body)
+        {
+            velocity = body.Velocity;
+            angularVelocity = body.AngularVelocity;
+        }
+        Physics.Unregister(this);
+    }
 
     /// <inheritdoc />
     protected internal override void CopySettingsFrom(Component source, ReferenceMap map)
     {
         base.CopySettingsFrom(source, map);
-        var original = (RigidBody)source;
-        HasExplicitCenterOfMass = original.HasExplicitCenterOfMass;
-        ExplicitCenterOfMass = original.ExplicitCenterOfMass;
+        centerOfMass = ((RigidBody)source).centerOfMass;
     }
 
-    internal void ApplySettingsTo(PhysicsBody body)
+    internal void ClearPending()
     {
-        var jitter = body.Jitter;
-        jitter.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        jitter.AllowedMotion = AllowedMotion(constraints);
-        jitter.Velocity = velocity;
-        jitter.AngularVelocity = angularVelocity;
+        PendingForce = Vector3.Zero;
+        PendingTorque = Vector3.Zero;
+        PendingVelocityChange = Vector3.Zero;
+        PendingAngularVelocityChange = Vector3.Zero;
+        PendingAngularAcceleration = Vector3.Zero;
     }
 
-    internal void KeepVelocities(PhysicsBody body)
-    {
-        velocity = body.Jitter.Velocity;
-        angularVelocity = body.Jitter.AngularVelocity;
-    }
+    internal (Vector3 Velocity, Vector3 AngularVelocity) StoredVelocities => (velocity, angularVelocity);
 
-    private static MotionAxes AllowedMotion(RigidBodyConstraints frozen)
+    private void MassChanged()
     {
-        var allowed = MotionAxes.All;
-        (RigidBodyConstraints Flag, MotionAxes Axis)[] table =
-        [
-            (RigidBodyConstraints.FreezePositionX, MotionAxes.LinearX), (RigidBodyConstraints.FreezePositionY, MotionAxes.LinearY),
-            (RigidBodyConstraints.FreezePositionZ, MotionAxes.LinearZ), (RigidBodyConstraints.FreezeRotationX, MotionAxes.AngularX),
-            (RigidBodyConstraints.FreezeRotationY, MotionAxes.AngularY), (RigidBodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
-        ];
-        foreach (var (flag, axis) in table)
-            if ((frozen & flag) != 0)
-                allowed &= ~axis;
-        return allowed;
+        if (Body is not null)
+            Body.ShapesDirty = true;
     }
 }

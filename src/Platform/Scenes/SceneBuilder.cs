@@ -1,5 +1,5 @@
-using Estrada.Platform.Core;
 using System.Numerics;
+using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Scenes;
 

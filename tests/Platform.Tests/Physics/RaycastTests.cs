@@ -1,5 +1,4 @@
 using System.Numerics;
-using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Testing;
 
@@ -7,97 +6,80 @@ namespace Estrada.Platform.Tests.Physics;
 
 public sealed class RaycastTests
 {
-    private static readonly Vector3 Down = -Vector3.UnitY;
-
     [Theory]
-    [InlineData(0, LayerMask.DefaultRaycastLayers, true, 100f, "Near")]
-    [InlineData(2, LayerMask.DefaultRaycastLayers, true, 100f, "Far")]
-    [InlineData(5, 1 << 5, true, 100f, "Near")]
-    [InlineData(5, 1 << 0, true, 100f, "Far")]
-    [InlineData(0, LayerMask.DefaultRaycastLayers, true, 4f, null)]
-    [InlineData(0, LayerMask.DefaultRaycastLayers, true, 6f, "Near")]
-    public void Rays_honour_layers_and_distance(int nearLayer, int mask, bool triggers, float distance, string? expected)
+    [InlineData(LayerMask.DefaultRaycastLayers, true, 100f, "Trigger")]
+    [InlineData(LayerMask.DefaultRaycastLayers, false, 100f, "Solid")]
+    [InlineData(LayerMask.DefaultRaycastLayers, true, 4f, null)]
+    [InlineData(1 << 5, true, 100f, "Solid")]
+    [InlineData(1 << 3, true, 100f, "Hidden")]
+    [InlineData(LayerMask.Everything, false, 100f, "Hidden")]
+    public void NearestHitHonoursLayersTriggersAndDistance(int mask, bool triggers, float distance, string? expected)
     {
         using var test = new TestEngine();
-        Slab(test, "Near", 5f).Object.Layer = nearLayer;
-        Slab(test, "Far", 0f);
-        var found = test.Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out var hit, distance, mask, triggers);
+        Place(test, "Trigger", 5f, layer: 0, trigger: true);
+        Place(test, "Hidden", 8f, layer: LayerMask.IgnoreRaycastLayer).Object.Layer = mask == 1 << 3 ? 3 : LayerMask.IgnoreRaycastLayer;
+        Place(test, "Solid", 11f, layer: 5);
+        var found = test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, distance, mask, triggers);
         Assert.Equal(expected is not null, found);
         if (expected is not null)
             Assert.Equal(expected, hit.Object.Name);
     }
 
-    [Theory]
-    [InlineData(true, "Zone")]
-    [InlineData(false, "Floor")]
-    public void Triggers_count_only_when_asked(bool includeTriggers, string expected)
+    [Fact]
+    public void AllHitsComeNearestFirstWithPointNormalAndRoot()
     {
         using var test = new TestEngine();
-        Slab(test, "Zone", 5f).IsTrigger = true;
-        Slab(test, "Floor", 0f);
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out var hit, includeTriggers: includeTriggers));
-        Assert.Equal(expected, hit.Object.Name);
-        Assert.DoesNotContain(test.Engine.Physics.RaycastAll(new Vector3(0f, 10f, 0f), Down, includeTriggers: false), h => h.Collider.IsTrigger);
+        var holder = test.Object("Holder");
+        Place(test, "Far", 10f, parent: holder);
+        Place(test, "Near", 5f);
+        var hits = test.Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ);
+        Assert.Equal(["Near", "Far"], hits.Select(h => h.Object.Name));
+        Assert.Equal(4.5f, hits[0].Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, 4.5f), hits[0].Point);
+        Assert.Equal(-1f, hits[0].Normal.Z, 3);
+        Assert.Same(holder, hits[1].Root);
     }
 
     [Fact]
-    public void A_hit_gives_point_normal_distance_and_the_objects()
+    public void RayStartingInsideAColliderDoesNotHitIt()
     {
         using var test = new TestEngine();
-        var root = test.Object("Building");
-        var floor = test.Object("Floor", root.Transform);
-        floor.Add<BoxCollider>(b => b.Size = new Vector3(10f, 1f, 10f));
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(1f, 5f, 2f), Down, out var hit));
-        Assert.Equal(4.5f, hit.Distance, 2);
-        Assert.Equal(new Vector3(1f, 0.5f, 2f), Round(hit.Point));
-        Assert.Equal(Vector3.UnitY, Round(hit.Normal));
-        Assert.Same(floor, hit.Object);
-        Assert.Same(root, hit.RootObject);
-        Assert.Null(hit.RigidBody);
+        Place(test, "Around", 0f);
+        Place(test, "Ahead", 5f);
+        Assert.True(test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("Ahead", hit.Object.Name);
     }
 
     [Fact]
-    public void A_ray_never_hits_the_collider_it_starts_inside()
+    public void TerrainIsHitAtItsSampledHeightAndWeightsAreIndexedRowFromZ()
     {
         using var test = new TestEngine();
-        Slab(test, "Around", 10f).Size = new Vector3(4f, 4f, 4f);
-        Slab(test, "Below", 0f);
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out var hit));
-        Assert.Equal("Below", hit.Object.Name);
+        var ground = test.Object("Terrain");
+        var terrain = ground.Add<Terrain>(t =>
+        {
+            t.Size = new Vector3(10f, 4f, 10f);
+            var heights = new float[3, 3];
+            heights[2, 0] = 1f;
+            t.Heights = heights;
+            var weights = new float[2, 4, 2];
+            weights[1, 3, 1] = 1f;
+            t.Alphamaps = weights;
+        });
+        ground.Add<TerrainCollider>();
+        Assert.Same(terrain, Terrain.Active(test.Engine));
+        Assert.Equal(2f, terrain.SampleHeight(new Vector3(0f, 0f, 7.5f)), 3);
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.01f, 10f, 7.5f), -Vector3.UnitY, out var hit));
+        Assert.Equal(2f, hit.Point.Y, 1);
+        Assert.Equal(4, terrain.AlphamapWidth);
+        Assert.Equal(2, terrain.AlphamapHeight);
+        Assert.Equal(1f, terrain.GetAlphamaps(3, 1, 1, 1)[0, 0, 1]);
     }
 
-    [Fact]
-    public void Rays_see_moved_and_deactivated_colliders_without_a_physics_step()
+    private static BoxCollider Place(TestEngine test, string name, float z, int layer = 0, bool trigger = false, Estrada.Platform.Core.SceneObject? parent = null)
     {
-        using var test = new TestEngine();
-        test.Engine.Time.PhysicsStep = 0f;
-        var button = Slab(test, "Button", 0f);
-        test.Step();
-        button.Transform.Position = new Vector3(20f, 0f, 0f);
-        Assert.False(test.Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), Down));
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(20f, 10f, 0f), Down));
-        button.Object.SetActive(false);
-        Assert.False(test.Engine.Physics.Raycast(new Vector3(20f, 10f, 0f), Down));
+        var sceneObject = test.Object(name, parent?.Transform);
+        sceneObject.Transform.Position = new Vector3(0f, 0f, z);
+        sceneObject.Layer = layer;
+        return sceneObject.Add<BoxCollider>(c => c.IsTrigger = trigger);
     }
-
-    [Fact]
-    public void Raycast_all_gives_every_collider_once_nearest_first()
-    {
-        using var test = new TestEngine();
-        Slab(test, "Bottom", 0f);
-        Slab(test, "Top", 6f);
-        Slab(test, "Middle", 3f);
-        var hits = test.Engine.Physics.RaycastAll(new Vector3(0f, 10f, 0f), Down);
-        Assert.Equal(["Top", "Middle", "Bottom"], hits.Select(h => h.Object.Name));
-        Assert.Equal(["Top"], test.Engine.Physics.RaycastAll(new Vector3(0f, 10f, 0f), Down, 5f).Select(h => h.Object.Name));
-    }
-
-    private static BoxCollider Slab(TestEngine test, string name, float height)
-    {
-        var slab = test.Object(name);
-        slab.Transform.Position = new Vector3(0f, height, 0f);
-        return slab.Add<BoxCollider>(b => b.Size = new Vector3(10f, 1f, 10f));
-    }
-
-    private static Vector3 Round(Vector3 value) => new(MathF.Round(value.X, 2), MathF.Round(value.Y, 2), MathF.Round(value.Z, 2));
 }

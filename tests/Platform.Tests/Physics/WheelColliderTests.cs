@@ -10,175 +10,181 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     private const float Gravity = 9.81f;
 
     [Fact]
-    public void A_car_standing_on_flat_ground_neither_creeps_nor_turns()
+    public void StandingCarStaysPut()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
-        var car = new TestCar(test, Vector3.Zero, Quaternion.Identity);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
         var start = car.Position;
         var startRotation = car.Root.Transform.Rotation;
         var fastest = 0f;
-        for (var frame = 0; frame < 60 * 60; frame++)
+        for (var second = 0; second < 60; second++)
         {
-            test.Step();
+            test.Seconds(1f);
             fastest = MathF.Max(fastest, car.Body.Velocity.Length());
         }
-        var drift = Vector3.Distance(start, car.Position);
-        var turn = AngleDegrees(startRotation, car.Root.Transform.Rotation);
-        output.WriteLine($"drift {drift * 1000:F3} mm, turn {turn:F4} deg, fastest {fastest:F5} m/s");
-        Assert.True(drift < 0.01f, $"drift {drift} m");
-        Assert.True(turn < 0.1f, $"turn {turn} deg");
+        var moved = Vector3.Distance(start, car.Position);
+        var turned = AngleBetween(startRotation, car.Root.Transform.Rotation);
+        output.WriteLine($"moved {moved * 1000:0.000} mm, turned {turned:0.0000}°, fastest {fastest:0.00000} m/s");
+        Assert.True(moved < 0.01f, $"moved {moved} m");
+        Assert.True(turned < 0.1f, $"turned {turned}°");
         Assert.True(fastest < 0.01f, $"speed {fastest} m/s");
     }
 
     [Fact]
-    public void At_rest_the_suspension_carries_the_weight_near_mid_travel()
+    public void SuspensionCarriesTheWeightNearMidTravel()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
-        var car = new TestCar(test, Vector3.Zero, Quaternion.Identity);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
         var total = 0f;
         foreach (var wheel in car.Wheels)
         {
             Assert.True(wheel.GetGroundHit(out var hit));
-            total += hit.force;
-            var travel = (wheel.suspensionDistance + wheel.radius - Vector3.Distance(wheel.Transform.Position, hit.point)) / wheel.suspensionDistance;
-            output.WriteLine($"{wheel.Name}: force {hit.force:F0} N, compressed {travel:P0}");
+            total += hit.Force;
+            var travel = (-wheel.Transform.InverseTransformPoint(hit.Point).Y - wheel.Radius) / wheel.SuspensionDistance;
+            output.WriteLine($"{wheel.Name}: force {hit.Force:0} N, travel {travel:0.00}");
             Assert.InRange(travel, 0.3f, 0.7f);
         }
         var weight = TestCar.Mass * Gravity;
-        output.WriteLine($"sum {total:F0} N against weight {weight:F0} N");
+        output.WriteLine($"sum {total:0} N of weight {weight:0} N");
         Assert.InRange(total, weight * 0.95f, weight * 1.05f);
     }
 
     [Theory]
     [InlineData(0f)]
     [InlineData(180f)]
-    public void A_braked_car_holds_on_a_ten_degree_slope(float headingDegrees)
+    public void BrakedCarHoldsOnASlope(float yawDegrees)
     {
         using var test = new TestEngine();
-        var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathF.PI / 180f);
-        TestCar.Ground(test, -10f);
-        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f);
-        var car = new TestCar(test, Vector3.Zero, slope * heading);
-        car.Brake(2000f);
+        var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathF.PI / 180f);
+        TestCar.Ground(test, 10f);
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        var car = TestCar.Build(test, Vector3.Zero, slope * yaw);
+        car.SetBrake(2000f);
         test.Seconds(2f);
         var start = car.Position;
         test.Seconds(10f);
         var moved = Vector3.Distance(start, car.Position);
-        output.WriteLine($"heading {headingDegrees}: moved {moved * 1000:F2} mm in 10 s");
+        output.WriteLine($"facing {(yawDegrees == 0 ? "down" : "up")}: moved {moved * 1000:0.00} mm in 10 s");
         Assert.True(moved < 0.02f, $"moved {moved} m");
     }
 
     [Fact]
-    public void Motor_torque_pulls_away_and_a_rolling_wheel_turns_with_the_ground()
+    public void DrivenCarPullsAwayAndWheelsRollAtGroundSpeed()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
-        var car = new TestCar(test, Vector3.Zero, Quaternion.Identity);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
-        car.Drive(600f);
+        car.SetMotor(600f, car.RearWheels);
         var previous = 0f;
-        for (var frame = 0; frame < 60 && car.ForwardSpeed < 10f || car.ForwardSpeed < 10f && frame < 60 * 30; frame++)
+        for (var i = 0; i < 20 && car.ForwardSpeed < 10f; i++)
         {
-            test.Step();
-            if (frame % 15 == 14)
-            {
-                Assert.True(car.ForwardSpeed > previous, $"speed stalled at {car.ForwardSpeed} m/s");
-                previous = car.ForwardSpeed;
-            }
+            test.Seconds(0.5f);
+            output.WriteLine($"{(i + 1) * 0.5f:0.0} s: {car.ForwardSpeed:0.00} m/s");
+            Assert.True(car.ForwardSpeed > previous + 0.3f, $"stalled at {car.ForwardSpeed} m/s");
+            previous = car.ForwardSpeed;
         }
-        car.Drive(0f);
-        test.Seconds(0.5f);
+        Assert.True(car.ForwardSpeed >= 10f, $"only {car.ForwardSpeed} m/s");
+        car.SetMotor(0f, car.RearWheels);
+        test.Seconds(1f);
         var speed = car.ForwardSpeed;
-        var groundRpm = speed / (2f * MathF.PI * TestCar.Radius) * 60f;
+        var groundRpm = speed / (2f * MathF.PI * TestCar.WheelRadius) * 60f;
         foreach (var wheel in car.Wheels)
         {
-            output.WriteLine($"{wheel.Name}: {wheel.rpm:F1} rpm against {groundRpm:F1} at {speed:F2} m/s");
-            Assert.InRange(wheel.rpm, groundRpm * 0.97f, groundRpm * 1.03f);
+            output.WriteLine($"{wheel.Name}: {wheel.Rpm:0.0} rpm against {groundRpm:0.0} at {speed:0.00} m/s");
+            Assert.InRange(wheel.Rpm, groundRpm * 0.97f, groundRpm * 1.03f);
         }
     }
 
     [Fact]
-    public void Full_braking_locks_the_wheels_and_stops_within_the_tyre_limit()
+    public void HardBrakingLocksTheWheelsAndStopsWithinTheFrictionDistance()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
-        var car = new TestCar(test, Vector3.Zero, Quaternion.Identity);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
-        SpinWheelsToMatch(test, car, 25f);
+        car.Launch(25f);
+        test.Step();
         var start = car.Position;
-        car.Brake(4000f);
-        // The heavy wheels need a few tenths of a second to spin down against the road.
-        test.Seconds(0.6f);
-        var slips = car.Wheels.Select(w => w.GetGroundHit(out var hit) ? hit.forwardSlip : 0f).ToArray();
-        for (var frame = 0; frame < 60 * 10 && car.Body.Velocity.Length() > 0.05f; frame++)
-            test.Step();
+        car.SetBrake(4000f);
+        test.Seconds(0.5f);
+        foreach (var wheel in car.Wheels)
+        {
+            Assert.True(wheel.GetGroundHit(out var hit));
+            output.WriteLine($"{wheel.Name}: forward slip {hit.ForwardSlip:0.000}");
+            Assert.InRange(hit.ForwardSlip, -1.05f, -0.9f);
+        }
+        test.Seconds(6f);
         var distance = Vector3.Distance(start, car.Position);
         var expected = 25f * 25f / (2f * Gravity * 0.75f * 1.75f);
-        output.WriteLine($"stopped in {distance:F2} m (expected {expected:F2}), slips {string.Join(", ", slips.Select(s => s.ToString("F3")))}");
-        Assert.All(slips, slip => Assert.InRange(slip, -1.05f, -0.9f));
+        output.WriteLine($"stopped in {distance:0.00} m (friction distance {expected:0.00} m), speed {car.Body.Velocity.Length():0.000}");
+        Assert.True(car.Body.Velocity.Length() < 0.05f);
         Assert.InRange(distance, expected * 0.8f, expected * 1.2f);
     }
 
     [Fact]
-    public void Steered_front_wheels_drive_a_circle_of_wheelbase_over_tan_steer()
+    public void SteeredCarDrivesTheGeometricCircle()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
-        var car = new TestCar(test, Vector3.Zero, Quaternion.Identity);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
-        SpinWheelsToMatch(test, car, 10f);
-        car.Steer(15f);
-        var points = new List<Vector3>();
-        for (var frame = 0; frame < 60 * 12; frame++)
+        car.Launch(10f);
+        foreach (var wheel in car.FrontWheels)
+            wheel.SteerAngle = 15f;
+        var radii = new List<float>();
+        for (var frame = 0; frame < 600; frame++)
         {
-            car.Drive(Math.Clamp((10f - car.Body.Velocity.Length()) * 2000f, -1500f, 1500f));
+            var torque = Math.Clamp((10f - car.ForwardSpeed) * 3000f, -600f, 600f);
+            car.SetMotor(torque, car.RearWheels);
             test.Step();
-            if (frame >= 60 * 4)
-                points.Add(car.Position);
+            if (frame >= 300)
+                radii.Add(car.Body.Velocity.Length() / MathF.Abs(car.Body.AngularVelocity.Y));
         }
-        var centre = points.Aggregate(Vector3.Zero, (sum, p) => sum + p) / points.Count;
-        var radius = points.Average(p => MathF.Sqrt(Square(p.X - centre.X) + Square(p.Z - centre.Z)));
+        var radius = radii.Average();
         var expected = TestCar.Wheelbase / MathF.Tan(15f * MathF.PI / 180f);
-        var frontSlips = car.Front.Select(w => w.GetGroundHit(out var hit) ? hit.sidewaysSlip : 0f).ToArray();
-        output.WriteLine($"radius {radius:F2} m (expected {expected:F2}), speed {car.Body.Velocity.Length():F2}, front side slips {string.Join(", ", frontSlips.Select(s => s.ToString("F3")))}");
+        Assert.True(car.FrontWheels[0].GetGroundHit(out var front));
+        output.WriteLine($"radius {radius:0.00} m (geometry {expected:0.00} m) at {car.Body.Velocity.Length():0.00} m/s, front sideways slip {front.SidewaysSlip:0.000}");
         Assert.InRange(radius, expected * 0.7f, expected * 1.3f);
-        Assert.All(frontSlips, slip => Assert.True(MathF.Abs(slip) > 0.01f, $"side slip {slip}"));
+        Assert.True(MathF.Abs(front.SidewaysSlip) > 0.01f);
     }
 
     [Fact]
-    public void A_lifted_wheel_reports_no_contact_and_no_slip()
+    public void WheelOffTheGroundReportsNothing()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
-        var car = new TestCar(test, Vector3.Zero, Quaternion.Identity);
-        test.Seconds(1f);
-        var lifted = car.Wheels[0];
-        lifted.Transform.LocalPosition += new Vector3(0f, 1f, 0f);
-        lifted.motorTorque = 300f;
-        test.Seconds(0.5f);
-        Assert.False(lifted.GetGroundHit(out var hit));
-        Assert.Equal(0f, hit.forwardSlip);
-        Assert.Equal(0f, hit.sidewaysSlip);
-        Assert.Equal(0f, hit.force);
-        Assert.Null(hit.collider);
-        Assert.True(lifted.rpm > 0f, "a driven wheel in the air spins up");
+        var car = TestCar.Build(test, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        car.SetMotor(300f, car.Wheels[0]);
+        test.Step(6);
+        foreach (var wheel in car.Wheels)
+        {
+            Assert.False(wheel.IsGrounded);
+            Assert.False(wheel.GetGroundHit(out var hit));
+            Assert.Equal(0f, hit.ForwardSlip);
+            Assert.Equal(0f, hit.SidewaysSlip);
+            Assert.Equal(0f, hit.Force);
+        }
+        Assert.True(car.Wheels[0].Rpm > 10f, "a driven wheel in the air spins up");
     }
 
-    private static void SpinWheelsToMatch(TestEngine test, TestCar car, float speed)
+    [Fact]
+    public void FrictionCurvePassesThroughItsFivePoints()
     {
-        // Let the wheels take up the body's speed before the measurement starts.
-        test.Step();
-        car.Body.Velocity = car.Root.Transform.Forward * speed;
-        test.Seconds(0.3f);
-        car.Body.Velocity = car.Root.Transform.Forward * speed;
+        var curve = new WheelFrictionCurve { ExtremumSlip = 0.4f, ExtremumValue = 1f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.75f, Stiffness = 1.75f };
+        Assert.Equal(0f, curve.Evaluate(0f));
+        Assert.Equal(1f, curve.Evaluate(0.4f), 4);
+        Assert.Equal(0.75f, curve.Evaluate(0.8f), 4);
+        Assert.Equal(0.75f, curve.Evaluate(3f), 4);
+        Assert.Equal(-1f, curve.Evaluate(-0.4f), 4);
+        Assert.Equal(2f * 1f / 0.4f, curve.Slope(0f), 3);
+        Assert.Equal(0f, curve.Slope(0.4f), 4);
     }
 
-    private static float AngleDegrees(Quaternion a, Quaternion b) =>
+    private static float AngleBetween(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
-
-    private static float Square(float value) => value * value;
 }

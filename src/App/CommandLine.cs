@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Estrada.App;
+
+/// <summary>The executable's options, read from the command line.</summary>
+public sealed record CommandLine
+{
+    /// <summary>The scene to start on (the first of the catalogue when null).</summary>
+    public string? StartScene { get; init; }
+
+    /// <summary>Culture name overriding the device's.</summary>
+    public string? Culture { get; init; }
+
+    /// <summary>Data folder overriding the per-user one.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Seed of the random source.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Run without a window at a fixed frame time.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of game time to run before exiting (null: until quit).</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>Print a status line per second of game time.</summary>
+    public bool Report { get; init; }
+
+    /// <summary>Timed input script.</summary>
+    public string? DriveScript { get; init; }
+
+    /// <summary>Use the on-screen driving controls.</summary>
+    public bool Touch { get; init; }
+
+    /// <summary>Save a picture to this file and exit (window run).</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Print the scene names and exit.</summary>
+    public bool ListScenes { get; init; }
+
+    /// <summary>Run the benchmark.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Run the window benchmark instead of the headless one.</summary>
+    public bool BenchRender { get; init; }
+
+    /// <summary>Only the benchmarks whose name contains this.</summary>
+    public string? BenchFilter { get; init; }
+
+    /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
+            try
+            {
+                options = arg switch
+                {
+                    "--start" => options with { StartScene = Next() },
+                    "--culture" => options with { Culture = Next() },
+                    "--data-dir" => options with { DataFolder = Next() },
+                    "--seed" => options with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                    "--headless" => options with { Headless = true },
+                    "--seconds" => options with { Seconds = float.Parse(Next(), CultureInfo.InvariantCulture) },
+                    "--report" => options with { Report = true },
+                    "--drive" => options with { DriveScript = Next() },
+                    "--touch" => options with { Touch = true },
+                    "--screenshot" => options with { Screenshot = Next() },
+                    "--list-scenes" => options with { ListScenes = true },
+                    "bench" => options with { Bench = true },
+                    "--render" when options.Bench => options with { BenchRender = true },
+                    _ when options.Bench && !arg.StartsWith('-') => options with { BenchFilter = arg },
+                    _ => throw new FormatException($"Unknown option '{arg}'."),
+                };
+            }
+            catch (FormatException exception)
+            {
+                return (null, exception.Message);
+            }
+            catch (OverflowException)
+            {
+                return (null, $"{arg}: the number is out of range.");
+            }
+        }
+        if (options.Headless && options.Screenshot is not null)
+            return (null, "--screenshot needs a window; leave out --headless.");
+        return (options, null);
+    }
+
+    /// <summary>The usage text.</summary>
+    public const string Usage = """
+        Estrada — a driving game.
+        Usage: Estrada [options] | Estrada bench [--render] [filter]
+          --start SCENE          start on this scene (default: Abertura)
+          --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
+          --data-dir PATH        keep saves, preferences and the log here
+          --seed N               seed every random draw
+          --headless             run without a window at 1/60 s per frame (with --seconds N)
+          --seconds N            run N seconds of game time, then exit
+          --report               print a status line per second of game time
+          --drive SCRIPT         timed input, steps separated by ';':
+                                 T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,
+                                 T[-T2]:touch X Y, T:press NAME   (times in game seconds,
+                                 X Y in the 1280x720 reference space from the top left)
+          --touch                use the on-screen driving controls
+          --screenshot FILE      window run: save a PNG after --seconds N and exit
+          --list-scenes          print the scene names in build order
+        """;
+}

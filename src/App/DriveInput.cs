@@ -1,0 +1,99 @@
+using System.Numerics;
+using Estrada.Platform.Core;
+using Estrada.Platform.Input;
+
+namespace Estrada.App;
+
+/// <summary>Feeds a drive script into the input state at the game times its steps name, after another source (the devices) if any.</summary>
+public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInputSource
+{
+    private readonly HashSet<DriveStep> fired = new();
+    private readonly List<(long Frame, Action Release)> releases = new();
+
+    // Scripted fingers use an id of their own so they never collide with the mouse's finger 0.
+    private const int TouchFinger = 5;
+
+    /// <inheritdoc />
+    public void Poll(Engine engine)
+    {
+        devices?.Poll(engine);
+        var input = engine.Input;
+        var now = engine.Time.Now;
+        var frame = engine.Time.FrameCount;
+        foreach (var (_, release) in releases.Where(r => r.Frame <= frame).ToList())
+            release();
+        releases.RemoveAll(r => r.Frame <= frame);
+        foreach (var step in script.Steps)
+            Apply(engine, input, step, now, frame);
+    }
+
+    private void Apply(Engine engine, InputState input, DriveStep step, float now, long frame)
+    {
+        switch (step.Action)
+        {
+            case DriveAction.Hold when Key(engine, step) is { } key:
+                if (step.IsHeldAt(now))
+                    input.SetKey(key, true);
+                else if (step.End is { } end && now >= end && fired.Add(step))
+                    input.SetKey(key, false);
+                break;
+            case DriveAction.Axis:
+                if (step.IsHeldAt(now))
+                    input.SetAxisOverride(step.Target, step.X);
+                else if (step.End is { } axisEnd && now >= axisEnd && fired.Add(step))
+                    input.SetAxisOverride(step.Target, null);
+                break;
+            case DriveAction.Touch:
+                if (step.IsHeldAt(now))
+                    input.SetTouch(TouchFinger, ToPixels(engine, new Vector2(step.X, step.Y)));
+                else if (step.End is { } touchEnd && now >= touchEnd && fired.Add(step))
+                    input.ReleaseTouch(TouchFinger);
+                break;
+            case DriveAction.Tap when Due(step, now) && Key(engine, step) is { } tapped:
+                input.SetKey(tapped, true);
+                releases.Add((frame + 1, () => input.SetKey(tapped, false)));
+                break;
+            case DriveAction.Click when Due(step, now):
+                Click(input, ToPixels(engine, new Vector2(step.X, step.Y)), frame);
+                break;
+            case DriveAction.Press when Due(step, now):
+                Press(engine, input, step.Target, frame);
+                break;
+        }
+    }
+
+    private bool Due(DriveStep step, float now) => now >= step.Start - 1e-4f && fired.Add(step);
+
+    private void Press(Engine engine, InputState input, string name, long frame)
+    {
+        var button = engine.Ui.FindButton(name);
+        if (button is null)
+        {
+            engine.Log.Info($"press: no active button named '{name}'.");
+            return;
+        }
+        Click(input, button.Rect.GetCenterInPixels(), frame);
+    }
+
+    private void Click(InputState input, Vector2 pixels, long frame)
+    {
+        input.SetMousePosition(pixels);
+        input.SetMouseButton(0, true);
+        releases.Add((frame + 1, () => input.SetMouseButton(0, false)));
+    }
+
+    private static Key? Key(Engine engine, DriveStep step)
+    {
+        if (Enum.TryParse<Key>(step.Target, ignoreCase: true, out var key))
+            return key;
+        engine.Log.Error($"drive: unknown key '{step.Target}'.");
+        return null;
+    }
+
+    /// <summary>A point of the 1280×720 reference space (top-left origin) in screen pixels (bottom-left origin).</summary>
+    private static Vector2 ToPixels(Engine engine, Vector2 reference)
+    {
+        var scale = engine.Screen.Height / 720f;
+        return new Vector2(reference.X * scale, engine.Screen.Height - reference.Y * scale);
+    }
+}

@@ -1,0 +1,41 @@
+using Estrada.Content;
+using Estrada.Desktop;
+using Estrada.Platform.Core;
+
+namespace Estrada.App;
+
+/// <summary>Makes the game's engine from the options: settings, content, input script and the first scene.</summary>
+public static class GameSession
+{
+    /// <summary>An engine on the start scene, or null with the reason.</summary>
+    public static Engine? Start(CommandLine options, out string? error)
+    {
+        error = null;
+        var catalog = GameContent.Catalog();
+        var start = options.StartScene ?? GameContent.FirstScene;
+        if (!catalog.Contains(start))
+        {
+            error = $"The scene '{start}' is not in the catalogue: {string.Join(", ", catalog.Names)}.";
+            return null;
+        }
+        DriveScript? script = null;
+        if (options.DriveScript is not null)
+        {
+            (script, error) = DriveScript.Parse(options.DriveScript);
+            if (script is null)
+                return null;
+        }
+        var engine = new Engine(new EngineSettings
+        {
+            DataFolder = options.DataFolder,
+            Seed = options.Seed,
+            Culture = options.Culture,
+            Catalog = catalog,
+        });
+        GameContent.Register(engine);
+        if (script is not null)
+            engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
+        engine.Scenes.Load(start);
+        return engine;
+    }
+}

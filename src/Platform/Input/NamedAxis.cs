@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Estrada.Platform.Input;
+
+/// <summary>One named axis or button: its bindings and its value this frame.</summary>
+internal sealed class NamedAxis
+{
+    /// <summary>Units per second a key axis moves towards its target, both up and back to rest.</summary>
+    public const float RampSpeed = 3f;
+
+    /// <summary>Mouse axes move this much per pixel of pointer movement.</summary>
+    public const float MouseUnitsPerPixel = 0.1f;
+
+    public required string Name { get; init; }
+    public Key[] PositiveKeys { get; init; } = [];
+    public Key[] NegativeKeys { get; init; } = [];
+    public int MouseButton { get; init; } = -1;
+    public GamepadButtons PadButtons { get; init; }
+    public Func<GamepadState, float>? PadAxis { get; init; }
+    public Func<Vector2, float>? MouseAxis { get; init; }
+    public bool Ramped { get; init; }
+
+    public float Value { get; private set; }
+    public float Raw { get; private set; }
+    public bool Held { get; private set; }
+    public bool WasHeld { get; private set; }
+    public float? Override { get; set; }
+
+    private float ramp;
+
+    public void Update(InputState input, GamepadState? pad, Vector2 mouseDelta, float seconds)
+    {
+        var digital = Direction(PositiveKeys, input) - Direction(NegativeKeys, input);
+        if (MouseButton >= 0 && input.GetMouseButton(MouseButton))
+            digital = 1f;
+        if (PadButtons != GamepadButtons.None && pad is { } buttons && buttons.IsHeld(PadButtons))
+            digital = 1f;
+        ramp = Ramped ? Approach(ramp, digital, seconds) : digital;
+        var stick = pad is { } state && PadAxis is not null ? PadAxis(state) : 0f;
+        var mouse = MouseAxis?.Invoke(mouseDelta) * MouseUnitsPerPixel ?? 0f;
+        WasHeld = Held;
+        if (Override is { } forced)
+        {
+            Value = Raw = forced;
+            Held = forced != 0f;
+            return;
+        }
+        Value = Stronger(ramp, stick) + mouse;
+        Raw = Stronger(digital, stick) + mouse;
+        Held = digital != 0f;
+    }
+
+    public static NamedAxis[] CreateDefaultSet() =>
+    [
+        new() { Name = "Horizontal", PositiveKeys = [Key.D, Key.Right], NegativeKeys = [Key.A, Key.Left], PadAxis = p => p.LeftStick.X, Ramped = true },
+        new() { Name = "Vertical", PositiveKeys = [Key.W, Key.Up], NegativeKeys = [Key.S, Key.Down], PadAxis = p => p.RightTrigger - p.LeftTrigger, Ramped = true },
+        new() { Name = "Jump", PositiveKeys = [Key.Space], PadButtons = GamepadButtons.A },
+        new() { Name = "Fire2", PositiveKeys = [Key.LeftShift], MouseButton = 1, PadButtons = GamepadButtons.X },
+        new() { Name = "VKRShiftUp", PositiveKeys = [Key.X], PadButtons = GamepadButtons.RightBumper },
+        new() { Name = "VKRShiftDown", PositiveKeys = [Key.Z], PadButtons = GamepadButtons.LeftBumper },
+        new() { Name = "Mouse X", MouseAxis = d => d.X, PadAxis = p => p.RightStick.X },
+        new() { Name = "Mouse Y", MouseAxis = d => d.Y, PadAxis = p => p.RightStick.Y },
+    ];
+
+    private static float Direction(Key[] keys, InputState input)
+    {
+        foreach (var key in keys)
+            if (input.GetKey(key))
+                return 1f;
+        return 0f;
+    }
+
+    /// <summary>Moves towards the target at the ramp speed; a reversal first snaps to rest.</summary>
+    private static float Approach(float current, float target, float seconds)
+    {
+        if (target != 0f && current != 0f && MathF.Sign(current) != MathF.Sign(target))
+            current = 0f;
+        var step = RampSpeed * seconds;
+        return current < target ? MathF.Min(current + step, target) : MathF.Max(current - step, target);
+    }
+
+    private static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace Estrada.Platform.Physics;
+
+/// <summary>
+/// One substep of the wheels of one body: suspension, wheel spin and tyre forces, applied straight to
+/// the body's velocities before the library steps it.
+/// </summary>
+internal static class WheelSolver
+{
+    /// <summary>Contact speed (m/s) below which static friction holds the contact patch.</summary>
+    public const float StaticFrictionSpeed = 1f;
+
+    /// <summary>Smallest ground speed (m/s) slips are measured against.</summary>
+    private const float SlipSpeedFloor = 0.1f;
+
+    private const int StaticIterations = 6;
+
+    /// <summary>Share of the remaining overshoot past full compression corrected per substep.</summary>
+    private const float BumpStopCorrection = 0.2f;
+
+    public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, float h)
+    {
+        var velocity = body.Velocity;
+        var angular = body.AngularVelocity;
+        var anyStatic = false;
+        foreach (var wheel in wheels)
+        {
+            Suspend(world, body, wheel, h, ref velocity, ref angular);
+            var contact = wheel.Contact;
+            if (!contact.Grounded)
+            {
+                SpinFree(wheel, h);
+                continue;
+            }
+            var patch = PatchVelocity(body, contact, contact.Point, velocity, angular);
+            var speed = MathF.Sqrt(Square(Vector3.Dot(patch, contact.Forward)) + Square(Vector3.Dot(patch, contact.Sideways)));
+            if (speed < StaticFrictionSpeed)
+            {
+                PrepareStatic(wheel, h);
+                anyStatic = true;
+            }
+            else
+            {
+                contact.Holding = false;
+                Roll(body, wheel, h, ref velocity, ref angular);
+            }
+        }
+        if (anyStatic)
+            for (var iteration = 0; iteration < StaticIterations; iteration++)
+                foreach (var wheel in wheels)
+                    if (wheel.Contact is { Grounded: true, Holding: true } contact)
+                        Hold(body, wheel, h, ref velocity, ref angular);
+        foreach (var wheel in wheels)
+        {
+            if (wheel.Contact is { Grounded: true, Holding: true } contact)
+                ReportStaticSlips(body, wheel, velocity, angular);
+            wheel.AdvanceSpinAngle(h);
+        }
+        body.Velocity = velocity;
+        body.AngularVelocity = angular;
+    }
+
+    /// <summary>Casts the suspension ray and pushes the body up by spring, damper and the bump stop.</summary>
+    private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, float h, ref Vector3 velocity, ref Vector3 angular)
+    {
+        var contact = wheel.Contact;
+        var rotation = body.Rotation;
+        var centre = body.WorldCenterOfMass + Vector3.Transform(wheel.LocalCenter - body.CenterOfMass, rotation);
+        var wheelRotation = rotation * wheel.LocalRotation;
+        var down = Vector3.Transform(-Vector3.UnitY, wheelRotation);
+        var travel = MathF.Max(wheel.SuspensionDistance, 0f);
+        var reach = travel + wheel.Radius;
+        if (!world.CastIgnoring(centre, down, reach, body.Owner.Transform.Root, out var hit))
+        {
+            contact.Clear();
+            return;
+        }
+        contact.Grounded = true;
+        contact.Point = hit.Point;
+        contact.Normal = hit.Normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.Normal) : -down;
+        contact.Distance = hit.Distance;
+        contact.Collider = hit.Collider;
+        contact.Ground = hit.Collider.Body is { IsStatic: false } ground ? ground : null;
+
+        var normal = contact.Normal;
+        var compression = reach - hit.Distance;
+        var relative = PatchVelocity(body, contact, hit.Point, velocity, angular);
+        var compressionSpeed = Vector3.Dot(relative, down);
+        var force = MathF.Max(0f, wheel.Spring * MathF.Min(compression, travel) + wheel.Damper * compressionSpeed);
+        body.ApplyImpulse(normal * (force * h), hit.Point, ref velocity, ref angular);
+        if (compression > travel)
+        {
+            // Past full compression the suspension is solid: stop the approach and lift out the overshoot.
+            var approach = Vector3.Dot(PatchVelocity(body, contact, hit.Point, velocity, angular), normal);
+            var wanted = BumpStopCorrection * (compression - travel) / h - approach;
+            var stop = MathF.Max(0f, wanted * body.EffectiveMass(hit.Point, normal));
+            body.ApplyImpulse(normal * stop, hit.Point, ref velocity, ref angular);
+            force += stop / h;
+        }
+        contact.Load = force;
+
+        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * MathF.PI / 180f);
+        var heading = Vector3.Transform(Vector3.UnitZ, wheelRotation * steer);
+        var forward = heading - normal * Vector3.Dot(heading, normal);
+        contact.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Transform(Vector3.UnitZ, rotation);
+        contact.Sideways = Vector3.Normalize(Vector3.Cross(normal, contact.Forward));
+        contact.ApplicationPoint = hit.Point - down * wheel.ForceApplicationDistance;
+    }
+
+    /// <summary>Spin of a wheel off the ground: motor, wheel damping and brake only.</summary>
+    private static void SpinFree(WheelCollider wheel, float h)
+    {
+        var inertia = wheel.Inertia;
+        var spin = (wheel.Spin + h * wheel.MotorTorque / inertia) / (1f + h * MathF.Max(wheel.DampingRate, 0f) / inertia);
+        wheel.Spin = Brake(spin, h * MathF.Max(wheel.BrakeTorque, 0f) / inertia);
+    }
+
+    /// <summary>A brake's spin change that stops the wheel but never turns it the other way.</summary>
+    private static float Brake(float spin, float change) => MathF.Abs(spin) <= change ? 0f : spin - MathF.CopySign(change, spin);
+
+    /// <summary>
+    /// A rolling tyre above the static-friction speed: spin integrated implicitly against the tyre's
+    /// stiffness, then curve forces within the friction ellipse.
+    /// </summary>
+    private static void Roll(PhysicsBody body, WheelCollider wheel, float h, ref Vector3 velocity, ref Vector3 angular)
+    {
+        var contact = wheel.Contact;
+        var forwardCurve = wheel.ForwardFriction;
+        var sideCurve = wheel.SidewaysFriction;
+        var patch = PatchVelocity(body, contact, contact.Point, velocity, angular);
+        var along = Vector3.Dot(patch, contact.Forward);
+        var across = Vector3.Dot(patch, contact.Sideways);
+        var reference = MathF.Max(MathF.Abs(along), SlipSpeedFloor);
+        var radius = wheel.Radius;
+        var inertia = wheel.Inertia;
+        var damping = MathF.Max(wheel.DampingRate, 0f);
+        var forwardGrip = forwardCurve.Stiffness * contact.Load;
+
+        var slip = (wheel.Spin * radius - along) / reference;
+        var tyreForce = forwardCurve.Evaluate(slip) * forwardGrip;
+        var stiffness = forwardCurve.Slope(slip) * forwardGrip * radius / reference;
+        var effectiveInertia = inertia + h * (radius * stiffness + damping);
+        var free = wheel.Spin + h * (wheel.MotorTorque - radius * tyreForce - damping * wheel.Spin) / effectiveInertia;
+        wheel.Spin = Brake(free, h * MathF.Max(wheel.BrakeTorque, 0f) / effectiveInertia);
+
+        slip = (wheel.Spin * radius - along) / reference;
+        var sideSlip = across / reference;
+        var forwardForce = forwardCurve.Evaluate(slip) * forwardGrip;
+        var sideForce = -sideCurve.Evaluate(sideSlip) * sideCurve.Stiffness * contact.Load;
+        (forwardForce, sideForce) = WithinEllipse(forwardForce, sideForce, forwardCurve.Peak * contact.Load, sideCurve.Peak * contact.Load);
+        // The sideways force may stop the sliding but not push the contact back the other way.
+        var sideLimit = MathF.Abs(across) * body.EffectiveMass(contact.ApplicationPoint, contact.Sideways) / h;
+        sideForce = Math.Clamp(sideForce, -sideLimit, sideLimit);
+        body.ApplyImpulse((contact.Forward * forwardForce + contact.Sideways * sideForce) * h, contact.ApplicationPoint, ref velocity, ref angular);
+        contact.ForwardSlip = slip;
+        contact.SidewaysSlip = sideSlip;
+    }
+
+    private static void PrepareStatic(WheelCollider wheel, float h)
+    {
+        var contact = wheel.Contact;
+        var inertia = wheel.Inertia;
+        wheel.Spin = (wheel.Spin + h * wheel.MotorTorque / inertia) / (1f + h * MathF.Max(wheel.DampingRate, 0f) / inertia);
+        contact.ForwardImpulse = 0f;
+        contact.SidewaysImpulse = 0f;
+        contact.BrakeImpulse = 0f;
+        contact.Holding = true;
+    }
+
+    /// <summary>
+    /// One pass of static friction at low speed: the patch's sliding is cancelled up to the curves'
+    /// peaks × load, and a brake with torque to spare holds the wheel still against the reaction
+    /// (accumulated impulses over the passes).
+    /// </summary>
+    private static void Hold(PhysicsBody body, WheelCollider wheel, float h, ref Vector3 velocity, ref Vector3 angular)
+    {
+        var contact = wheel.Contact;
+        var inertia = wheel.Inertia;
+        var radius = wheel.Radius;
+        var point = contact.ApplicationPoint;
+        var forwardMass = body.EffectiveMass(point, contact.Forward);
+        var sideMass = body.EffectiveMass(point, contact.Sideways);
+        if (forwardMass <= 0f || sideMass <= 0f)
+            return;
+        var brakeLimit = h * MathF.Max(wheel.BrakeTorque, 0f);
+        var locked = brakeLimit > 0f && MathF.Abs(contact.BrakeImpulse) < brakeLimit * 0.999f;
+        if (brakeLimit > 0f && !locked)
+            ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
+        var patch = PatchVelocity(body, contact, point, velocity, angular);
+        var along = Vector3.Dot(patch, contact.Forward);
+        // A held wheel stays still, so the patch stops the body alone; a free wheel shares the impulse with its spin.
+        var forwardWanted = contact.ForwardImpulse + (locked
+            ? -along * forwardMass
+            : (wheel.Spin * radius - along) / (radius * radius / inertia + 1f / forwardMass));
+        var sideWanted = contact.SidewaysImpulse - Vector3.Dot(patch, contact.Sideways) * sideMass;
+        var (forwardTotal, sideTotal) = WithinEllipse(forwardWanted, sideWanted,
+            wheel.ForwardFriction.Peak * contact.Load * h, wheel.SidewaysFriction.Peak * contact.Load * h);
+        var forwardStep = forwardTotal - contact.ForwardImpulse;
+        var sideStep = sideTotal - contact.SidewaysImpulse;
+        contact.ForwardImpulse = forwardTotal;
+        contact.SidewaysImpulse = sideTotal;
+        body.ApplyImpulse(contact.Forward * forwardStep + contact.Sideways * sideStep, point, ref velocity, ref angular);
+        wheel.Spin -= forwardStep * radius / inertia;
+        if (locked)
+            ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
+    }
+
+    /// <summary>Adds a brake impulse to the wheel, keeping the brake's total within its limit.</summary>
+    private static void ApplyBrake(WheelCollider wheel, float wanted, float limit)
+    {
+        var contact = wheel.Contact;
+        var total = Math.Clamp(contact.BrakeImpulse + wanted, -limit, limit);
+        wheel.Spin += (total - contact.BrakeImpulse) / wheel.Inertia;
+        contact.BrakeImpulse = total;
+    }
+
+    private static void ReportStaticSlips(PhysicsBody body, WheelCollider wheel, Vector3 velocity, Vector3 angular)
+    {
+        var contact = wheel.Contact;
+        var patch = PatchVelocity(body, contact, contact.Point, velocity, angular);
+        var along = Vector3.Dot(patch, contact.Forward);
+        var reference = MathF.Max(MathF.Abs(along), SlipSpeedFloor);
+        contact.ForwardSlip = (wheel.Spin * wheel.Radius - along) / reference;
+        contact.SidewaysSlip = Vector3.Dot(patch, contact.Sideways) / reference;
+    }
+
+    private static (float Forward, float Side) WithinEllipse(float forward, float side, float forwardLimit, float sideLimit)
+    {
+        if (forwardLimit <= 0f || sideLimit <= 0f)
+            return (0f, 0f);
+        var extent = MathF.Sqrt(Square(forward / forwardLimit) + Square(side / sideLimit));
+        return extent > 1f ? (forward / extent, side / extent) : (forward, side);
+    }
+
+    /// <summary>The body's velocity at a point relative to the ground under the wheel.</summary>
+    private static Vector3 PatchVelocity(PhysicsBody body, WheelContact contact, Vector3 point, Vector3 velocity, Vector3 angular) =>
+        velocity + Vector3.Cross(angular, point - body.WorldCenterOfMass) - contact.GroundVelocityAt(point);
+
+    private static float Square(float value) => value * value;
+}
