@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
+    private readonly List<Joint> joints = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
     private readonly ContactSensor sensor;
     private readonly List<PhysicsEvent> pending = new();
@@ -34,6 +35,7 @@ public sealed class PhysicsWorld
     private bool rayTriggers;
     private Transform? rayIgnoredRoot;
     private bool structureDirty;
+    private bool jointsPending;
     private int nextColliderId;
 
     internal PhysicsWorld(Engine engine)
@@ -177,6 +179,19 @@ public sealed class PhysicsWorld
     {
         rigidBodies.Add(rigidBody);
         structureDirty = true;
+        jointsPending = true;
+    }
+
+    internal void Register(Joint joint)
+    {
+        joints.Add(joint);
+        jointsPending = true;
+    }
+
+    internal void Unregister(Joint joint)
+    {
+        joints.Remove(joint);
+        joint.Tear(constraintsStillExist: joint.Own is { } own && bodies.Contains(own) && (joint.Other is null || bodies.Contains(joint.Other)));
     }
 
     internal void Unregister(RigidBody rigidBody)
@@ -184,6 +199,11 @@ public sealed class PhysicsWorld
         rigidBodies.Remove(rigidBody);
         if (rigidBody.Body is { } body)
         {
+            // The library drops a removed body's constraints itself; the joints come back with both bodies.
+            foreach (var joint in joints)
+                if (joint.Own == body || joint.Other == body)
+                    joint.Tear(constraintsStillExist: false);
+            jointsPending = true;
             bodies.Remove(body);
             body.Remove();
             rigidBody.Body = null;
@@ -216,6 +236,25 @@ public sealed class PhysicsWorld
                 body.ShapesDirty = true;
             if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
                 body.MatchTransform();
+        }
+        if (jointsPending)
+            BuildJoints();
+    }
+
+    /// <summary>Joints are made once both bodies stand at their transforms' poses.</summary>
+    private void BuildJoints()
+    {
+        jointsPending = false;
+        foreach (var joint in joints)
+        {
+            if (joint.Built)
+                continue;
+            var own = joint.Object.Get<RigidBody>()?.Body;
+            var other = joint.ConnectedBody?.Body;
+            if (own is null || joint.ConnectedBody is not null && other is null)
+                jointsPending = true;
+            else
+                joint.Build(world, own, other);
         }
     }
 
