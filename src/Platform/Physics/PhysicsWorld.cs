@@ -263,8 +263,12 @@ public sealed class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, layerMask, includeTriggers, ignoredRoot))
             return false;
+        // The library's triangle test misses a ray running exactly through an edge or a vertex of a grid (a
+        // terrain); a second cast a hair to the side, skewed off the grid lines and their diagonals, finds it.
         if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, AcceptRayHit,
-                out var proxy, out var normal, out var lambda))
+                out var proxy, out var normal, out var lambda)
+            && !world.DynamicTree.RayCast((origin + Skewed(direction) * 1e-4f).ToJitter(), direction.ToJitter(), Reach(maxDistance),
+                rayFilter, AcceptRayHit, out proxy, out normal, out lambda))
             return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shapeOwners[(RigidBodyShape)proxy!]);
         return true;
@@ -279,6 +283,12 @@ public sealed class PhysicsWorld
         rayTriggers = includeTriggers;
         rayIgnoredRoot = ignoredRoot;
         return true;
+    }
+
+    private static Vector3 Skewed(Vector3 direction)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        return side * 0.6f + Vector3.Cross(direction, side) * 0.8f;
     }
 
     private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? MathF.Max(maxDistance, 0f) : float.MaxValue;

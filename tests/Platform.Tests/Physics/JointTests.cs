@@ -7,7 +7,7 @@ namespace Estrada.Platform.Tests.Physics;
 public sealed class JointTests
 {
     [Fact]
-    public void A_ball_socket_holds_a_body_at_its_distance_from_the_anchor()
+    public void BallSocketHoldsABodyAtItsDistanceFromTheAnchor()
     {
         using var test = new TestEngine();
         var bob = DynamicBox(test, new Vector3(2f, 5f, 0f), 1f, "Bob");
@@ -24,7 +24,7 @@ public sealed class JointTests
     }
 
     [Fact]
-    public void A_hinged_body_turns_about_its_axis_only_and_follows_the_body_it_hangs_on()
+    public void HingedBodyTurnsAboutItsAxisOnlyAndFollowsTheBodyItHangsOn()
     {
         using var test = new TestEngine();
         var carrier = DynamicBox(test, new Vector3(0f, 5f, 0f), 10f, "Carrier");
