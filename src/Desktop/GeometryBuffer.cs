@@ -39,7 +39,8 @@ internal sealed class GeometryBuffer
             var normal = Vector3.TransformNormal(normals[i], normalTransform);
             Normals.Add(GlSpace.Point(normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY));
             var texCoord = i < uv.Length ? uv[i] : Vector2.Zero;
-            TexCoords.Add(new Vector2(texCoord.X, 1f - texCoord.Y));
+            // Negated rather than 1 − v: surface textures repeat, so the flip then holds after tiling too.
+            TexCoords.Add(new Vector2(texCoord.X, -texCoord.Y));
             Colors.Add(Pack(i < colors.Length ? colors[i] : Color.White));
         }
         var triangles = mesh.Triangles;

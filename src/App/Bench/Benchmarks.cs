@@ -10,6 +10,7 @@ public static class Benchmarks
         new ControllerBench(),
         new MixerBench(),
         new GarageBench(),
+        new WheelGripBench(),
         new PhysicsBench(),
     ];
 

@@ -26,14 +26,14 @@ public static class DrivingHud
     /// <summary>Builds the canvas "VKRCanvas" with every driving widget and returns its parts.</summary>
     public static DrivingHudParts Build(SceneBuilder scene)
     {
-        var canvas = HudParts.Canvas(scene, "VKRCanvas", sortOrder: 1);
-        HudParts.Panel(scene, canvas, "PainelGasolina", TopLeft, new Vector2(16, -16), new Vector2(300, 56), HudParts.PanelColor);
-        var fuel = HudParts.Text(scene, canvas, "TextGasolina", TopLeft, new Vector2(32, -22), new Vector2(270, 44), 28, text: "Gasolina: ");
-        var pump = HudParts.Button(scene, canvas, "BotaoGasolina", "Abastecer", TopLeft, new Vector2(16, -84), new Vector2(220, 56), PumpColor);
+        var canvas = UiBuilder.Canvas(scene, "VKRCanvas", sortOrder: 1);
+        UiBuilder.Panel(scene, canvas, "PainelGasolina", TopLeft, new Vector2(16, -16), new Vector2(300, 56), UiBuilder.PanelColor);
+        var fuel = UiBuilder.Text(scene, canvas, "TextGasolina", "Gasolina: ", TopLeft, new Vector2(32, -22), new Vector2(270, 44), 28, Color.White, TextAlignment.MiddleLeft);
+        var pump = UiBuilder.Button(scene, canvas, "BotaoGasolina", "Abastecer", TopLeft, new Vector2(16, -84), new Vector2(220, 56), PumpColor, 26f);
         pump.Object.SetActive(false);
         var dashboard = Dashboard(scene, canvas);
         var (buttons, pedals) = DrivingButtons(scene, canvas);
-        var camera = HudParts.Button(scene, canvas, "BotaoCamera", "Câmera", TopRight, new Vector2(-16, -84), new Vector2(150, 56), ButtonColor);
+        var camera = UiBuilder.Button(scene, canvas, "BotaoCamera", "Câmera", TopRight, new Vector2(-16, -84), new Vector2(150, 56), ButtonColor, 26f);
         camera.OnClick.AddListener(buttons.ChangeCamera);
         return new DrivingHudParts(canvas, fuel, pump, dashboard, buttons, pedals, camera);
     }
@@ -44,8 +44,8 @@ public static class DrivingHud
         var face = DialTexture.Make(200);
         var (rpmNeedle, rpmLabel) = Dial(scene, canvas, "RPM", new Vector2(-130, 12), face, "RPM");
         var (kmhNeedle, kmhLabel) = Dial(scene, canvas, "KMH", new Vector2(130, 12), face, "km/h");
-        HudParts.Panel(scene, canvas, "PainelMarcha", BottomCentre, new Vector2(0, 40), new Vector2(56, 64), HudParts.PanelColor);
-        var gear = HudParts.Text(scene, canvas, "GearLabel", BottomCentre, new Vector2(0, 40), new Vector2(56, 64), 44, TextAlignment.MiddleCenter, "1");
+        UiBuilder.Panel(scene, canvas, "PainelMarcha", BottomCentre, new Vector2(0, 40), new Vector2(56, 64), UiBuilder.PanelColor);
+        var gear = UiBuilder.Text(scene, canvas, "GearLabel", "1", BottomCentre, new Vector2(0, 40), new Vector2(56, 64), 44, Color.White, TextAlignment.MiddleCenter);
         gear.Color = new Color(1f, 0.85f, 0.3f);
         var inputs = canvas.Add<VKRDashboardInputs>(holder =>
         {
@@ -68,12 +68,12 @@ public static class DrivingHud
     /// </summary>
     private static (SceneObject Needle, UiText Reading) Dial(SceneBuilder scene, SceneObject canvas, string name, Vector2 position, Texture face, string unit)
     {
-        var dial = HudParts.Panel(scene, canvas, "Mostrador" + name, BottomCentre, position, new Vector2(200, 200), Color.White);
+        var dial = UiBuilder.Panel(scene, canvas, "Mostrador" + name, BottomCentre, position, new Vector2(200, 200), Color.White);
         dial.Texture = face;
-        var needle = HudParts.Panel(scene, dial.Object, name + "Needle", Centre, Vector2.Zero, new Vector2(84, 6), new Color(0.95f, 0.2f, 0.15f));
+        var needle = UiBuilder.Panel(scene, dial.Object, name + "Needle", Centre, Vector2.Zero, new Vector2(84, 6), new Color(0.95f, 0.2f, 0.15f));
         needle.Rect.Pivot = new Vector2(1f, 0.5f);
-        var reading = HudParts.Text(scene, dial.Object, name + "Label", Centre, new Vector2(0, -48), new Vector2(120, 36), 30, TextAlignment.MiddleCenter, "0");
-        HudParts.Text(scene, dial.Object, name + "Unidade", Centre, new Vector2(0, -76), new Vector2(120, 24), 18, TextAlignment.MiddleCenter, unit);
+        var reading = UiBuilder.Text(scene, dial.Object, name + "Label", "0", Centre, new Vector2(0, -48), new Vector2(120, 36), 30, Color.White, TextAlignment.MiddleCenter);
+        UiBuilder.Text(scene, dial.Object, name + "Unidade", unit, Centre, new Vector2(0, -76), new Vector2(120, 24), 18, Color.White, TextAlignment.MiddleCenter);
         return (needle.Object, reading);
     }
 
@@ -102,10 +102,10 @@ public static class DrivingHud
     /// <summary>A pressable area with a label and the standard pedal widget.</summary>
     private static SceneObject Pedal(SceneBuilder scene, SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var pedal = HudParts.Panel(scene, parent, name, anchor, position, size, PedalColor);
+        var pedal = UiBuilder.Panel(scene, parent, name, anchor, position, size, PedalColor);
         pedal.RaycastTarget = true;
         pedal.Object.Add<VKRUIController>();
-        var text = HudParts.Text(scene, pedal.Object, "Text", Centre, Vector2.Zero, size, 24, TextAlignment.MiddleCenter, label);
+        var text = UiBuilder.Text(scene, pedal.Object, "Text", label, Centre, Vector2.Zero, size, 24, Color.White, TextAlignment.MiddleCenter);
         text.Rect.AnchorMin = Vector2.Zero;
         text.Rect.AnchorMax = Vector2.One;
         text.Rect.SizeDelta = Vector2.Zero;

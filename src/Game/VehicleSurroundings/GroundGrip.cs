@@ -38,19 +38,23 @@ internal static class GroundGrip
     }
 
     /// <summary>
-    /// The divider for a collider's own material copy: colliders hold copies named after the
-    /// shared material with " (Instance)" appended, so the names are compared in that form.
+    /// The divider for a collider's own material copy, given the copy names of the grass and sand
+    /// materials (see <see cref="InstanceName"/>); null names match nothing.
     /// </summary>
-    public static float MaterialDivider(string? hitMaterialName, string? grassName, string? sandName)
+    public static float MaterialDivider(string hitMaterialName, string? grassInstanceName, string? sandInstanceName)
     {
-        if (hitMaterialName is null)
-            return AsphaltDivider;
-        if (grassName is not null && hitMaterialName == InstanceName(grassName))
+        if (hitMaterialName == grassInstanceName)
             return GrassDivider;
-        if (sandName is not null && hitMaterialName == InstanceName(sandName))
+        if (hitMaterialName == sandInstanceName)
             return SandDivider;
         return AsphaltDivider;
     }
+
+    /// <summary>
+    /// The name of a collider's own copy of a shared material: colliders hold copies named after the
+    /// shared material with " (Instance)" appended.
+    /// </summary>
+    public static string? InstanceName(string? sharedName) => sharedName is null ? null : sharedName + " (Instance)";
 
     /// <summary>Whether a wheel with these absolute slips slides (both tests strictly above).</summary>
     public static bool Slides(float forwardSlip, float sidewaysSlip, float startSlipValue) =>
@@ -62,6 +66,4 @@ internal static class GroundGrip
     /// <summary>One easing step of a stiffness towards the full grip divided by the ground's divider.</summary>
     public static float EaseStiffness(float current, float fullGrip, float divider, float physicsStep) =>
         Interpolation.Lerp(current, fullGrip / divider, physicsStep * 5f);
-
-    private static string InstanceName(string sharedName) => sharedName + " (Instance)";
 }

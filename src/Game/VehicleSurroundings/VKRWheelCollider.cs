@@ -28,6 +28,8 @@ public sealed class VKRWheelCollider : Component
     private WheelFrictionCurve sidewaysFrictionCurve;
     private float defForwardStiffness;
     private float defSidewaysStiffness;
+    private string? grassInstanceName;
+    private string? sandInstanceName;
 
     /// <summary>
     /// The skid-mark manager's "add a mark section" operation: point, normal, intensity and the
@@ -46,6 +48,9 @@ public sealed class VKRWheelCollider : Component
             Log.Info(NoSkidmarksLine);
         grassPhysicsMaterial = Resources.Load<PhysicsMaterial>("VKRGrassPhysics");
         sandPhysicsMaterial = Resources.Load<PhysicsMaterial>("VKRSandPhysics");
+        // The names colliders give their copies of the two materials, made once rather than every step.
+        grassInstanceName = GroundGrip.InstanceName(grassPhysicsMaterial?.Name);
+        sandInstanceName = GroundGrip.InstanceName(sandPhysicsMaterial?.Name);
         if (wheelCollider is null)
             return;
         forwardFrictionCurve = wheelCollider.ForwardFriction;
@@ -109,6 +114,6 @@ public sealed class VKRWheelCollider : Component
             return null;
         if (carController is { UseTerrainSplatMapForGroundPhysic: true } && hit.Object.Get<TerrainCollider>() is not null)
             return GroundGrip.TerrainDivider(TerrainSurface.GetTextureMix(Transform.Position));
-        return GroundGrip.MaterialDivider(hit.Collider.Material.Name, grassPhysicsMaterial?.Name, sandPhysicsMaterial?.Name);
+        return GroundGrip.MaterialDivider(hit.Collider.Material.Name, grassInstanceName, sandInstanceName);
     }
 }

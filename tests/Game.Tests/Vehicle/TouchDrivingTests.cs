@@ -59,6 +59,25 @@ public sealed class TouchDrivingTests
     }
 
     [Fact]
+    public void With_the_touch_setting_the_mouse_turns_the_drawn_steering_wheel()
+    {
+        var (fixture, _) = Scene(touch: true);
+        using var _ = fixture;
+        fixture.StartWithoutPhysics();
+        var input = fixture.Engine.Input;
+        var centre = fixture.Car.steeringWheelWheelCenter;
+
+        input.SetMousePosition(centre + new Vector2(0f, 150f));
+        input.SetMouseButton(0, true);
+        fixture.Step();
+        input.SetMousePosition(centre + new Vector2(150f, 0f));
+        fixture.Step();
+
+        Assert.Equal(0.5f, fixture.Car.steerInput, 3);
+        Assert.Equal(20f, fixture.Wheels[0].SteerAngle, 2);
+    }
+
+    [Fact]
     public void Without_the_touch_setting_the_car_drives_by_keys_and_the_pedals_are_hidden()
     {
         var (fixture, buttons) = Scene(touch: false);

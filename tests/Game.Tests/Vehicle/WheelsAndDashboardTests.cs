@@ -89,6 +89,12 @@ public sealed class WheelsAndDashboardTests
             h.RPMNeedle = rpm;
             h.KMHNeedle = kmh;
         });
+        hud.Add<VKRUIDashboardDisplay>(display =>
+        {
+            display.RPMLabel = test.Object("RPM Label", hud.Transform).Add<UiText>();
+            display.KMHLabel = test.Object("KMH Label", hud.Transform).Add<UiText>();
+            display.GearLabel = test.Object("Gear Label", hud.Transform).Add<UiText>();
+        });
         var fixture = new CarFixture(test, c =>
         {
             c.dashBoard = true;
@@ -152,6 +158,22 @@ public sealed class WheelsAndDashboardTests
 
         Assert.True(fixture.Wheels[0].Rpm <= -10f, $"front-left rpm {fixture.Wheels[0].Rpm}");
         Assert.Equal(-1f, holder.Gear);
+        Assert.Equal("R", holder.Object.Get<VKRUIDashboardDisplay>()!.GearLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(4, "5")]
+    public void The_gear_text_counts_from_one(int gear, string text)
+    {
+        var (fixture, holder, _, _) = Dashboard(ngui: false);
+        using var _ = fixture;
+        fixture.StartWithoutPhysics();
+
+        fixture.Car.currentGear = gear;
+        fixture.Seconds(0.1f);
+
+        Assert.Equal(text, holder.Object.Get<VKRUIDashboardDisplay>()!.GearLabel!.Text);
     }
 
     [Fact]

@@ -19,13 +19,12 @@ public sealed class GroundGripTests
     [InlineData("VKRSandPhysics (Instance)", 2f)]
     [InlineData("VKRGrassPhysics", 1f)]
     [InlineData("Asphalt (Instance)", 1f)]
-    [InlineData(null, 1f)]
-    public void A_collider_material_copy_is_recognised_by_its_instance_name(string? hit, float divider) =>
-        Assert.Equal(divider, GroundGrip.MaterialDivider(hit, "VKRGrassPhysics", "VKRSandPhysics"));
+    public void A_collider_material_copy_is_recognised_by_its_instance_name(string hit, float divider) =>
+        Assert.Equal(divider, GroundGrip.MaterialDivider(hit, GroundGrip.InstanceName("VKRGrassPhysics"), GroundGrip.InstanceName("VKRSandPhysics")));
 
     [Fact]
     public void Missing_ground_materials_judge_everything_as_asphalt() =>
-        Assert.Equal(1f, GroundGrip.MaterialDivider(" (Instance)", null, null));
+        Assert.Equal(1f, GroundGrip.MaterialDivider(" (Instance)", GroundGrip.InstanceName(null), GroundGrip.InstanceName(null)));
 
     [Theory]
     [InlineData(0.8f, 0f, true)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Content.Hud;
+using Estrada.Content.Sounds;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
@@ -81,6 +82,23 @@ public static class DrivableCar
         controller.useDamage = false;
         controller.dashBoard = true;
         controller.steeringWheelTexture = steeringWheel;
+        GiveSounds(controller);
+    }
+
+    /// <summary>The synthesized engine, gear, crash, wind, brake and skid sounds every car shares.</summary>
+    private static void GiveSounds(VKRCarControllerV2 controller)
+    {
+        var sounds = SoundLibrary.All;
+        controller.engineStartClip = sounds[SoundNames.EngineStart];
+        controller.engineClipOn = sounds[SoundNames.EngineOn];
+        controller.engineClipOff = sounds[SoundNames.EngineOff];
+        controller.gearShiftingClips = [sounds[SoundNames.GearShift1], sounds[SoundNames.GearShift2]];
+        controller.crashClips = [sounds[SoundNames.Crash1], sounds[SoundNames.Crash2], sounds[SoundNames.Crash3]];
+        controller.windClip = sounds[SoundNames.Wind];
+        controller.brakeClip = sounds[SoundNames.BrakeSqueal];
+        controller.asphaltSkidClip = sounds[SoundNames.SkidAsphalt];
+        controller.grassSkidClip = sounds[SoundNames.SkidGrass];
+        controller.sandSkidClip = sounds[SoundNames.SkidSand];
     }
 
     /// <summary>Each gear's shift-up speed: evenly spread, the top gear reaching the car's top speed.</summary>

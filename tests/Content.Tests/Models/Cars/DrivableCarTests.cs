@@ -40,6 +40,8 @@ public sealed class DrivableCarTests
             Assert.Equal(car.Tuning.MaximumSpeed, controller.maxspeed);
             Assert.Equal(controller.totalGears, controller.gearSpeed.Length);
             Assert.Equal(controller.totalGears, controller.engineTorqueCurve.Length);
+            Assert.NotNull(controller.engineStartClip);
+            Assert.Equal(2, controller.gearShiftingClips.Length);
             Assert.NotNull(model.Get<TouchDriving>());
             Assert.NotNull(model.Get<VKRCarCameraConfig>());
             Assert.NotNull(model.GetInChildren<VKRCockpitCamera>());
