@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly List<PhysicsBody> moving = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly List<Joint> joints = new();
@@ -94,10 +95,12 @@ public sealed class PhysicsWorld
         Synchronize();
         var count = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-3f));
         var substep = seconds / count;
+        moving.Clear();
         foreach (var body in bodies)
+            if (!body.IsStatic)
+                moving.Add(body);
+        foreach (var body in moving)
         {
-            if (body.IsStatic)
-                continue;
             body.WritePoseToTransform();
             body.PreviousPosition = body.Position;
             body.PreviousRotation = body.Rotation;
@@ -111,9 +114,8 @@ public sealed class PhysicsWorld
             sensor.Substep = substep;
             world.Step(substep, false);
         }
-        foreach (var body in bodies)
-            if (!body.IsStatic)
-                body.WritePoseToTransform();
+        foreach (var body in moving)
+            body.WritePoseToTransform();
         foreach (var rigidBody in rigidBodies)
             rigidBody.ClearPending();
         sensor.FinishStep(pending);
@@ -232,6 +234,13 @@ public sealed class PhysicsWorld
         EnsureStructure();
         foreach (var body in bodies)
         {
+            // A static body holds the colliders of its own object only; just a transform write can move them.
+            if (body.IsStatic && !body.ShapesDirty && body.Colliders is [not TerrainCollider])
+            {
+                if (body.Owner.Transform.HierarchyVersion != body.PoseVersion)
+                    body.MatchTransform();
+                continue;
+            }
             if (body.ColliderMovedWithinBody())
                 body.ShapesDirty = true;
             if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
@@ -379,7 +388,7 @@ public sealed class PhysicsWorld
 
     private void ApplyForces(float substep, bool firstSubstep)
     {
-        foreach (var body in bodies)
+        foreach (var body in moving)
         {
             if (!body.IsDynamic)
                 continue;
