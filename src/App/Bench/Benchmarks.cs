@@ -7,6 +7,7 @@ public static class Benchmarks
     public static IReadOnlyList<IBenchmark> Headless { get; } =
     [
         new FrameLoopBench(),
+        new PhysicsBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -58,6 +58,9 @@ public abstract class Collider : Component
     /// <summary>Restitution the physics library uses for this collider's contacts.</summary>
     internal float Restitution => material?.Bounciness ?? sharedMaterial?.Bounciness ?? 0f;
 
+    /// <summary>The centre of the collider's shape in its object's frame.</summary>
+    internal virtual Vector3 ShapeCenter => Vector3.Zero;
+
     /// <summary>
     /// Makes the shapes of this collider in its body's frame: the collider's frame sits at the offset with
     /// the rotation and scale given; meshes may only be triangle soups on static bodies.
@@ -81,9 +84,14 @@ public abstract class Collider : Component
     internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 center, Quaternion localRotation, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         var translation = offset + Vector3.Transform(center * scale, rotation);
+        // Untransformed shapes keep the library's exact ray and contact tests.
+        if (translation.LengthSquared() < 1e-12f && IsIdentity(localRotation) && IsIdentity(rotation) && scale == Vector3.One)
+            return shape;
         var linear = JitterConvert.ToJitterMatrix(localRotation, Vector3.One);
         var placement = JitterConvert.ToJitterMatrix(rotation, scale);
         var combined = placement * linear;
         return new TransformedShape(shape, translation.ToJitter(), combined);
     }
+
+    private static bool IsIdentity(Quaternion rotation) => MathF.Abs(rotation.W) > 0.9999995f;
 }

@@ -68,7 +68,7 @@ internal sealed class PhysicsBody
         set
         {
             if (!IsStatic)
-                Jitter.Velocity = value.ToJitter();
+                Jitter.Data.Velocity = value.ToJitter();
         }
     }
 
@@ -78,7 +78,7 @@ internal sealed class PhysicsBody
         set
         {
             if (!IsStatic)
-                Jitter.AngularVelocity = value.ToJitter();
+                Jitter.Data.AngularVelocity = value.ToJitter();
         }
     }
 
@@ -92,7 +92,8 @@ internal sealed class PhysicsBody
             { IsKinematic: true } => MotionType.Kinematic,
             _ => MotionType.Dynamic,
         };
-        Jitter.AllowedMotion = Component is { FreezeRotation: true } ? MotionAxes.Linear : MotionAxes.All;
+        if (Component is not null)
+            Jitter.AllowedMotion = Component.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
     }
 
     /// <summary>World inverse inertia applied to a vector (zero for bodies that do not turn).</summary>
@@ -168,7 +169,7 @@ internal sealed class PhysicsBody
             Offset: Vector3.Transform(collider.Transform.Position - transform.Position, inverse),
             Rotation: Quaternion.Normalize(inverse * collider.Transform.Rotation),
             Scale: collider.Transform.LossyScale)).ToList();
-        centerOfMass = Component is null ? Vector3.Zero : Component.ExplicitCenterOfMass ?? Centroid(placements);
+        centerOfMass = Component is null ? StaticFrame() : Component.ExplicitCenterOfMass ?? Centroid(placements);
         foreach (var (collider, offset, localRotation, scale) in placements)
         {
             collider.Shapes.Clear();
@@ -206,6 +207,10 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rotation.ToJitter();
         Jitter.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
     }
+
+    /// <summary>A static body with one collider of its own sits at that collider's centre, so its shape needs no transform.</summary>
+    private Vector3 StaticFrame() =>
+        Colliders is [{ } only] && only.Object == Owner ? only.ShapeCenter * builtScale : Vector3.Zero;
 
     private long RelativeVersionOf(Collider collider) =>
         collider.Transform.HierarchyVersion - Owner.Transform.HierarchyVersion;

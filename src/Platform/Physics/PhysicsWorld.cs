@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private bool rayTriggers;
     private Transform? rayIgnoredRoot;
     private bool structureDirty;
+    private bool wheelGroupsStale = true;
     private int nextColliderId;
 
     internal PhysicsWorld(Engine engine)
@@ -191,9 +192,17 @@ public sealed class PhysicsWorld
         structureDirty = true;
     }
 
-    internal void Register(WheelCollider wheel) => wheels.Add(wheel);
+    internal void Register(WheelCollider wheel)
+    {
+        wheels.Add(wheel);
+        wheelGroupsStale = true;
+    }
 
-    internal void Unregister(WheelCollider wheel) => wheels.Remove(wheel);
+    internal void Unregister(WheelCollider wheel)
+    {
+        wheels.Remove(wheel);
+        wheelGroupsStale = true;
+    }
 
     /// <summary>A ray cast against the current library state (inside a step), skipping triggers and one hierarchy.</summary>
     internal bool CastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Transform ignoredRoot, out RaycastHit hit) =>
@@ -262,6 +271,7 @@ public sealed class PhysicsWorld
     private void RebuildStructure()
     {
         structureDirty = false;
+        wheelGroupsStale = true;
         foreach (var rigidBody in rigidBodies)
         {
             if (rigidBody.Body is not null)
@@ -311,19 +321,22 @@ public sealed class PhysicsWorld
 
     private void GroupWheels()
     {
-        foreach (var group in wheelsByBody.Values)
-            group.Clear();
-        foreach (var wheel in wheels)
+        if (wheelGroupsStale)
         {
-            var body = wheel.BeginStep();
-            if (body is null)
-                continue;
-            if (!wheelsByBody.TryGetValue(body, out var group))
-                wheelsByBody.Add(body, group = new List<WheelCollider>());
-            group.Add(wheel);
+            wheelGroupsStale = false;
+            wheelsByBody.Clear();
+            foreach (var wheel in wheels)
+            {
+                if (wheel.FindBody() is not { } body)
+                    continue;
+                if (!wheelsByBody.TryGetValue(body, out var group))
+                    wheelsByBody.Add(body, group = new List<WheelCollider>());
+                group.Add(wheel);
+            }
         }
-        foreach (var body in wheelsByBody.Where(pair => pair.Value.Count == 0 || !bodies.Contains(pair.Key)).Select(pair => pair.Key).ToList())
-            wheelsByBody.Remove(body);
+        foreach (var (body, group) in wheelsByBody)
+            foreach (var wheel in group)
+                wheel.UpdatePlacement(body);
     }
 
     private void ApplyForces(float substep, bool firstSubstep)
