@@ -85,8 +85,8 @@ public abstract class Collider : Component
     {
         var translation = offset + Vector3.Transform(center * scale, rotation);
         // Untransformed shapes keep the library's exact ray and contact tests.
-        if (translation.LengthSquared() < 1e-12f && IsIdentity(localRotation) && IsIdentity(rotation) && scale == Vector3.One)
-            return shape;
+        if (IsIdentity(localRotation) && IsIdentity(rotation) && scale == Vector3.One)
+            return translation.LengthSquared() < 1e-12f ? shape : new TransformedShape(shape, translation.ToJitter());
         var linear = JitterConvert.ToJitterMatrix(localRotation, Vector3.One);
         var placement = JitterConvert.ToJitterMatrix(rotation, scale);
         var combined = placement * linear;

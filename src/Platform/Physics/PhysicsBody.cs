@@ -108,21 +108,6 @@ internal sealed class PhysicsBody
         return JVector.Transform(turned, rotation).ToNumerics();
     }
 
-    /// <summary>Changes the body's velocities as an impulse at a world point would.</summary>
-    public void ApplyImpulse(Vector3 impulse, Vector3 point, ref Vector3 linear, ref Vector3 angular)
-    {
-        linear += impulse * InverseMass;
-        angular += ApplyInverseInertia(Vector3.Cross(point - WorldCenterOfMass, impulse));
-    }
-
-    /// <summary>Effective mass of the body against an impulse along a direction at a world point.</summary>
-    public float EffectiveMass(Vector3 point, Vector3 direction)
-    {
-        var arm = Vector3.Cross(point - WorldCenterOfMass, direction);
-        var inverse = InverseMass + Vector3.Dot(arm, ApplyInverseInertia(arm));
-        return inverse > 1e-9f ? 1f / inverse : 0f;
-    }
-
     /// <summary>Places the library's body where the object is.</summary>
     public void MatchTransform()
     {
