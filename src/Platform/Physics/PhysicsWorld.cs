@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly List<PhysicsBody> movingBodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
@@ -93,10 +94,8 @@ public sealed class PhysicsWorld
         Synchronize();
         var count = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-3f));
         var substep = seconds / count;
-        foreach (var body in bodies)
+        foreach (var body in movingBodies)
         {
-            if (body.IsStatic)
-                continue;
             body.WritePoseToTransform();
             body.PreviousPosition = body.Position;
             body.PreviousRotation = body.Rotation;
@@ -110,9 +109,8 @@ public sealed class PhysicsWorld
             sensor.Substep = substep;
             world.Step(substep, false);
         }
-        foreach (var body in bodies)
-            if (!body.IsStatic)
-                body.WritePoseToTransform();
+        foreach (var body in movingBodies)
+            body.WritePoseToTransform();
         foreach (var rigidBody in rigidBodies)
             rigidBody.ClearPending();
         sensor.FinishStep(pending);
@@ -144,7 +142,7 @@ public sealed class PhysicsWorld
     internal void UpdateInterpolatedPoses(float fraction)
     {
         var t = Math.Clamp(fraction, 0f, 1f);
-        foreach (var body in bodies)
+        foreach (var body in movingBodies)
         {
             if (body.Component is not { Interpolate: true, IsKinematic: false })
                 continue;
@@ -186,6 +184,7 @@ public sealed class PhysicsWorld
         if (rigidBody.Body is { } body)
         {
             bodies.Remove(body);
+            movingBodies.Remove(body);
             body.Remove();
             rigidBody.Body = null;
         }
@@ -279,6 +278,7 @@ public sealed class PhysicsWorld
             var body = new PhysicsBody(world, shapeOwners, rigidBody.Object, rigidBody);
             rigidBody.Body = body;
             bodies.Add(body);
+            movingBodies.Add(body);
             body.MatchTransform();
             (body.Velocity, body.AngularVelocity) = rigidBody.StoredVelocities;
         }
@@ -341,7 +341,7 @@ public sealed class PhysicsWorld
 
     private void ApplyForces(float substep, bool firstSubstep)
     {
-        foreach (var body in bodies)
+        foreach (var body in movingBodies)
         {
             if (!body.IsDynamic)
                 continue;
@@ -362,7 +362,9 @@ public sealed class PhysicsWorld
                 angular = Vector3.Normalize(angular) * limit;
             body.Velocity = velocity;
             body.AngularVelocity = angular;
-            body.Jitter.Damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
+            var damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
+            if (body.Jitter.Damping != damping)
+                body.Jitter.Damping = damping;
         }
     }
 
