@@ -1,4 +1,5 @@
 using Estrada.Content;
+using Estrada.Desktop;
 using Estrada.Platform.Core;
 
 namespace Estrada.App;
@@ -33,7 +34,7 @@ public static class GameSession
         });
         GameContent.Register(engine);
         if (script is not null)
-            engine.InputSource = new DriveInput(script, engine.InputSource);
+            engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         engine.Scenes.Load(start);
         return engine;
     }

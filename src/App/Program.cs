@@ -1,5 +1,6 @@
 using Estrada.App.Bench;
 using Estrada.Content;
+using Estrada.Desktop;
 using Estrada.Platform.Core;
 
 namespace Estrada.App;
@@ -24,7 +25,7 @@ public static class Program
             return 0;
         }
         if (options.Bench)
-            return Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
+            return options.BenchRender ? RenderBench.Run(Console.Out) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
         return Play(options);
     }
 
@@ -41,6 +42,9 @@ public static class Program
             Console.Error.WriteLine(startError);
             return 2;
         }
-        return HeadlessRun.Run(engine, options.Seconds ?? 0f, options.Report, Console.Out);
+        if (options.Headless)
+            return HeadlessRun.Run(engine, options.Seconds ?? 0f, options.Report, Console.Out);
+        var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
+        return exitCode != 0 ? exitCode : options.Screenshot is not null && engine.Log.ErrorCount > 0 ? 1 : 0;
     }
 }

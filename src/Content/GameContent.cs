@@ -1,3 +1,4 @@
+using Estrada.Content.Sounds;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
 
@@ -11,10 +12,15 @@ public static class GameContent
 
     /// <summary>The scene catalogue in build order.</summary>
     public static SceneCatalog Catalog() => new(
-        new Scenes.AberturaScene());
+    [
+        new Scenes.AberturaScene(),
+        .. Scenes.CarOwnershipScenes.All(),
+        new Scenes.VitrineScene(),
+    ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
     public static void Register(Engine engine)
     {
+        Sounds.SoundLibrary.Register(engine.Resources);
     }
 }

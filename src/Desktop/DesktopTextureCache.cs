@@ -53,15 +53,7 @@ public static class DesktopTextureCache
 
     private static unsafe void Fill(Texture2D gpu, PlatformTexture texture)
     {
-        var bytes = new byte[texture.Pixels.Length * 4];
-        for (var i = 0; i < texture.Pixels.Length; i++)
-        {
-            var pixel = RaylibColors.From(texture.Pixels[i]);
-            bytes[i * 4] = pixel.R;
-            bytes[i * 4 + 1] = pixel.G;
-            bytes[i * 4 + 2] = pixel.B;
-            bytes[i * 4 + 3] = pixel.A;
-        }
+        var bytes = TexturePixels.Rgba(texture);
         fixed (byte* data = bytes)
             Raylib.UpdateTexture(gpu, data);
     }

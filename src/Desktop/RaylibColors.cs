@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using PlatformColor = Estrada.Platform.Core.Color;
 
@@ -7,6 +8,9 @@ namespace Estrada.Desktop;
 internal static class RaylibColors
 {
     public static Color From(PlatformColor color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+
+    /// <summary>The red, green and blue of a colour, as the shader takes them.</summary>
+    public static Vector3 Rgb(PlatformColor color) => new(color.R, color.G, color.B);
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 }

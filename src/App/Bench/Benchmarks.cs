@@ -8,6 +8,8 @@ public static class Benchmarks
     [
         new FrameLoopBench(),
         new PhysicsBench(),
+        new MixerBench(),
+        new GarageBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -2,18 +2,159 @@ using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Audio;
 
-/// <summary>Mixes every playing audio source into 48 kHz stereo.</summary>
+/// <summary>
+/// Mixes every playing audio source into 48 kHz stereo. Each frame it renders on the main thread until
+/// the lead (about 100 ms) of sound waits in a ring buffer, which an output drains; without an output the samples
+/// the elapsed time would have played are discarded, so mixing, timing and the spectrum behave alike headless.
+/// </summary>
 public sealed class Mixer
 {
-    private readonly Engine engine;
+    /// <summary>The default lead: the mix is rendered 100 ms ahead of what has been taken from it.</summary>
+    public const int DefaultLeadFrames = 4800;
 
-    internal Mixer(Engine engine) => this.engine = engine;
+    // Room for the longest lead plus the played frames the largest spectrum reads.
+    private const int RingFrames = DefaultLeadFrames + SpectrumAnalyzer.MaximumBins * 2 + 1024;
+
+    private readonly Engine engine;
+    private readonly List<AudioSource> sources = new();
+    private readonly List<AudioListener> listeners = new();
+    private readonly SampleRing ring = new(RingFrames);
+    private readonly SpectrumAnalyzer spectrum;
+    private readonly float[] block = new float[DefaultLeadFrames * 2];
+    private float masterVolume = 1f;
+    private float appliedMasterVolume = 1f;
+    private double unplayedFrames;
+    private int leadFrames = DefaultLeadFrames;
+
+    internal Mixer(Engine engine)
+    {
+        this.engine = engine;
+        spectrum = new SpectrumAnalyzer(ring);
+    }
 
     /// <summary>Output samples per second per channel.</summary>
     public int OutputSampleRate => 48000;
 
+    /// <summary>Volume of the whole mix, clamped to 0..1 when set.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Whether an output drains the ring buffer; otherwise the mixer discards what time has played.</summary>
+    public bool OutputAttached { get; set; }
+
+    /// <summary>
+    /// How many frames are kept rendered ahead of the output, 1..<see cref="DefaultLeadFrames"/>. An output that
+    /// buffers part of the lead itself asks for less, so the whole delay stays about 100 ms.
+    /// </summary>
+    public int LeadFrames
+    {
+        get => leadFrames;
+        set => leadFrames = Math.Clamp(value, 1, DefaultLeadFrames);
+    }
+
+    /// <summary>Rendered stereo frames waiting for the output.</summary>
+    public int BufferedFrames => ring.Count;
+
+    /// <summary>The listener positional sound is heard from: the first enabled one on an active object, or null.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
+
+    /// <summary>Moves rendered interleaved stereo frames into the destination; returns the frames moved.</summary>
+    public int ReadOutput(Span<float> interleaved) => ring.Read(interleaved);
+
+    /// <summary>
+    /// Fills the array with the magnitude spectrum of the mix's first channel over the last 2 × length samples
+    /// played (rectangular window); bin k stands for k × half the output rate ÷ length. The length is a power of two, 64..4096.
+    /// </summary>
+    public void GetSpectrum(float[] into) => spectrum.Fill(into);
+
+    /// <summary>The magnitude spectrum in a new array of the given number of bins (see <see cref="GetSpectrum(float[])"/>).</summary>
+    public float[] GetSpectrum(int size)
+    {
+        var result = new float[size];
+        spectrum.Fill(result);
+        return result;
+    }
+
     /// <summary>Renders the mix for the time that passed.</summary>
-    internal void Render(float seconds) { }
+    internal void Render(float seconds)
+    {
+        if (!OutputAttached)
+            DiscardPlayed(seconds);
+        var frames = leadFrames - ring.Count;
+        if (frames > 0)
+            Mix(block.AsSpan(0, frames * 2));
+    }
 
     internal Engine Engine => engine;
+
+    internal void AddSource(AudioSource source)
+    {
+        if (source.MixerIndex >= 0)
+            return;
+        source.MixerIndex = sources.Count;
+        sources.Add(source);
+    }
+
+    internal void RemoveSource(AudioSource source)
+    {
+        var index = source.MixerIndex;
+        if (index < 0)
+            return;
+        var last = sources[^1];
+        sources[index] = last;
+        last.MixerIndex = index;
+        sources.RemoveAt(sources.Count - 1);
+        source.MixerIndex = -1;
+    }
+
+    internal void AddListener(AudioListener listener)
+    {
+        if (listeners.Contains(listener))
+            return;
+        var at = listeners.FindIndex(other => ComesFirst(listener, other));
+        listeners.Insert(at < 0 ? listeners.Count : at, listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
+    private static bool ComesFirst(Component a, Component b) =>
+        a.Object.CreationOrder != b.Object.CreationOrder
+            ? a.Object.CreationOrder < b.Object.CreationOrder
+            : a.CreationOrder < b.CreationOrder;
+
+    private void DiscardPlayed(float seconds)
+    {
+        unplayedFrames += seconds * (double)OutputSampleRate;
+        var whole = (int)unplayedFrames;
+        unplayedFrames -= whole;
+        ring.Discard(whole);
+    }
+
+    private void Mix(Span<float> mix)
+    {
+        mix.Clear();
+        var listener = Listener?.Pose ?? ListenerPose.None;
+        foreach (var source in sources)
+            source.MixInto(mix, listener, OutputSampleRate);
+        ApplyMasterVolume(mix);
+        ring.Write(mix);
+    }
+
+    // The master volume ramps across the block and the sum is limited to full scale.
+    private void ApplyMasterVolume(Span<float> mix)
+    {
+        var frames = mix.Length / 2;
+        var gain = appliedMasterVolume;
+        var step = (masterVolume - appliedMasterVolume) / frames;
+        for (var i = 0; i < frames; i++)
+        {
+            gain += step;
+            mix[2 * i] = Math.Clamp(mix[2 * i] * gain, -1f, 1f);
+            mix[2 * i + 1] = Math.Clamp(mix[2 * i + 1] * gain, -1f, 1f);
+        }
+        appliedMasterVolume = masterVolume;
+    }
 }

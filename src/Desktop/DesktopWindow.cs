@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
+using Raylib_cs;
+
+namespace Estrada.Desktop;
+
+/// <summary>
+/// Runs an engine in a raylib window: one engine frame per drawn frame at real frame time, resizing the
+/// engine's screen with the window. An engine without an input source of its own polls the keyboard, mouse
+/// and gamepad. F11 toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the debug view.
+/// </summary>
+public static class DesktopWindow
+{
+    /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
+    public static int Run(Engine engine, WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // raylib's own clean-up crashes after a failed start, so it is not called here.
+            engine.Log.Error("The window could not be opened (is there a display?).");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.TargetFramesPerSecond);
+            using var renderer = new RaylibRenderer();
+            if (!renderer.ShaderReady)
+                engine.Log.Error("The lit shader did not compile; the world is drawn unlit.");
+            engine.Renderer = renderer;
+            engine.InputSource ??= new DesktopInput();
+            var exitCode = RunFrames(engine, options, renderer);
+            engine.Renderer = null;
+            return exitCode;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunFrames(Engine engine, WindowOptions options, RaylibRenderer renderer)
+    {
+        using var audio = new AudioOutput(engine);
+        var clock = Stopwatch.StartNew();
+        var measuring = new FrameMeter(options.WarmUpSeconds);
+        var fullScreen = false;
+        var framesDrawn = 0;
+        engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
+        {
+            HandleWindowKeys(engine);
+            fullScreen = FollowFullScreen(engine, fullScreen);
+            if (Raylib.IsWindowResized())
+                engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            engine.Frame(Raylib.GetFrameTime());
+            audio.Update();
+            FollowPointerVisibility(engine);
+            framesDrawn++;
+            var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds && framesDrawn >= options.MinimumFrames;
+            if (timeUp && options.ScreenshotPath is { } path && !SaveScreenshot(engine, path))
+                return 1;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            Raylib.EndDrawing();
+            measuring.Frame(clock.Elapsed.TotalSeconds);
+            if (timeUp)
+                break;
+        }
+        measuring.Report(options.Statistics, renderer.MeshDrawCalls);
+        return 0;
+    }
+
+    private static void FollowPointerVisibility(Engine engine)
+    {
+        if (engine.Application.PointerVisible == !Raylib.IsCursorHidden())
+            return;
+        if (engine.Application.PointerVisible)
+            Raylib.ShowCursor();
+        else
+            Raylib.HideCursor();
+    }
+
+    private static void HandleWindowKeys(Engine engine)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            engine.Screen.FullScreen = !engine.Screen.FullScreen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            var debug = DebugLines.For(engine);
+            debug.Enabled = !debug.Enabled;
+        }
+    }
+
+    /// <summary>Makes the window follow the engine's full-screen flag (F11 or game code); borderless, so the desktop's mode stays.</summary>
+    private static bool FollowFullScreen(Engine engine, bool fullScreen)
+    {
+        if (engine.Screen.FullScreen == fullScreen)
+            return fullScreen;
+        Raylib.ToggleBorderlessWindowed();
+        engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return engine.Screen.FullScreen;
+    }
+
+    private static bool SaveScreenshot(Engine engine, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (saved)
+                engine.Log.Info($"Screenshot saved to {path}");
+            else
+                engine.Log.Error($"The screenshot could not be saved to {path}");
+            return saved;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"The screenshot could not be saved to {path}: {exception.Message}");
+            return false;
+        }
+    }
+
+    private sealed class FrameMeter(float warmUpSeconds)
+    {
+        private double start = -1;
+        private double last;
+        private int frames;
+        private double slowest;
+
+        public void Frame(double now)
+        {
+            if (now < warmUpSeconds)
+            {
+                last = now;
+                return;
+            }
+            if (start < 0)
+                start = last;
+            slowest = Math.Max(slowest, now - last);
+            last = now;
+            frames++;
+        }
+
+        public void Report(WindowStatistics? statistics, int drawCalls)
+        {
+            if (statistics is null)
+                return;
+            statistics.Frames = frames;
+            statistics.Seconds = start < 0 ? 0 : last - start;
+            statistics.SlowestFrameMilliseconds = slowest * 1000;
+            statistics.MeshDrawCalls = drawCalls;
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Estrada.Desktop;
+
+/// <summary>
+/// Our GLSL 330 surface shader: sun, ambient, up to eight point or spot lights, a touch of sun highlight,
+/// vertex colour and alpha, texture tiling, emission and linear distance fog, in GL world space. Sun and
+/// highlight are worked out per vertex (exact on our flat-shaded faces, and cheap under software GL);
+/// lamps and fog per fragment, so pools of light and distance show on big faces too.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    /// <summary>The most point and spot lights one draw takes.</summary>
+    public const int MaximumLights = 8;
+
+    private const string VertexSource = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 viewPosition;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float shine;
+        uniform int twoSided;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragLight;
+        out vec3 fragHighlight;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            float facing = dot(n, -sunDirection);
+            if (twoSided == 1) facing = abs(facing);
+            fragLight = ambient + sunColor * max(facing, 0.0);
+            vec3 eye = normalize(viewPosition - fragPosition);
+            fragHighlight = sunColor * (pow(max(dot(n, normalize(eye - sunDirection)), 0.0), 48.0) * shine);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragLight;
+        in vec3 fragHighlight;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 tiling;
+        uniform vec3 emission;
+        uniform int lit;
+        uniform vec3 viewPosition;
+        uniform int lightCount;
+        uniform vec3 lightPosition[8];
+        uniform vec3 lightColor[8];
+        uniform vec3 lightDirection[8];
+        uniform float lightRange[8];
+        uniform float lightCone[8];
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord * tiling);
+        #endif
+            vec3 color = base.rgb;
+            if (lit == 1)
+            {
+                vec3 light = fragLight;
+                if (lightCount > 0)
+                {
+                    vec3 n = normalize(fragNormal);
+                    if (!gl_FrontFacing) n = -n;
+                    for (int i = 0; i < lightCount; i++)
+                    {
+                        vec3 toLight = lightPosition[i] - fragPosition;
+                        float distance = length(toLight);
+                        vec3 l = toLight / max(distance, 0.0001);
+                        float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
+                        fade *= fade;
+                        if (lightCone[i] > -1.5)
+                            fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
+                        light += lightColor[i] * fade * (max(dot(n, l), 0.0) * 0.85 + 0.15);
+                    }
+                }
+                color = color * light + fragHighlight;
+            }
+            color += emission;
+            if (fogOn == 1)
+            {
+                float amount = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, amount);
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private readonly int tiling, emission, lit, shine, twoSided, viewPosition, ambient, sunDirection, sunColor;
+    private readonly int lightCount, lightPosition, lightColor, lightDirection, lightRange, lightCone;
+    private readonly int fogOn, fogColor, fogStart, fogEnd;
+
+    /// <summary>Compiles the shader, sampling the material's texture or not (software GL pays for every sample).</summary>
+    public LitShader(bool textured)
+    {
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
+        tiling = Location("tiling");
+        emission = Location("emission");
+        lit = Location("lit");
+        shine = Location("shine");
+        twoSided = Location("twoSided");
+        viewPosition = Location("viewPosition");
+        ambient = Location("ambient");
+        sunDirection = Location("sunDirection");
+        sunColor = Location("sunColor");
+        lightCount = Location("lightCount");
+        lightPosition = Location("lightPosition");
+        lightColor = Location("lightColor");
+        lightDirection = Location("lightDirection");
+        lightRange = Location("lightRange");
+        lightCone = Location("lightCone");
+        fogOn = Location("fogOn");
+        fogColor = Location("fogColor");
+        fogStart = Location("fogStart");
+        fogEnd = Location("fogEnd");
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Sets what one camera's view shares: eye, sun, ambient, fog and the chosen lamps (GL space).</summary>
+    public void SetView(ViewLighting view)
+    {
+        Set(viewPosition, view.Eye);
+        Set(ambient, view.Ambient);
+        Set(sunDirection, view.SunDirection);
+        Set(sunColor, view.SunColor);
+        Raylib.SetShaderValue(Shader, fogOn, view.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Set(fogColor, view.FogColor);
+        Raylib.SetShaderValue(Shader, fogStart, view.FogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogEnd, view.FogEnd, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, lightCount, view.LightCount, ShaderUniformDataType.Int);
+        if (view.LightCount == 0)
+            return;
+        Raylib.SetShaderValueV(Shader, lightPosition, view.LightPositions, ShaderUniformDataType.Vec3, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightColor, view.LightColors, ShaderUniformDataType.Vec3, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightDirection, view.LightDirections, ShaderUniformDataType.Vec3, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightRange, view.LightRanges, ShaderUniformDataType.Float, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightCone, view.LightCones, ShaderUniformDataType.Float, view.LightCount);
+    }
+
+    /// <summary>Sets one material's own values.</summary>
+    public void SetSurface(Vector2 textureTiling, Vector3 emissionColor, bool isLit, float shininess, bool doubleSided)
+    {
+        Raylib.SetShaderValue(Shader, twoSided, doubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, tiling, textureTiling, ShaderUniformDataType.Vec2);
+        Set(emission, emissionColor);
+        Raylib.SetShaderValue(Shader, lit, isLit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, shine, shininess, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}

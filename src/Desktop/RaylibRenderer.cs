@@ -1,0 +1,250 @@
+using System.Numerics;
+using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
+using Raylib_cs;
+using Camera = Estrada.Platform.Rendering.Camera;
+using Color = Estrada.Platform.Core.Color;
+using Material = Estrada.Platform.Rendering.Material;
+using Mesh = Estrada.Platform.Rendering.Mesh;
+
+namespace Estrada.Desktop;
+
+/// <summary>
+/// Draws the engine's world with raylib: every enabled camera in depth order with our lit shader, still
+/// geometry merged into batches, moving meshes one by one (uploaded again only when their version changes),
+/// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
+/// the canvases and the overlay. Needs an open raylib window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private const int FramesBeforeFreeing = 600;
+    private const string GlossProperty = "_Glossiness";
+
+    private readonly LitShader plainShader = new(textured: false);
+    private readonly LitShader texturedShader = new(textured: true);
+    private Raylib_cs.Material surface;
+    private readonly SceneGeometry geometry = new();
+    private readonly TextureCache textures = new();
+    private readonly BillboardDrawer billboards = new();
+    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly GeometryBuffer scratch = new();
+    private readonly ViewLighting lighting = new();
+    private readonly List<DrawnRenderer> transparent = new();
+    private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
+    private long frame;
+
+    /// <summary>Loads the shader and the default surface; call after the window is open.</summary>
+    public RaylibRenderer()
+    {
+        surface = Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
+    public bool ShaderReady => plainShader.IsValid && texturedShader.IsValid;
+
+    /// <summary>How many draw calls of meshes the last frame made.</summary>
+    public int MeshDrawCalls { get; private set; }
+
+    /// <summary>How many times a moving mesh was sent to the GPU so far (once, then once per version change).</summary>
+    public int MeshUploads { get; private set; }
+
+    /// <summary>Draws every enabled camera's view, in depth order; the first clears the screen.</summary>
+    public void DrawWorld(Engine engine)
+    {
+        frame++;
+        MeshDrawCalls = 0;
+        var registry = RenderRegistry.For(engine);
+        geometry.Update(registry.Renderers, frame);
+        var cameras = Camera.AllInDrawingOrder(engine);
+        if (cameras.Count == 0)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (var i = 0; i < cameras.Count; i++)
+            DrawView(engine, registry, cameras[i], clearColor: i == 0);
+        DebugLines.For(engine).Expire();
+        textures.EndFrame();
+        FreeUnusedMeshes();
+    }
+
+    /// <summary>Draws the UI canvases over the world.</summary>
+    public void DrawCanvases(Engine engine) => CanvasPainter.Draw(engine);
+
+    /// <summary>Draws the overlay recorded this frame, over everything.</summary>
+    public void DrawOverlay(Engine engine) => OverlayPainter.Draw(engine);
+
+    /// <summary>Frees every GPU resource.</summary>
+    public void Dispose()
+    {
+        geometry.Dispose();
+        foreach (var mesh in meshes.Values)
+            mesh.Dispose();
+        meshes.Clear();
+        textures.Dispose();
+        billboards.Dispose();
+        plainShader.Dispose();
+        texturedShader.Dispose();
+    }
+
+    private void DrawView(Engine engine, RenderRegistry registry, Camera camera, bool clearColor)
+    {
+        var transform = camera.Transform;
+        var eye = transform.Position;
+        var view = new Camera3D
+        {
+            Position = GlSpace.Point(eye),
+            Target = GlSpace.Point(eye + transform.Forward),
+            Up = GlSpace.Point(transform.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        if (clearColor)
+            Raylib.ClearBackground(RaylibColors.From(camera.ClearColor));
+        else
+            ClearDepthOnly();
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+        var volume = new ViewVolume(camera);
+        PrepareLighting(engine, registry, volume, eye);
+        plainShader.SetView(lighting);
+        texturedShader.SetView(lighting);
+        DrawOpaque(volume);
+        DrawTransparent(volume);
+        DrawBillboards(registry, camera, volume);
+        if (DebugLines.For(engine) is { Enabled: true } debug)
+            foreach (var line in debug.Lines)
+                Raylib.DrawLine3D(GlSpace.Point(line.From), GlSpace.Point(line.To), RaylibColors.From(line.Color));
+        Raylib.EndMode3D();
+    }
+
+    private static void ClearDepthOnly()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Draws what is solid, nearest first so hidden fragments fail the depth test early (software GL gains most).</summary>
+    private void DrawOpaque(ViewVolume volume)
+    {
+        visibleBatches.Clear();
+        foreach (var batch in geometry.Batches)
+            if (volume.MaySee(batch.Bounds))
+                visibleBatches.Add((volume.NearestDistance(batch.Bounds), batch));
+        visibleBatches.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        transparent.Clear();
+        foreach (var drawn in geometry.Moving)
+        {
+            if (!volume.MaySee(drawn.Bounds))
+                continue;
+            if (drawn.Material!.Transparent)
+                transparent.Add(drawn);
+            else
+                DrawSurface(drawn.Material, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld));
+        }
+        foreach (var (_, batch) in visibleBatches)
+            DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity);
+    }
+
+    private void DrawTransparent(ViewVolume volume)
+    {
+        if (transparent.Count == 0)
+            return;
+        transparent.Sort((a, b) => volume.DistanceTo(b.Bounds.Center).CompareTo(volume.DistanceTo(a.Bounds.Center)));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var drawn in transparent)
+            DrawSurface(drawn.Material!, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld));
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBillboards(RenderRegistry registry, Camera camera, ViewVolume volume)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        billboards.DrawTexts(registry.Texts, volume);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        billboards.DrawParticles(registry.Emitters, camera, volume, textures);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model)
+    {
+        var shader = material.MainTexture is null ? plainShader : texturedShader;
+        surface.Shader = shader.Shader;
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
+        surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
+        shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty), material.DoubleSided);
+        if (material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        gpu.Draw(surface, model);
+        MeshDrawCalls++;
+        if (material.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    private GpuMesh MeshOnGpu(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var gpu))
+            meshes[mesh] = gpu = new GpuMesh();
+        if (gpu.Version != mesh.Version)
+        {
+            scratch.Clear();
+            scratch.Append(mesh, Matrix4x4.Identity);
+            gpu.Upload(scratch, dynamic: gpu.Version >= 0);
+            gpu.Version = mesh.Version;
+            MeshUploads++;
+        }
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    private void FreeUnusedMeshes()
+    {
+        if (frame % 60 != 0)
+            return;
+        foreach (var (mesh, gpu) in meshes.Where(m => frame - m.Value.LastUsedFrame > FramesBeforeFreeing).ToList())
+        {
+            gpu.Dispose();
+            meshes.Remove(mesh);
+        }
+    }
+
+    private void PrepareLighting(Engine engine, RenderRegistry registry, ViewVolume volume, Vector3 eye)
+    {
+        var scene = SceneLighting.Active(engine);
+        lighting.Eye = GlSpace.Point(eye);
+        lighting.Ambient = RaylibColors.Rgb(scene?.Ambient ?? new Color(0.35f, 0.37f, 0.42f));
+        lighting.Fog = scene?.Fog ?? false;
+        lighting.FogColor = RaylibColors.Rgb(scene?.FogColor ?? Color.Gray);
+        lighting.FogStart = scene?.FogStart ?? 0f;
+        lighting.FogEnd = scene?.FogEnd ?? 1f;
+        Light? sun = null;
+        var lamps = new List<Light>();
+        for (var i = 0; i < registry.Lights.Count; i++)
+        {
+            var light = registry.Lights[i];
+            if (light.Kind == LightKind.Directional)
+            {
+                if (sun is null || light.Intensity > sun.Intensity)
+                    sun = light;
+            }
+            else if (light.Intensity > 0 && volume.MaySee(light.Transform.Position, light.Range))
+                lamps.Add(light);
+        }
+        lighting.SunDirection = sun is null ? -Vector3.UnitY : GlSpace.Point(sun.Transform.Forward);
+        lighting.SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
+        lamps.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        lighting.LightCount = Math.Min(lamps.Count, LitShader.MaximumLights);
+        for (var i = 0; i < lighting.LightCount; i++)
+        {
+            var lamp = lamps[i];
+            lighting.LightPositions[i] = GlSpace.Point(lamp.Transform.Position);
+            lighting.LightColors[i] = RaylibColors.Rgb(lamp.Color) * lamp.Intensity;
+            lighting.LightDirections[i] = GlSpace.Point(lamp.Transform.Forward);
+            lighting.LightRanges[i] = Math.Max(lamp.Range, 0.01f);
+            lighting.LightCones[i] = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * MathF.PI / 360f) : -2f;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Estrada.Platform.Rendering;
+
+namespace Estrada.Desktop;
+
+/// <summary>What a camera sees, for skipping what lies outside (world space, spheres around boxes).</summary>
+internal readonly struct ViewVolume
+{
+    private readonly Vector3 position;
+    private readonly Quaternion inverseRotation;
+    private readonly float near, far;
+    private readonly Vector2 sideNormal, upNormal;
+
+    public ViewVolume(Camera camera)
+    {
+        position = camera.Transform.Position;
+        inverseRotation = Quaternion.Inverse(camera.Transform.Rotation);
+        near = camera.Near;
+        far = camera.Far;
+        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var halfWidth = halfHeight * camera.Aspect;
+        sideNormal = Vector2.Normalize(new Vector2(1, -halfWidth));
+        upNormal = Vector2.Normalize(new Vector2(1, -halfHeight));
+    }
+
+    /// <summary>Distance from the eye, for sorting.</summary>
+    public float DistanceTo(Vector3 point) => Vector3.Distance(point, position);
+
+    /// <summary>Distance from the eye to the nearest point of a box (0 inside it).</summary>
+    public float NearestDistance(Bounds bounds) => Vector3.Distance(Vector3.Clamp(position, bounds.Min, bounds.Max), position);
+
+    /// <summary>Whether any of a box may be seen.</summary>
+    public bool MaySee(Bounds bounds) => MaySee(bounds.Center, bounds.Extents.Length());
+
+    /// <summary>Whether any of a sphere may be seen.</summary>
+    public bool MaySee(Vector3 center, float radius)
+    {
+        var local = Vector3.Transform(center - position, inverseRotation);
+        if (local.Z < near - radius || local.Z > far + radius)
+            return false;
+        return MathF.Abs(local.X) * sideNormal.X + local.Z * sideNormal.Y <= radius
+               && MathF.Abs(local.Y) * upNormal.X + local.Z * upNormal.Y <= radius;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Estrada.Desktop;
+
+/// <summary>Frame-rate figures of a window run, after its warm-up.</summary>
+public sealed class WindowStatistics
+{
+    /// <summary>Frames drawn after the warm-up.</summary>
+    public int Frames { get; internal set; }
+
+    /// <summary>Wall-clock seconds those frames took.</summary>
+    public double Seconds { get; internal set; }
+
+    /// <summary>The slowest of those frames, in milliseconds.</summary>
+    public double SlowestFrameMilliseconds { get; internal set; }
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int MeshDrawCalls { get; internal set; }
+
+    /// <summary>Average frames per second after the warm-up.</summary>
+    public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
+}

@@ -1,0 +1,76 @@
+namespace Estrada.Platform.Audio;
+
+/// <summary>One clip being played: a read position that advances by the playback rate, resampled linearly.</summary>
+internal sealed class AudioVoice
+{
+    public AudioVoice(AudioClip clip, float volumeScale = 1f)
+    {
+        Clip = clip;
+        VolumeScale = volumeScale;
+    }
+
+    public AudioClip Clip { get; }
+
+    public float VolumeScale { get; }
+
+    /// <summary>Read position in the clip's sample frames.</summary>
+    public double Position { get; private set; }
+
+    /// <summary>Whether a non-looping play has reached the end of the clip.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>
+    /// Adds the next frames of the clip into interleaved stereo, with the gains ramped across the block so
+    /// volume and panning changes do not click. A step of 0 (pitch 0) leaves the voice silent where it is.
+    /// </summary>
+    public void MixInto(Span<float> mix, double step, StereoGain from, StereoGain to, bool loop)
+    {
+        var length = Clip.Samples;
+        if (length == 0)
+        {
+            Finished = true;
+            return;
+        }
+        if (step <= 0)
+            return;
+        var frames = mix.Length / 2;
+        var data = Clip.Data;
+        var stereo = Clip.Channels == 2;
+        var left = from.Left * VolumeScale;
+        var right = from.Right * VolumeScale;
+        var leftStep = (to.Left - from.Left) * VolumeScale / frames;
+        var rightStep = (to.Right - from.Right) * VolumeScale / frames;
+        var position = Position;
+        for (var i = 0; i < frames; i++)
+        {
+            if (position >= length)
+            {
+                if (!loop)
+                    break;
+                position %= length;
+            }
+            var index = (int)position;
+            var fraction = (float)(position - index);
+            // Looping reads across the seam into the first frame, so the wrap is as smooth as the clip.
+            var next = index + 1 < length ? index + 1 : loop ? 0 : index;
+            left += leftStep;
+            right += rightStep;
+            if (stereo)
+            {
+                mix[2 * i] += Interpolate(data[2 * index], data[2 * next], fraction) * left;
+                mix[2 * i + 1] += Interpolate(data[2 * index + 1], data[2 * next + 1], fraction) * right;
+            }
+            else
+            {
+                var sample = Interpolate(data[index], data[next], fraction);
+                mix[2 * i] += sample * left;
+                mix[2 * i + 1] += sample * right;
+            }
+            position += step;
+        }
+        Position = position;
+        Finished = !loop && position >= length;
+    }
+
+    private static float Interpolate(float a, float b, float fraction) => a + (b - a) * fraction;
+}

@@ -1,0 +1,35 @@
+using Estrada.Platform.Core;
+
+namespace Estrada.Platform.Rendering;
+
+/// <summary>The scene-wide light that comes from no lamp: ambient colour and distance fog. The first running one counts.</summary>
+public sealed class SceneLighting : Component
+{
+    /// <summary>Light that reaches every surface from all sides.</summary>
+    public Color Ambient { get; set; } = new(0.35f, 0.37f, 0.42f);
+
+    /// <summary>Whether distant surfaces fade into the fog colour.</summary>
+    public bool Fog { get; set; }
+
+    /// <summary>The colour far surfaces fade to.</summary>
+    public Color FogColor { get; set; } = new(0.6f, 0.68f, 0.78f);
+
+    /// <summary>Distance at which fog begins, in metres.</summary>
+    public float FogStart { get; set; } = 60f;
+
+    /// <summary>Distance at which surfaces are fully fogged, in metres.</summary>
+    public float FogEnd { get; set; } = 400f;
+
+    /// <summary>The lighting in force for an engine: the first running one, or defaults.</summary>
+    public static SceneLighting? Active(Engine engine)
+    {
+        var all = RenderRegistry.For(engine).Lighting;
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnabled() => RenderRegistry.For(Engine).Lighting.Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled() => RenderRegistry.For(Engine).Lighting.Remove(this);
+}

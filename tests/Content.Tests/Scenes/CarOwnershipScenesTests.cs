@@ -1,0 +1,115 @@
+using System.Globalization;
+using Estrada.Content.Models.Cars;
+using Estrada.Content.Scenes;
+using Estrada.Game.State;
+using Estrada.Platform.Scenes;
+using Estrada.Platform.UI;
+using Estrada.Testing;
+
+namespace Estrada.Content.Tests.Scenes;
+
+public sealed class CarOwnershipScenesTests
+{
+    private static SceneCatalog Catalog(bool withLoadingScreen = false)
+    {
+        var catalog = new SceneCatalog(CarOwnershipScenes.All());
+        if (withLoadingScreen)
+            catalog.Add(new DelegateScene("CarregandoCidade", _ => { }));
+        return catalog;
+    }
+
+    // A mouse click at the button's centre, so the layout must leave it reachable.
+    private static void Click(TestEngine test, string button)
+    {
+        var found = test.Engine.Ui.FindButton(button);
+        Assert.True(found is { Interactable: true }, button);
+        test.Engine.Input.SetMousePosition(found.Rect.GetCenterInPixels());
+        test.Engine.Input.SetMouseButton(0, true);
+        test.Step();
+        test.Engine.Input.SetMouseButton(0, false);
+        test.Step();
+    }
+
+    private static float Money(TestEngine test) => test.Engine.Prefs.GetFloat("Dinheiro");
+
+    [Fact]
+    public void DealershipHasItsButtonsTextsAndOneCarOnDisplay()
+    {
+        using var test = new TestEngine(Catalog());
+        test.Load("Concessionaria");
+        test.Step();
+
+        foreach (var name in new[] { "Comprar", "Usar", "prox", "ant", "jogar" })
+            Assert.NotNull(test.Engine.WorldObjects.FirstOrDefault(o => o.Name == name && o.Get<UiButton>() is not null));
+        var previous = test.Engine.WorldObjects.First(o => o.Name == "ant");
+        Assert.All(previous.SelfAndDescendants().SelectMany(o => o.GetAll<UiGraphic>()), graphic => Assert.False(graphic.Enabled));
+        var copy = Assert.Single(test.Engine.FindAllWithTag("Instanciados"));
+        Assert.Equal(CarCatalogue.Cars[0].Model, copy.Name);
+        var texts = test.Engine.FindAll<UiText>().Select(t => t.Text).ToList();
+        Assert.Contains($"Modelo: {CarCatalogue.Cars[0].Model}", texts);
+        Assert.Contains(9000f.ToString("C", CultureInfo.GetCultureInfo("pt-BR")), texts);
+        Assert.NotNull(Estrada.Platform.Rendering.Camera.Main(test.Engine));
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void BuyingTheThirdCarThenComingBackShowsItBoughtAndFirst()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new TestEngine(Catalog(), folder))
+            {
+                first.Load("Concessionaria");
+                Click(first, "prox");
+                Click(first, "prox");
+                Click(first, "Comprar");
+                Assert.Equal(9000f - CarCatalogue.Cars[2].Price, Money(first));
+                Assert.Contains(("chosen", "2"), first.Engine.Probes.Read());
+            }
+            using var second = new TestEngine(Catalog(), folder);
+            second.Load("Concessionaria");
+            second.Step();
+            var screen = second.Engine.FindFirst<Select_Car>()!;
+            Assert.Equal(9000f, Money(second));
+            Assert.True(screen.Cars[2].comprou);
+            Assert.Equal(2, screen.carAtual);
+            Assert.Equal(CarCatalogue.Cars[2].Model, Assert.Single(second.Engine.FindAllWithTag("Instanciados")).Name);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "Cidade")]
+    [InlineData(true, "CarregandoCidade")]
+    public void PlayOpensTheCityThroughItsLoadingScreenWhenThereIsOne(bool withLoadingScreen, string expected)
+    {
+        using var test = new TestEngine(Catalog(withLoadingScreen));
+        test.Load("Concessionaria");
+        Assert.False(test.Engine.Ui.FindButton("jogar")!.Interactable);
+        Click(test, "Usar");
+        Click(test, "jogar");
+        test.Step();
+        Assert.Equal(expected, test.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void CityPlacesTheChosenCarAtTheSpawnPointAndShowsTheMoney()
+    {
+        using var test = new TestEngine(Catalog());
+        test.Engine.Prefs.SetInt("Personagem", 4);
+        test.Engine.Prefs.SetFloat("Dinheiro", 1234.5f);
+        test.Load("Cidade");
+        test.Step();
+
+        var car = Assert.Single(test.Engine.FindAllWithTag("Instanciados"));
+        Assert.Equal(CarCatalogue.Cars[4].Model, car.Name);
+        Assert.Equal(test.Engine.FindByName("Spawn")!.Transform.Position, car.Transform.Position);
+        Assert.Contains(1234.5f.ToString("C", CultureInfo.GetCultureInfo("pt-BR")), test.Engine.FindAll<UiText>().Select(t => t.Text));
+        Assert.Single(test.Engine.FindAllWithTag("DATA"));
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+}

@@ -1,0 +1,192 @@
+using System.Globalization;
+using Estrada.Game.State;
+using Estrada.Platform.Core;
+
+namespace Estrada.Game.Tests.State;
+
+public sealed class Select_CarTests
+{
+    private static readonly CultureInfo Brazil = CultureInfo.GetCultureInfo("pt-BR");
+
+    private static string Money(float amount) => amount.ToString("C", Brazil);
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0f)]
+    [InlineData(123456f)]
+    public void EveryVisitStartsWithNineThousand(float? stored)
+    {
+        using var dealership = new DealershipFixture([0, 3000]);
+        if (stored is { } money)
+            dealership.Engine.Prefs.SetFloat("Dinheiro", money);
+        dealership.Open();
+        Assert.Equal(9000f, dealership.Engine.Prefs.GetFloat("Dinheiro"));
+        Assert.Equal(Money(9000f), dealership.Text("Dinheiro"));
+    }
+
+    [Fact]
+    public void OpensOnTheChosenCarWithItsModelAndData()
+    {
+        using var dealership = new DealershipFixture([0, 1000, 2000, 3000]);
+        dealership.Engine.Prefs.SetInt("Personagem", 2);
+        dealership.Open();
+
+        var copy = Assert.Single(dealership.Copies);
+        Assert.Equal("Modelo 2", copy.Name);
+        var model = dealership.Screen.Modelos[2].Transform;
+        Assert.Equal(model.Position, copy.Transform.Position);
+        Assert.Equal(model.Rotation, copy.Transform.Rotation);
+        Assert.Equal("Modelo: Carro 2", dealership.Text("Modelo"));
+        Assert.Equal("Ano: 2002", dealership.Text("Ano"));
+        Assert.Equal("Motor: 2.0", dealership.Text("Motor"));
+        Assert.Equal("Rank: C", dealership.Text("Rank"));
+        Assert.Equal(Money(2000f), dealership.Text("Valor"));
+    }
+
+    [Theory]
+    [InlineData(1, 0, false, false)]
+    [InlineData(3, 0, false, true)]
+    [InlineData(3, 1, true, true)]
+    [InlineData(3, 2, true, false)]
+    public void ArrowsHideAtTheEndsOfTheCatalogue(int cars, int shown, bool previous, bool next)
+    {
+        using var dealership = new DealershipFixture(new int[cars]);
+        dealership.Engine.Prefs.SetInt("Personagem", shown);
+        dealership.Open();
+        Assert.Equal(previous, dealership.Shown("ant"));
+        Assert.Equal(next, dealership.Shown("prox"));
+    }
+
+    [Theory]
+    [InlineData(9000, true)]
+    [InlineData(9001, false)]
+    public void BuyButtonShowsWhenTheMoneyCoversThePrice(int price, bool shown)
+    {
+        using var dealership = new DealershipFixture([0, price]);
+        dealership.Engine.Prefs.SetInt("Personagem", 1);
+        dealership.Open();
+        Assert.Equal(shown, dealership.Button("Comprar").Object.ActiveSelf);
+        Assert.False(dealership.Button("Usar").Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void BoughtCarShowsUseButNotBuy()
+    {
+        using var dealership = new DealershipFixture([0, 100]).Open();
+        Assert.False(dealership.Button("Comprar").Object.ActiveSelf);
+        Assert.True(dealership.Button("Usar").Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void BuyingDebitsTheMoneyChoosesTheCarAndSavesTheGarage()
+    {
+        using var dealership = new DealershipFixture([0, 3000, 5000]).Open();
+        dealership.Click("prox");
+        dealership.Click("Comprar");
+
+        var prefs = dealership.Engine.Prefs;
+        Assert.Equal(6000f, prefs.GetFloat("Dinheiro"));
+        Assert.Equal(1, prefs.GetInt("Personagem"));
+        Assert.Equal(Money(0f), dealership.Text("Valor"));
+        Assert.Equal(Money(6000f), dealership.Text("Dinheiro"));
+        Assert.False(dealership.Button("Comprar").Object.ActiveSelf);
+        Assert.True(dealership.Button("Usar").Object.ActiveSelf);
+        Assert.False(dealership.Button("jogar").Interactable);
+        Assert.Equal(1, dealership.Test.Log.Count("Saved!"));
+        var saved = new GarageFile(dealership.Test.DataFolder, dealership.Test.Log).Read()!;
+        Assert.True(saved[1].comprou);
+        Assert.Equal(0, saved[1].valor);
+        Assert.Equal(5000, saved[2].valor);
+    }
+
+    [Fact]
+    public void ReopeningAfterAPurchaseShowsTheBoughtCarFirstAndNineThousandAgain()
+    {
+        using var dealership = new DealershipFixture([0, 3000, 5000]).Open();
+        dealership.Click("prox");
+        dealership.Click("prox");
+        dealership.Click("Comprar");
+        dealership.Test.Load("Outra");
+        dealership.Open();
+
+        Assert.Equal(9000f, dealership.Engine.Prefs.GetFloat("Dinheiro"));
+        Assert.Equal("Modelo 2", Assert.Single(dealership.Copies).Name);
+        Assert.True(dealership.Screen.Cars[2].comprou);
+        Assert.Equal(Money(0f), dealership.Text("Valor"));
+        Assert.True(dealership.Button("Usar").Object.ActiveSelf);
+        Assert.False(dealership.Button("Comprar").Object.ActiveSelf);
+        Assert.Equal(3, dealership.Test.Log.Count("Loading"));
+    }
+
+    [Fact]
+    public void ThreeNextClicksShowTheFourthCarWithOneCopyOnDisplay()
+    {
+        using var dealership = new DealershipFixture(new int[5]).Open();
+        for (var i = 0; i < 3; i++)
+            dealership.Click("prox");
+        dealership.Test.Step();
+
+        Assert.Equal("Modelo: Carro 3", dealership.Text("Modelo"));
+        Assert.Equal("Modelo 3", Assert.Single(dealership.Copies).Name);
+        Assert.Equal(dealership.Copies, dealership.Screen.ObjInstanciados);
+        dealership.Click("ant");
+        dealership.Test.Step();
+        Assert.Equal("Modelo 2", Assert.Single(dealership.Copies).Name);
+    }
+
+    [Fact]
+    public void UsingABoughtCarChoosesItAndUnlocksPlay()
+    {
+        using var dealership = new DealershipFixture([0, 0, 500]).Open();
+        dealership.Click("prox");
+        dealership.Click("Usar");
+
+        Assert.Equal(1, dealership.Engine.Prefs.GetInt("Personagem"));
+        Assert.Equal(9000f, dealership.Engine.Prefs.GetFloat("Dinheiro"));
+        Assert.True(dealership.Button("jogar").Interactable);
+        Assert.True(File.Exists(dealership.GaragePath));
+        Assert.Equal(1, dealership.Test.Log.Count("Saved!"));
+    }
+
+    [Fact]
+    public void HandlersSetOnTheButtonsInTheSceneAreDropped()
+    {
+        var sceneHandlerRan = false;
+        using var dealership = new DealershipFixture([0, 10], configure: screen =>
+            screen.prox!.OnClick.AddListener(() => sceneHandlerRan = true)).Open();
+        dealership.Click("prox");
+        Assert.False(sceneHandlerRan);
+        Assert.Equal("Modelo: Carro 1", dealership.Text("Modelo"));
+    }
+
+    [Fact]
+    public void AChosenCarOutsideTheCatalogueOpensOnTheFirstCar()
+    {
+        using var dealership = new DealershipFixture([0, 10]);
+        dealership.Engine.Prefs.SetInt("Personagem", 7);
+        dealership.Open();
+        Assert.Equal("Modelo 0", Assert.Single(dealership.Copies).Name);
+        Assert.Equal("Modelo: Carro 0", dealership.Text("Modelo"));
+    }
+
+    [Fact]
+    public void NullTextsShowEmptyWhileTheRestOfTheScreenUpdates()
+    {
+        using var dealership = new DealershipFixture([0, 9000], configure: screen => screen.Cars[1] = new Base { ano = 1999, valor = 9000 });
+        dealership.Engine.Prefs.SetInt("Personagem", 1);
+        dealership.Open();
+        Assert.Equal("Modelo: ", dealership.Text("Modelo"));
+        Assert.Equal("Motor: ", dealership.Text("Motor"));
+        Assert.Equal("Rank: ", dealership.Text("Rank"));
+        Assert.Equal("Ano: 1999", dealership.Text("Ano"));
+        Assert.True(dealership.Button("Comprar").Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void OffersTheShownCarAsAProbe()
+    {
+        using var dealership = new DealershipFixture([0, 1, 2]).Open();
+        dealership.Click("prox");
+        Assert.Contains(("shown", "1"), dealership.Engine.Probes.Read());
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Estrada.Platform.Audio;
+using Estrada.Testing;
+using static Estrada.Platform.Tests.Audio.AudioFixture;
+
+namespace Estrada.Platform.Tests.Audio;
+
+public sealed class MixerTests
+{
+    [Theory]
+    [InlineData(440f, 48000, 2f, 880f)]
+    [InlineData(440f, 24000, 2f, 880f)]
+    [InlineData(1000f, 48000, 0.5f, 500f)]
+    public void Pitch_resamples_the_clip_and_moves_the_spectrum_peak(float tone, int clipRate, float pitch, float heard)
+    {
+        using var test = new TestEngine();
+        Playing(test, Tone(tone, 1f, clipRate), s => s.Pitch = pitch);
+        test.Step(10);
+
+        var spectrum = test.Engine.Audio.GetSpectrum(1024);
+
+        var peakBin = Array.IndexOf(spectrum, spectrum.Max());
+        var half = test.Engine.Audio.OutputSampleRate / 2f;
+        Assert.InRange(peakBin, heard * 1024 / half - 1, heard * 1024 / half + 1);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    public void Volume_is_clamped_and_scales_the_amplitude(float set, float expected)
+    {
+        using var test = new TestEngine();
+        var source = Playing(test, Tone(441f, 1f, amplitude: 0.5f), s => s.Volume = set);
+
+        var output = Capture(test, 9600);
+
+        Assert.Equal(expected, source.Volume);
+        Assert.Equal(0.5f * expected, Peak(output, 0), 0.005f);
+        Assert.Equal(0.5f * expected, Peak(output, 1), 0.005f);
+    }
+
+    [Fact]
+    public void Master_volume_zero_silences_every_source()
+    {
+        using var test = new TestEngine();
+        Playing(test, Tone(300f, 1f));
+        Playing(test, Tone(700f, 1f), s => s.SpatialBlend = 1f, new Vector3(0, 0, 3));
+        Assert.True(Peak(Capture(test, 4800), 0) > 0.4f);
+
+        test.Engine.Audio.MasterVolume = -1f;
+        Capture(test, 4800);
+        var after = Capture(test, 9600);
+
+        Assert.Equal(0f, test.Engine.Audio.MasterVolume);
+        Assert.All(after, sample => Assert.Equal(0f, sample));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.37f)]
+    [InlineData(0.61f)]
+    public void A_looping_clip_wraps_without_a_click(float pitch)
+    {
+        using var test = new TestEngine();
+        // Ten whole cycles, so the loop is seamless only if the mixer reads across the seam correctly.
+        var clip = Tone(100f, 0.1f, amplitude: 1f);
+        Playing(test, clip, s => s.Pitch = pitch);
+
+        var output = Capture(test, 48000);
+
+        var largestStep = 2f * MathF.PI * 100f * pitch / 48000f;
+        for (var i = 2; i < output.Length; i += 2)
+            Assert.True(Math.Abs(output[i] - output[i - 2]) <= largestStep * 1.05f, $"jump at frame {i / 2}");
+        Assert.True(Peak(output, 0) > 0.99f);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    public void A_play_that_does_not_loop_ends_after_the_clip_length(bool oneShot, float pitch)
+    {
+        using var test = new TestEngine();
+        var clip = Tone(500f, 0.25f);
+        var source = test.Object("Source").Add<AudioSource>(s => s.Pitch = pitch);
+        if (oneShot)
+            source.PlayOneShot(clip);
+        else
+        {
+            source.Clip = clip;
+            source.Play();
+        }
+
+        test.Step();
+        Assert.True(source.IsPlaying);
+        test.Seconds(clip.Length / pitch);
+
+        Assert.False(source.IsPlaying);
+        var output = Capture(test, 4800);
+        Assert.All(output, sample => Assert.Equal(0f, sample));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 2f, 0f, 1f, 1f)]
+    [InlineData(0f, 0f, 1f, 0f, 1f, 1f)]
+    [InlineData(0f, 0f, 4f, 0f, 0.5f, 0.5f)]
+    [InlineData(0f, 0f, 8f, 0f, 0.25f, 0.25f)]
+    [InlineData(2f, 0f, 0f, 0f, 0f, 1f)]
+    [InlineData(-4f, 0f, 0f, 0f, 0.5f, 0f)]
+    [InlineData(0f, 0f, -2f, 90f, 0f, 1f)]
+    public void Positional_sound_rolls_off_with_distance_and_pans_along_the_listener_right(
+        float x, float y, float z, float listenerYaw, float left, float right)
+    {
+        using var test = new TestEngine();
+        var listener = test.Object("Listener").Add<AudioListener>();
+        listener.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, listenerYaw * MathF.PI / 180f);
+        Playing(test, Tone(441f, 1f, amplitude: 0.5f), s =>
+        {
+            s.SpatialBlend = 1f;
+            s.MinDistance = 2f;
+        }, new Vector3(x, y, z));
+
+        var output = Capture(test, 9600);
+
+        Assert.Equal(0.5f * left, Peak(output, 0), 0.005f);
+        Assert.Equal(0.5f * right, Peak(output, 1), 0.005f);
+    }
+
+    [Theory]
+    [InlineData("nothing playing")]
+    [InlineData("muted")]
+    [InlineData("pitch 0")]
+    [InlineData("stopped")]
+    public void Silence_gives_an_all_zero_spectrum(string situation)
+    {
+        using var test = new TestEngine();
+        if (situation != "nothing playing")
+        {
+            var source = Playing(test, Tone(440f, 1f));
+            test.Step(20);
+            source.Mute = situation == "muted";
+            source.Pitch = situation == "pitch 0" ? 0f : 1f;
+            if (situation == "stopped")
+                source.Stop();
+        }
+        test.Step(20);
+
+        Assert.All(test.Engine.Audio.GetSpectrum(1024), magnitude => Assert.Equal(0f, magnitude));
+    }
+}
