@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 
 namespace Estrada.Platform.Physics;
@@ -44,7 +45,31 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The world-space box around the collider's shapes (empty at its position before it is placed).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (IsActiveAndEnabled)
+                Physics.Synchronize();
+            if (Shapes.Count == 0)
+                return new Bounds(Transform.Position, Vector3.Zero);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var shape in Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                min = Vector3.Min(min, box.Min.ToNumerics());
+                max = Vector3.Max(max, box.Max.ToNumerics());
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>Whether the collider's source data changed since its shapes were made.</summary>
+    internal virtual bool NeedsRebuild => false;
 
     internal int Id { get; set; }
 

@@ -131,10 +131,8 @@ internal sealed class PhysicsBody
 
     public bool ColliderMovedWithinBody()
     {
-        if (Colliders is [{ } only] && only.Object == Owner && only is not TerrainCollider)
-            return false;
         foreach (var collider in Colliders)
-            if (RelativeVersionOf(collider) != collider.RelativeVersion || collider is TerrainCollider { NeedsRebuild: true })
+            if (collider.NeedsRebuild || (collider.Object != Owner && RelativeVersionOf(collider) != collider.RelativeVersion))
                 return true;
         return false;
     }

@@ -232,11 +232,27 @@ public sealed class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, layerMask, includeTriggers, ignoredRoot))
             return false;
+        // A ray exactly along the shared edge of two triangles can slip between them; a second ray a
+        // tenth of a millimetre aside catches that case.
+        return CastOnce(origin, direction, maxDistance, out hit) ||
+            CastOnce(origin + EdgeNudge(direction), direction, maxDistance, out hit);
+    }
+
+    private bool CastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
         if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, AcceptRayHit,
                 out var proxy, out var normal, out var lambda))
             return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shapeOwners[(RigidBodyShape)proxy!]);
         return true;
+    }
+
+    private static Vector3 EdgeNudge(Vector3 direction)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
+        var other = Vector3.Cross(direction, side);
+        return (side * 0.6f + other * 0.8f) * 1e-4f;
     }
 
     private bool PrepareRay(ref Vector3 direction, int layerMask, bool includeTriggers, Transform? ignoredRoot)

@@ -75,6 +75,25 @@ public sealed class RaycastTests
         Assert.Equal(1f, terrain.GetAlphamaps(3, 1, 1, 1)[0, 0, 1]);
     }
 
+    [Fact]
+    public void StaticMeshIsHitEvenAlongASharedTriangleEdgeAndBoundsFollowTheTransform()
+    {
+        using var test = new TestEngine();
+        var floor = new Estrada.Platform.Rendering.Mesh("Floor")
+        {
+            Vertices = [new(-1f, 0f, -1f), new(-1f, 0f, 1f), new(1f, 0f, 1f), new(1f, 0f, -1f)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        var sceneObject = test.Object("Floor");
+        sceneObject.Transform.Position = new Vector3(0f, 2f, 0f);
+        var collider = sceneObject.Add<MeshCollider>(c => c.Mesh = floor);
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.5f, 5f, 0.5f), -Vector3.UnitY, out var hit));
+        Assert.Equal(3f, hit.Distance, 3);
+        Assert.False(test.Engine.Physics.Raycast(new Vector3(1.5f, 5f, 0.5f), -Vector3.UnitY, out _));
+        sceneObject.Transform.Position = new Vector3(10f, 2f, 0f);
+        Assert.InRange(collider.Bounds.Center.X, 9.9f, 10.1f);
+    }
+
     private static BoxCollider Place(TestEngine test, string name, float z, int layer = 0, bool trigger = false, Estrada.Platform.Core.SceneObject? parent = null)
     {
         var sceneObject = test.Object(name, parent?.Transform);
