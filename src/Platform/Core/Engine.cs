@@ -124,10 +124,11 @@ public sealed class Engine : IDisposable
             Ui.DispatchPointers();
             Lifecycle.RunFirstFrames();
             RunPhysicsSteps();
+            // Interpolated poses are set before the frame hooks, so cameras following a body see where it is drawn.
+            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? physicsAccumulator / Time.PhysicsStep : 0f);
             RunHooks(Lifecycle.FrameHooks, HookSet.Frame);
             Routines.ResumeAll();
             RunHooks(Lifecycle.AfterFrameHooks, HookSet.AfterFrame);
-            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? physicsAccumulator / Time.PhysicsStep : 0f);
             Renderer?.DrawWorld(this);
             Renderer?.DrawCanvases(this);
             Overlay.BeginFrame();

@@ -96,6 +96,31 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         Assert.Equal(Vector3.Zero, frozen.AngularVelocity);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InterpolatedBodyMovesSmoothlyBetweenPhysicsSteps(bool interpolate)
+    {
+        using var test = new TestEngine();
+        var body = test.Add<RigidBody>("Body", rb =>
+        {
+            rb.UseGravity = false;
+            rb.Interpolate = interpolate;
+        });
+        body.Object.Add<SphereCollider>();
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        test.Step(10);
+        var steps = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var before = body.Transform.Position.X;
+            test.Step();
+            steps.Add(body.Transform.Position.X - before);
+        }
+        var smooth = steps.All(d => MathF.Abs(d - TestEngine.FrameTime) < 0.002f);
+        Assert.Equal(interpolate, smooth);
+    }
+
     [Fact]
     public void ColliderMaterialIsItsOwnNamedCopy()
     {
