@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayCollector;
     private readonly List<(Collider Collider, float Distance, Vector3 Normal)> rayHits = new();
+    private readonly List<IDynamicTreeProxy> nearby = new();
     private int rayMask;
     private bool rayTriggers;
     private Transform? rayIgnoredRoot;
@@ -113,6 +114,7 @@ public sealed class PhysicsWorld
             body.WritePoseToTransform();
         foreach (var rigidBody in rigidBodies)
             rigidBody.ClearPending();
+        SenseKinematicOverlaps();
         sensor.FinishStep(pending);
     }
 
@@ -381,6 +383,41 @@ public sealed class PhysicsWorld
             var damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
             if (body.Jitter.Damping != damping)
                 body.Jitter.Damping = damping;
+        }
+    }
+
+    /// <summary>
+    /// The library leaves pairs of kinematic and static bodies untested; their trigger overlaps are
+    /// found here, once per step.
+    /// </summary>
+    private void SenseKinematicOverlaps()
+    {
+        foreach (var body in movingBodies)
+        {
+            if (body.IsDynamic)
+                continue;
+            foreach (var collider in body.Colliders)
+                foreach (var shape in collider.Shapes)
+                    SenseOverlaps(body, collider, shape);
+        }
+    }
+
+    private void SenseOverlaps(PhysicsBody body, Collider collider, RigidBodyShape shape)
+    {
+        nearby.Clear();
+        world.DynamicTree.Query(nearby, shape.WorldBoundingBox);
+        foreach (var proxy in nearby)
+        {
+            if (proxy is not RigidBodyShape other || !shapeOwners.TryGetValue(other, out var otherCollider) ||
+                otherCollider.Body is not { IsDynamic: false } otherBody || otherBody == body ||
+                !(collider.IsTrigger || otherCollider.IsTrigger))
+                continue;
+            var orientation = body.Jitter.Orientation;
+            var otherOrientation = otherBody.Jitter.Orientation;
+            var position = body.Jitter.Position;
+            var otherPosition = otherBody.Jitter.Position;
+            if (NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition))
+                sensor.AddOverlap(new ColliderPair(collider, otherCollider));
         }
     }
 
