@@ -103,6 +103,9 @@ public sealed class Engine : IDisposable
     public IRenderBackend? Renderer { get; set; }
 
     internal ObjectLifecycle Lifecycle { get; }
+
+    /// <summary>Counts transform writes of every object, so physics can tell when nothing moved.</summary>
+    internal long TransformWrites { get; set; }
     internal RoutineRunner Routines { get; }
     internal MessageDispatcher Messages { get; }
 

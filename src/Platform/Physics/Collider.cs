@@ -51,7 +51,7 @@ public abstract class Collider : Component
         get
         {
             if (IsActiveAndEnabled)
-                Physics.Synchronize();
+                Physics.SynchronizeIfChanged();
             if (Shapes.Count == 0)
                 return new Bounds(Transform.Position, Vector3.Zero);
             var min = new Vector3(float.MaxValue);
@@ -67,6 +67,9 @@ public abstract class Collider : Component
     }
 
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>Whether the shapes come from data that can change in place (a mesh, a height grid).</summary>
+    internal virtual bool HasSourceData => false;
 
     /// <summary>Whether the collider's source data changed since its shapes were made.</summary>
     internal virtual bool NeedsRebuild => false;
@@ -101,8 +104,10 @@ public abstract class Collider : Component
     /// <summary>Tells the world that the shape must be rebuilt.</summary>
     protected void ShapeChanged()
     {
-        if (Body is not null)
-            Body.ShapesDirty = true;
+        if (Body is null)
+            return;
+        Body.ShapesDirty = true;
+        Physics.ShapesChanged();
     }
 
     /// <summary>Places a shape made in the collider's frame (around its centre) into the body's frame.</summary>

@@ -53,6 +53,8 @@ public sealed class MeshCollider : Collider
         ShapeChanged();
     }
 
+    internal override bool HasSourceData => true;
+
     internal override bool NeedsRebuild => mesh is not null && mesh.Version != builtMeshVersion;
 
     internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)

@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> colliders = new();
+    private readonly List<Collider> sourcedColliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsBody> movingBodies = new();
@@ -36,6 +37,8 @@ public sealed class PhysicsWorld
     private bool rayTriggers;
     private Transform? rayIgnoredRoot;
     private bool structureDirty;
+    private bool shapesChanged;
+    private long synchronizedWrites = -1;
     private bool wheelGroupsStale = true;
     private int nextColliderId;
 
@@ -66,7 +69,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
-        Synchronize();
+        SynchronizeIfChanged();
         return Cast(origin, direction, maxDistance, layerMask, includeTriggers, null, out hit);
     }
 
@@ -74,7 +77,7 @@ public sealed class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
-        Synchronize();
+        SynchronizeIfChanged();
         if (!PrepareRay(ref direction, layerMask, includeTriggers, null))
             return [];
         rayHits.Clear();
@@ -92,7 +95,7 @@ public sealed class PhysicsWorld
     {
         if (seconds <= 0f)
             return;
-        Synchronize();
+        SynchronizeIfChanged();
         var count = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-3f));
         var substep = seconds / count;
         foreach (var body in movingBodies)
@@ -158,12 +161,15 @@ public sealed class PhysicsWorld
     {
         collider.Id = ++nextColliderId;
         colliders.Add(collider);
+        if (collider.HasSourceData)
+            sourcedColliders.Add(collider);
         structureDirty = true;
     }
 
     internal void Unregister(Collider collider)
     {
         colliders.Remove(collider);
+        sourcedColliders.Remove(collider);
         if (collider.Body is { } body)
         {
             body.Colliders.Remove(collider);
@@ -216,10 +222,22 @@ public sealed class PhysicsWorld
             RebuildStructure();
     }
 
+    /// <summary>Tells the world that a collider's or body's shape settings changed.</summary>
+    internal void ShapesChanged() => shapesChanged = true;
+
+    /// <summary>Synchronises unless no transform, shape or structure changed since the last time.</summary>
+    internal void SynchronizeIfChanged()
+    {
+        if (structureDirty || shapesChanged || engine.TransformWrites != synchronizedWrites || sourcedColliders.Exists(c => c.NeedsRebuild))
+            Synchronize();
+    }
+
     /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
     internal void Synchronize()
     {
         EnsureStructure();
+        shapesChanged = false;
+        synchronizedWrites = engine.TransformWrites;
         foreach (var body in bodies)
         {
             if (body.ColliderMovedWithinBody())
