@@ -21,6 +21,7 @@ public static class GameContent
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
     public static void Register(Engine engine)
     {
+        GroundMaterials.Register(engine);
         Sounds.SoundLibrary.Register(engine.Resources);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
+using Estrada.Platform.UI;
 using Raylib_cs;
 
 namespace Estrada.Desktop;
@@ -63,36 +64,21 @@ internal sealed unsafe class BillboardDrawer : IDisposable
 
     private static void DrawText(TextMesh3D text, Font font)
     {
-        var scale = text.CharacterSize / font.BaseSize;
         var lines = text.Text.Split('\n');
         var widths = lines.Select(line => LineWidth(line, font)).ToArray();
-        var blockWidth = widths.Max();
         var blockHeight = lines.Length * font.BaseSize;
         var (alignX, alignY) = Alignment(text.Anchor);
-        var toWorld = Pose.LocalToWorld(text.Transform);
-        var color = RaylibColors.From(text.Color);
-        var padding = font.GlyphPadding;
+        var glyphs = new GlyphPlacer(font, text.CharacterSize / font.BaseSize, Pose.LocalToWorld(text.Transform), RaylibColors.From(text.Color));
         for (var row = 0; row < lines.Length; row++)
         {
-            var x = (blockWidth - widths[row]) * alignX - blockWidth * alignX;
+            // Positions in font pixels: x from the anchor to the right, y up from the anchor.
+            var x = -widths[row] * alignX;
             var top = blockHeight * alignY - row * font.BaseSize;
             foreach (var rune in lines[row].EnumerateRunes())
             {
                 var index = Raylib.GetGlyphIndex(font, rune.Value);
-                var glyph = font.Glyphs[index];
-                var source = font.Recs[index];
                 if (rune.Value != ' ')
-                {
-                    var left = x + glyph.OffsetX - padding;
-                    var glyphTop = top - (glyph.OffsetY - padding);
-                    var width = source.Width + 2 * padding;
-                    var height = source.Height + 2 * padding;
-                    Vector3 Corner(float cx, float cy) => GlSpace.Point(Vector3.Transform(new Vector3(cx * scale, cy * scale, 0), toWorld));
-                    var uv = new Rectangle(
-                        (source.X - padding) / font.Texture.Width, (source.Y - padding) / font.Texture.Height,
-                        width / font.Texture.Width, height / font.Texture.Height);
-                    Quad(Corner(left, glyphTop), Corner(left, glyphTop - height), Corner(left + width, glyphTop - height), Corner(left + width, glyphTop), color, uv);
-                }
+                    glyphs.Draw(index, x, top);
                 x += Advance(font, index);
             }
         }
@@ -110,18 +96,39 @@ internal sealed unsafe class BillboardDrawer : IDisposable
         (font.Glyphs[index].AdvanceX != 0 ? font.Glyphs[index].AdvanceX : font.Recs[index].Width) + 1;
 
     /// <summary>Fractions of the block's width to shift left and of its height to shift up, per anchor.</summary>
-    private static (float X, float Y) Alignment(TextAnchor anchor) => anchor switch
+    private static (float X, float Y) Alignment(TextAlignment anchor) => anchor switch
     {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
+        TextAlignment.UpperLeft => (0f, 0f),
+        TextAlignment.UpperCenter => (0.5f, 0f),
+        TextAlignment.UpperRight => (1f, 0f),
+        TextAlignment.MiddleLeft => (0f, 0.5f),
+        TextAlignment.MiddleCenter => (0.5f, 0.5f),
+        TextAlignment.MiddleRight => (1f, 0.5f),
+        TextAlignment.LowerLeft => (0f, 1f),
+        TextAlignment.LowerCenter => (0.5f, 1f),
         _ => (1f, 1f),
     };
+
+    /// <summary>Draws glyphs of a font at a scale, moved into the world by a matrix.</summary>
+    private readonly struct GlyphPlacer(Font font, float scale, Matrix4x4 toWorld, Raylib_cs.Color color)
+    {
+        public void Draw(int index, float x, float top)
+        {
+            var padding = font.GlyphPadding;
+            var glyph = font.Glyphs[index];
+            var source = font.Recs[index];
+            var left = x + glyph.OffsetX - padding;
+            var glyphTop = top - (glyph.OffsetY - padding);
+            var width = source.Width + 2 * padding;
+            var height = source.Height + 2 * padding;
+            var uv = new Rectangle(
+                (source.X - padding) / font.Texture.Width, (source.Y - padding) / font.Texture.Height,
+                width / font.Texture.Width, height / font.Texture.Height);
+            Quad(Corner(left, glyphTop), Corner(left, glyphTop - height), Corner(left + width, glyphTop - height), Corner(left + width, glyphTop), color, uv);
+        }
+
+        private Vector3 Corner(float x, float y) => GlSpace.Point(Vector3.Transform(new Vector3(x * scale, y * scale, 0), toWorld));
+    }
 
     /// <summary>One textured quad: top left, bottom left, bottom right, top right; texture rectangle in 0..1.</summary>
     private static void Quad(Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Raylib_cs.Color color, Rectangle uv)

@@ -137,6 +137,7 @@ public static class DesktopWindow
         private double last;
         private int frames;
         private double slowest;
+        private TimeSpan processorAtStart;
 
         public void Frame(double now)
         {
@@ -146,7 +147,10 @@ public static class DesktopWindow
                 return;
             }
             if (start < 0)
+            {
                 start = last;
+                processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             slowest = Math.Max(slowest, now - last);
             last = now;
             frames++;
@@ -160,6 +164,8 @@ public static class DesktopWindow
             statistics.Seconds = start < 0 ? 0 : last - start;
             statistics.SlowestFrameMilliseconds = slowest * 1000;
             statistics.MeshDrawCalls = drawCalls;
+            if (frames > 0)
+                statistics.ProcessorMillisecondsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames;
         }
     }
 }

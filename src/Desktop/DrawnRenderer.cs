@@ -40,7 +40,7 @@ internal sealed class DrawnRenderer(MeshRenderer renderer)
         MeshVersion = mesh?.Version ?? 0;
         Material = material;
         (position, rotation, scale) = (newPosition, newRotation, newScale);
-        LocalToWorld = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        LocalToWorld = Pose.LocalToWorld(position, rotation, scale);
         Bounds = mesh?.Bounds.Transformed(LocalToWorld) ?? default;
         StillFrames = 0;
         return true;

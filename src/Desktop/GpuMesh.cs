@@ -129,10 +129,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         public void Dispose()
         {
             if (mesh.VaoId != 0 || mesh.Vertices != null)
-            {
-                mesh.VertexCount = vertexCapacity;
                 Raylib.UnloadMesh(mesh);
-            }
             mesh = default;
         }
 

@@ -7,7 +7,9 @@ namespace Estrada.Desktop;
 /// Our GLSL 330 surface shader: sun, ambient, up to eight point or spot lights, a touch of sun highlight,
 /// vertex colour and alpha, texture tiling, emission and linear distance fog, in GL world space. Sun and
 /// highlight are worked out per vertex (exact on our flat-shaded faces, and cheap under software GL);
-/// lamps and fog per fragment, so pools of light and distance show on big faces too.
+/// lamps per fragment, so pools of light show on big faces too. Fog goes by the distance along the view
+/// direction, which interpolates exactly across a triangle however big. Unlit surfaces get full light and
+/// no highlight.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -22,104 +24,104 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
         uniform vec3 viewPosition;
+        uniform vec3 viewForward;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform float shine;
         uniform int twoSided;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
+        uniform int lit;
+        out vec4 fragBase;
         out vec3 fragLight;
-        out vec3 fragHighlight;
+        out vec3 fragAdded;
+        out float fragDepth;
+        out vec2 fragTexCoord;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragNormal = n;
             float facing = dot(n, -sunDirection);
             if (twoSided == 1) facing = abs(facing);
-            fragLight = ambient + sunColor * max(facing, 0.0);
-            vec3 eye = normalize(viewPosition - fragPosition);
-            fragHighlight = sunColor * (pow(max(dot(n, normalize(eye - sunDirection)), 0.0), 48.0) * shine);
+            vec3 eye = normalize(viewPosition - position);
+            // The sun's highlight, cos^48 by squaring: pow costs a log and an exp per vertex in a software GL.
+            float h = max(dot(n, normalize(eye - sunDirection)), 0.0);
+            h *= h; h *= h; h *= h; h *= h;
+            float highlight = h * h * h * shine;
+            fragBase = colDiffuse * vertexColor;
+            fragLight = lit == 1 ? ambient + sunColor * max(facing, 0.0) : vec3(1.0);
+            fragAdded = emission + (lit == 1 ? sunColor * highlight : vec3(0.0));
+            fragDepth = dot(position - viewPosition, viewForward);
+            fragTexCoord = vertexTexCoord;
+            fragPosition = position;
+            fragNormal = n;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec4 fragBase;
         in vec3 fragLight;
-        in vec3 fragHighlight;
+        in vec3 fragAdded;
+        in float fragDepth;
+        in vec2 fragTexCoord;
+        in vec3 fragPosition;
+        in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec2 tiling;
-        uniform vec3 emission;
-        uniform int lit;
-        uniform vec3 viewPosition;
         uniform int lightCount;
         uniform vec3 lightPosition[8];
         uniform vec3 lightColor[8];
         uniform vec3 lightDirection[8];
         uniform float lightRange[8];
         uniform float lightCone[8];
-        uniform int fogOn;
+        uniform float fogOn;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = fragBase;
         #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord * tiling);
         #endif
-            vec3 color = base.rgb;
-            if (lit == 1)
+            vec3 light = fragLight;
+        #ifdef LAMPS
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            for (int i = 0; i < lightCount; i++)
             {
-                vec3 light = fragLight;
-                if (lightCount > 0)
-                {
-                    vec3 n = normalize(fragNormal);
-                    if (!gl_FrontFacing) n = -n;
-                    for (int i = 0; i < lightCount; i++)
-                    {
-                        vec3 toLight = lightPosition[i] - fragPosition;
-                        float distance = length(toLight);
-                        vec3 l = toLight / max(distance, 0.0001);
-                        float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
-                        fade *= fade;
-                        if (lightCone[i] > -1.5)
-                            fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
-                        light += lightColor[i] * fade * (max(dot(n, l), 0.0) * 0.85 + 0.15);
-                    }
-                }
-                color = color * light + fragHighlight;
+                vec3 toLight = lightPosition[i] - fragPosition;
+                float distance = length(toLight);
+                vec3 l = toLight / max(distance, 0.0001);
+                float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
+                fade *= fade;
+                if (lightCone[i] > -1.5)
+                    fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
+                light += lightColor[i] * fade * (max(dot(n, l), 0.0) * 0.85 + 0.15);
             }
-            color += emission;
-            if (fogOn == 1)
-            {
-                float amount = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, amount);
-            }
-            finalColor = vec4(color, base.a);
+        #endif
+            float fog = fogOn * clamp((fragDepth - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * light + fragAdded, fogColor, fog), base.a);
         }
         """;
 
-    private readonly int tiling, emission, lit, shine, twoSided, viewPosition, ambient, sunDirection, sunColor;
+    private readonly int tiling, emission, lit, shine, twoSided, viewPosition, viewForward, ambient, sunDirection, sunColor;
     private readonly int lightCount, lightPosition, lightColor, lightDirection, lightRange, lightCone;
     private readonly int fogOn, fogColor, fogStart, fogEnd;
 
-    /// <summary>Compiles the shader, sampling the material's texture or not (software GL pays for every sample).</summary>
-    public LitShader(bool textured)
+    /// <summary>
+    /// Compiles one variant: sampling a texture or not, shading by lamps or not. A software GL runs every
+    /// instruction of a fragment shader, taken branches or not, so what a draw does not need is left out.
+    /// </summary>
+    public LitShader(bool textured, bool lamps)
     {
-        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lamps ? "#define LAMPS\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         tiling = Location("tiling");
         emission = Location("emission");
@@ -127,6 +129,7 @@ internal sealed class LitShader : IDisposable
         shine = Location("shine");
         twoSided = Location("twoSided");
         viewPosition = Location("viewPosition");
+        viewForward = Location("viewForward");
         ambient = Location("ambient");
         sunDirection = Location("sunDirection");
         sunColor = Location("sunColor");
@@ -150,10 +153,11 @@ internal sealed class LitShader : IDisposable
     public void SetView(ViewLighting view)
     {
         Set(viewPosition, view.Eye);
+        Set(viewForward, view.Forward);
         Set(ambient, view.Ambient);
         Set(sunDirection, view.SunDirection);
         Set(sunColor, view.SunColor);
-        Raylib.SetShaderValue(Shader, fogOn, view.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, fogOn, view.Fog ? 1f : 0f, ShaderUniformDataType.Float);
         Set(fogColor, view.FogColor);
         Raylib.SetShaderValue(Shader, fogStart, view.FogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogEnd, view.FogEnd, ShaderUniformDataType.Float);

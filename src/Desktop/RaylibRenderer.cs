@@ -3,7 +3,6 @@ using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Raylib_cs;
 using Camera = Estrada.Platform.Rendering.Camera;
-using Color = Estrada.Platform.Core.Color;
 using Material = Estrada.Platform.Rendering.Material;
 using Mesh = Estrada.Platform.Rendering.Mesh;
 
@@ -20,8 +19,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private const int FramesBeforeFreeing = 600;
     private const string GlossProperty = "_Glossiness";
 
-    private readonly LitShader plainShader = new(textured: false);
-    private readonly LitShader texturedShader = new(textured: true);
+    private readonly LitShader[] shaders =
+        [new(textured: false, lamps: false), new(textured: true, lamps: false), new(textured: false, lamps: true), new(textured: true, lamps: true)];
     private Raylib_cs.Material surface;
     private readonly SceneGeometry geometry = new();
     private readonly TextureCache textures = new();
@@ -40,7 +39,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
-    public bool ShaderReady => plainShader.IsValid && texturedShader.IsValid;
+    public bool ShaderReady => shaders.All(shader => shader.IsValid);
 
     /// <summary>How many draw calls of meshes the last frame made.</summary>
     public int MeshDrawCalls { get; private set; }
@@ -72,16 +71,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawOverlay(Engine engine) => OverlayPainter.Draw(engine);
 
     /// <summary>Frees every GPU resource.</summary>
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        // Only the map table is ours to free: the shaders and textures it points at are released below.
+        Raylib.MemFree(surface.Maps);
         geometry.Dispose();
         foreach (var mesh in meshes.Values)
             mesh.Dispose();
         meshes.Clear();
         textures.Dispose();
         billboards.Dispose();
-        plainShader.Dispose();
-        texturedShader.Dispose();
+        foreach (var shader in shaders)
+            shader.Dispose();
     }
 
     private void DrawView(Engine engine, RenderRegistry registry, Camera camera, bool clearColor)
@@ -103,10 +104,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         var volume = new ViewVolume(camera);
-        PrepareLighting(engine, registry, volume, eye);
-        plainShader.SetView(lighting);
-        texturedShader.SetView(lighting);
+        lighting.Prepare(SceneLighting.Active(engine), registry.Lights, volume, camera);
+        foreach (var shader in shaders)
+            shader.SetView(lighting);
+        // Solid surfaces skip blending: a software GL then writes fragments without reading the screen back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawOpaque(volume);
+        Rlgl.EnableColorBlend();
         DrawTransparent(volume);
         DrawBillboards(registry, camera, volume);
         if (DebugLines.For(engine) is { Enabled: true } debug)
@@ -171,7 +176,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model)
     {
-        var shader = material.MainTexture is null ? plainShader : texturedShader;
+        var lamps = material.Lit && lighting.LightCount > 0;
+        var shader = shaders[(material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0)];
         surface.Shader = shader.Shader;
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
@@ -208,43 +214,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             gpu.Dispose();
             meshes.Remove(mesh);
-        }
-    }
-
-    private void PrepareLighting(Engine engine, RenderRegistry registry, ViewVolume volume, Vector3 eye)
-    {
-        var scene = SceneLighting.Active(engine);
-        lighting.Eye = GlSpace.Point(eye);
-        lighting.Ambient = RaylibColors.Rgb(scene?.Ambient ?? new Color(0.35f, 0.37f, 0.42f));
-        lighting.Fog = scene?.Fog ?? false;
-        lighting.FogColor = RaylibColors.Rgb(scene?.FogColor ?? Color.Gray);
-        lighting.FogStart = scene?.FogStart ?? 0f;
-        lighting.FogEnd = scene?.FogEnd ?? 1f;
-        Light? sun = null;
-        var lamps = new List<Light>();
-        for (var i = 0; i < registry.Lights.Count; i++)
-        {
-            var light = registry.Lights[i];
-            if (light.Kind == LightKind.Directional)
-            {
-                if (sun is null || light.Intensity > sun.Intensity)
-                    sun = light;
-            }
-            else if (light.Intensity > 0 && volume.MaySee(light.Transform.Position, light.Range))
-                lamps.Add(light);
-        }
-        lighting.SunDirection = sun is null ? -Vector3.UnitY : GlSpace.Point(sun.Transform.Forward);
-        lighting.SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
-        lamps.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
-        lighting.LightCount = Math.Min(lamps.Count, LitShader.MaximumLights);
-        for (var i = 0; i < lighting.LightCount; i++)
-        {
-            var lamp = lamps[i];
-            lighting.LightPositions[i] = GlSpace.Point(lamp.Transform.Position);
-            lighting.LightColors[i] = RaylibColors.Rgb(lamp.Color) * lamp.Intensity;
-            lighting.LightDirections[i] = GlSpace.Point(lamp.Transform.Forward);
-            lighting.LightRanges[i] = Math.Max(lamp.Range, 0.01f);
-            lighting.LightCones[i] = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * MathF.PI / 360f) : -2f;
         }
     }
 }

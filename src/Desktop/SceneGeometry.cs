@@ -10,7 +10,7 @@ namespace Estrada.Desktop;
 internal sealed class SceneGeometry : IDisposable
 {
     private const int FramesToSettle = 10;
-    private const float AreaSize = 64f;
+    private const float AreaSize = 128f;
     private const int LargestBatchedMesh = 8000;
 
     private readonly Dictionary<MeshRenderer, DrawnRenderer> known = new(ReferenceEqualityComparer.Instance);
@@ -56,7 +56,7 @@ internal sealed class SceneGeometry : IDisposable
         if (!known.TryGetValue(renderer, out var drawn))
             known[renderer] = drawn = new DrawnRenderer(renderer);
         drawn.SeenFrame = frame;
-        if (drawn.Refresh())
+        if (drawn.Refresh() || drawn.Material is { Transparent: true })
             drawn.Batch?.Leave(drawn);
         if (drawn.Mesh is not { } mesh || drawn.Material is not { } material)
             return;

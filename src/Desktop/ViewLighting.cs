@@ -1,22 +1,73 @@
 using System.Numerics;
+using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
 
 namespace Estrada.Desktop;
 
 /// <summary>The lighting of one camera's view, in GL space, as the shader takes it.</summary>
 internal sealed class ViewLighting
 {
-    public Vector3 Eye { get; set; }
-    public Vector3 Ambient { get; set; }
-    public Vector3 SunDirection { get; set; } = -Vector3.UnitY;
-    public Vector3 SunColor { get; set; }
-    public bool Fog { get; set; }
-    public Vector3 FogColor { get; set; }
-    public float FogStart { get; set; }
-    public float FogEnd { get; set; }
-    public int LightCount { get; set; }
+    private static readonly Color DefaultAmbient = new(0.35f, 0.37f, 0.42f);
+    private readonly List<Light> lamps = new();
+
+    public Vector3 Eye { get; private set; }
+    public Vector3 Forward { get; private set; }
+    public Vector3 Ambient { get; private set; }
+    public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
+    public Vector3 SunColor { get; private set; }
+    public bool Fog { get; private set; }
+    public Vector3 FogColor { get; private set; }
+    public float FogStart { get; private set; }
+    public float FogEnd { get; private set; }
+    public int LightCount { get; private set; }
     public Vector3[] LightPositions { get; } = new Vector3[LitShader.MaximumLights];
     public Vector3[] LightColors { get; } = new Vector3[LitShader.MaximumLights];
     public Vector3[] LightDirections { get; } = new Vector3[LitShader.MaximumLights];
     public float[] LightRanges { get; } = new float[LitShader.MaximumLights];
     public float[] LightCones { get; } = new float[LitShader.MaximumLights];
+
+    /// <summary>
+    /// Takes the scene's ambient and fog, the brightest directional light as the sun, and the point and spot
+    /// lights the camera may see, nearest first, as many as the shader takes.
+    /// </summary>
+    public void Prepare(SceneLighting? scene, ComponentSet<Light> lights, ViewVolume volume, Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        Eye = GlSpace.Point(eye);
+        Forward = GlSpace.Point(camera.Transform.Forward);
+        Ambient = RaylibColors.Rgb(scene?.Ambient ?? DefaultAmbient);
+        Fog = scene?.Fog ?? false;
+        FogColor = RaylibColors.Rgb(scene?.FogColor ?? Color.Gray);
+        FogStart = scene?.FogStart ?? 0f;
+        FogEnd = scene?.FogEnd ?? 1f;
+        Light? sun = null;
+        lamps.Clear();
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Kind == LightKind.Directional)
+                sun = sun is null || light.Intensity > sun.Intensity ? light : sun;
+            else if (light.Intensity > 0 && volume.MaySee(light.Transform.Position, light.Range))
+                lamps.Add(light);
+        }
+        SunDirection = sun is null ? -Vector3.UnitY : GlSpace.Point(sun.Transform.Forward);
+        SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
+        TakeNearestLamps(eye);
+    }
+
+    private void TakeNearestLamps(Vector3 eye)
+    {
+        lamps.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        LightCount = Math.Min(lamps.Count, LitShader.MaximumLights);
+        for (var i = 0; i < LightCount; i++)
+        {
+            var lamp = lamps[i];
+            LightPositions[i] = GlSpace.Point(lamp.Transform.Position);
+            LightColors[i] = RaylibColors.Rgb(lamp.Color) * lamp.Intensity;
+            LightDirections[i] = GlSpace.Point(lamp.Transform.Forward);
+            LightRanges[i] = Math.Max(lamp.Range, 0.01f);
+            // A point light has no cone; the shader reads any value below −1.5 as none.
+            LightCones[i] = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * MathF.PI / 360f) : -2f;
+        }
+    }
 }

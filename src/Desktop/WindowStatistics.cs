@@ -12,6 +12,9 @@ public sealed class WindowStatistics
     /// <summary>The slowest of those frames, in milliseconds.</summary>
     public double SlowestFrameMilliseconds { get; internal set; }
 
+    /// <summary>Processor time the whole process spent per frame (all threads, software GL's included), in milliseconds.</summary>
+    public double ProcessorMillisecondsPerFrame { get; internal set; }
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int MeshDrawCalls { get; internal set; }
 

@@ -8,8 +8,10 @@ public static class Benchmarks
     [
         new FrameLoopBench(),
         new PhysicsBench(),
+        new ControllerBench(),
         new MixerBench(),
         new GarageBench(),
+        new WheelGripBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -36,6 +36,7 @@ public static class RenderBench
         });
         output.WriteLine($"render: {RenderBenchScene.StaticObjects} still objects, {RenderBenchScene.MovingCars} moving cars, {engine.Screen.Width}x{engine.Screen.Height}");
         output.WriteLine($"render: {statistics.FramesPerSecond:F1} frames/s over {statistics.Frames} frames (target >= {TargetFramesPerSecond}), slowest frame {statistics.SlowestFrameMilliseconds:F1} ms, {statistics.MeshDrawCalls} mesh draws per frame");
+        output.WriteLine($"render: {statistics.ProcessorMillisecondsPerFrame:F1} ms of processor time per frame, all threads (the frame rate depends on how busy the machine is)");
         TryDelete(dataFolder);
         return exitCode;
     }

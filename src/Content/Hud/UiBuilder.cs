@@ -11,6 +11,9 @@ public static class UiBuilder
     /// <summary>The centre of the screen as an anchor.</summary>
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>Dark translucent backing for panels and buttons.</summary>
+    public static readonly Color PanelColor = new(0.05f, 0.07f, 0.1f, 0.72f);
+
     /// <summary>A canvas covering the screen.</summary>
     public static SceneObject Canvas(SceneBuilder scene, string name, int sortOrder = 0)
     {
@@ -39,15 +42,19 @@ public static class UiBuilder
         rect.SizeDelta = Vector2.Zero;
     });
 
-    /// <summary>A plain coloured (or textured) rectangle.</summary>
+    /// <summary>A plain coloured (or textured) rectangle; decoration, so pointers pass through it.</summary>
     public static UiImage Panel(SceneBuilder scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var panel = scene.Object(name, parent: parent.Transform);
         Place(panel, anchor, position, size);
-        return panel.Add<UiImage>(image => image.Color = color);
+        return panel.Add<UiImage>(image =>
+        {
+            image.Color = color;
+            image.RaycastTarget = false;
+        });
     }
 
-    /// <summary>A text element.</summary>
+    /// <summary>A text element; pointers pass through it.</summary>
     public static UiText Text(SceneBuilder scene, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position,
         Vector2 size, float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
@@ -59,6 +66,7 @@ public static class UiBuilder
             t.FontSize = fontSize;
             t.Color = color;
             t.Alignment = alignment;
+            t.RaycastTarget = false;
         });
     }
 

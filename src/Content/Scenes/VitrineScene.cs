@@ -21,7 +21,7 @@ public sealed class VitrineScene : ISceneBuilder
     {
         scene.Object("Lighting").Add<SceneLighting>(l =>
         {
-            l.Ambient = new Color(0.32f, 0.34f, 0.42f);
+            l.Ambient = new Color(0.27f, 0.29f, 0.38f);
             l.Fog = true;
             l.FogColor = new Color(0.55f, 0.62f, 0.74f);
             l.FogStart = 25f;
@@ -29,7 +29,11 @@ public sealed class VitrineScene : ISceneBuilder
         });
         var sun = scene.Object("Sun");
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-35f * Deg, 40f * Deg, 0);
-        sun.Add<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.93f, 0.82f); l.Intensity = 1.05f; });
+        sun.Add<Light>(l => { l.Kind = LightKind.Directional; l.Color = new Color(1f, 0.86f, 0.7f); l.Intensity = 0.8f; });
+        var spot = scene.Object("Stand Spot");
+        spot.Transform.Position = new Vector3(0, 7f, -1.5f);
+        spot.Transform.LookAt(new Vector3(0, 0, 0.3f));
+        spot.Add<Light>(l => { l.Kind = LightKind.Spot; l.SpotAngle = 55f; l.Range = 12f; l.Intensity = 0.9f; });
         var camera = scene.Object("Main Camera", Camera.MainCameraTag);
         camera.Transform.Position = new Vector3(-4.6f, 2.3f, -6.4f);
         camera.Transform.LookAt(new Vector3(0, 0.7f, 0));
@@ -105,12 +109,12 @@ public sealed class VitrineScene : ISceneBuilder
             Solid(scene, "Lamp Post", post, metal, new Vector3(x, 0, 4.2f), 180f);
             var lamp = scene.Object("Lamp Light");
             lamp.Transform.Position = new Vector3(x, 3.8f, 3.9f);
-            lamp.Add<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.75f, 0.45f); l.Intensity = 1.6f; l.Range = 9f; });
+            lamp.Add<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.75f, 0.45f); l.Intensity = 2.4f; l.Range = 8f; });
         }
 
         var sign = scene.Object("Sign");
         sign.Transform.Position = new Vector3(0, 2.6f, 7f);
-        sign.Add<TextMesh3D>(t => { t.Text = "ESTRADA"; t.CharacterSize = 0.9f; t.Color = new Color(1f, 0.85f, 0.3f); });
+        sign.Add<TextMesh3D>(t => { t.Text = "VITRINE"; t.CharacterSize = 0.9f; t.Color = new Color(1f, 0.85f, 0.3f); });
     }
 
     private static void Solid(SceneBuilder scene, string name, Mesh mesh, Material material, Vector3 position, float yawDegrees = 0f)

@@ -3,6 +3,8 @@ using System.Numerics;
 namespace Estrada.Platform.Rendering;
 
 /// <summary>An axis-aligned box given by its centre and size.</summary>
+/// <param name="Center">The middle of the box.</param>
+/// <param name="Size">The box's full extent along each axis.</param>
 public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 {
     /// <summary>Half the size.</summary>

@@ -61,13 +61,6 @@ public sealed class Camera : Component
         return new Ray(origin, origin - Transform.Position);
     }
 
-    /// <summary>The world-to-camera matrix in the left-handed camera space (x right, y up, z forward).</summary>
-    public Matrix4x4 WorldToCamera()
-    {
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var inverse);
-        return inverse;
-    }
-
     /// <inheritdoc />
     protected internal override void OnEnabled() => RenderRegistry.For(Engine).Cameras.Add(this);
 

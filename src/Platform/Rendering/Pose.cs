@@ -7,8 +7,9 @@ namespace Estrada.Platform.Rendering;
 public static class Pose
 {
     /// <summary>The matrix taking a transform's local points to the world (row vectors, scale then rotation then translation).</summary>
-    public static Matrix4x4 LocalToWorld(Transform transform) =>
-        Matrix4x4.CreateScale(transform.LossyScale)
-        * Matrix4x4.CreateFromQuaternion(transform.Rotation)
-        * Matrix4x4.CreateTranslation(transform.Position);
+    public static Matrix4x4 LocalToWorld(Transform transform) => LocalToWorld(transform.Position, transform.Rotation, transform.LossyScale);
+
+    /// <summary>The matrix taking local points to the world for a pose and a scale (row vectors).</summary>
+    public static Matrix4x4 LocalToWorld(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 }

@@ -2,7 +2,7 @@ using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Rendering;
 
-/// <summary>The scene-wide light that comes from no lamp: ambient colour and distance fog. The first running one counts.</summary>
+/// <summary>The scene-wide light that comes from no lamp: ambient colour and distance fog. A scene has one.</summary>
 public sealed class SceneLighting : Component
 {
     /// <summary>Light that reaches every surface from all sides.</summary>
@@ -20,7 +20,7 @@ public sealed class SceneLighting : Component
     /// <summary>Distance at which surfaces are fully fogged, in metres.</summary>
     public float FogEnd { get; set; } = 400f;
 
-    /// <summary>The lighting in force for an engine: the first running one, or defaults.</summary>
+    /// <summary>The lighting in force for an engine: a running one, or null (the backend's defaults apply).</summary>
     public static SceneLighting? Active(Engine engine)
     {
         var all = RenderRegistry.For(engine).Lighting;

@@ -1,4 +1,5 @@
 using Estrada.Platform.Core;
+using Estrada.Platform.UI;
 
 namespace Estrada.Platform.Rendering;
 
@@ -18,7 +19,7 @@ public sealed class TextMesh3D : Component
     public float CharacterSize { get; set; } = 1f;
 
     /// <summary>Which point of the text sits at the object's position.</summary>
-    public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
+    public TextAlignment Anchor { get; set; } = TextAlignment.MiddleCenter;
 
     /// <inheritdoc />
     protected internal override void OnEnabled() => RenderRegistry.For(Engine).Texts.Add(this);

@@ -34,6 +34,6 @@ public static class Brisa
             AxleOffset = 0.05f,
             Paint = new Color(0.42f, 0.68f, 0.9f),
         },
-        Tuning = new CarTuning { Mass = 880f, EngineTorque = 78f, MaximumSpeed = 145f },
+        Tuning = new CarTuning { Mass = 880f, EngineTorque = 1220f, MaximumSpeed = 160f },
     };
 }

@@ -35,6 +35,6 @@ public static class Carcara
             Paint = new Color(0.78f, 0.1f, 0.1f),
             OpenBed = true,
         },
-        Tuning = new CarTuning { Mass = 1250f, EngineTorque = 160f, MaximumSpeed = 165f },
+        Tuning = new CarTuning { Mass = 1250f, EngineTorque = 2350f, MaximumSpeed = 170f },
     };
 }

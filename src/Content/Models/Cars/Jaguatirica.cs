@@ -35,6 +35,6 @@ public static class Jaguatirica
             Hub = new Color(0.18f, 0.18f, 0.2f),
             Spoiler = true,
         },
-        Tuning = new CarTuning { Mass = 1300f, EngineTorque = 290f, MaximumSpeed = 235f },
+        Tuning = new CarTuning { Mass = 1300f, EngineTorque = 3000f, MaximumSpeed = 230f },
     };
 }

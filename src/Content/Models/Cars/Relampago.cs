@@ -1,3 +1,4 @@
+using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
@@ -37,6 +38,6 @@ public static class Relampago
             Hub = new Color(0.1f, 0.1f, 0.1f),
             Spoiler = true,
         },
-        Tuning = new CarTuning { Mass = 1500f, EngineTorque = 560f, MaximumSpeed = 320f },
+        Tuning = new CarTuning { Mass = 1500f, EngineTorque = 4200f, MaximumSpeed = 255f, Drive = VKRCarControllerV2.WheelType.AWD },
     };
 }

@@ -1,3 +1,4 @@
+using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
@@ -34,6 +35,6 @@ public static class Sucuri
             Paint = new Color(0.12f, 0.36f, 0.2f),
             RoofRails = true,
         },
-        Tuning = new CarTuning { Mass = 1950f, EngineTorque = 340f, MaximumSpeed = 205f },
+        Tuning = new CarTuning { Mass = 1950f, EngineTorque = 4600f, MaximumSpeed = 200f, Drive = VKRCarControllerV2.WheelType.AWD },
     };
 }

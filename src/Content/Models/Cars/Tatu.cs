@@ -32,6 +32,6 @@ public static class Tatu
             Paint = new Color(0.86f, 0.7f, 0.22f),
             Trim = new Color(0.55f, 0.56f, 0.58f),
         },
-        Tuning = new CarTuning { Mass = 1050f, EngineTorque = 120f, MaximumSpeed = 160f },
+        Tuning = new CarTuning { Mass = 1050f, EngineTorque = 1650f, MaximumSpeed = 175f },
     };
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Estrada.Game.Shared;
+using Estrada.Game.Vehicle;
+using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
+
+namespace Estrada.Game.VehicleSurroundings;
+
+/// <summary>The chase camera: it follows the car from behind, widening its view and rolling with speed.</summary>
+public sealed class VKRCarCamera : Component
+{
+    public Transform? playerCar;
+    public RigidBody? playerRigid;
+    public Camera? cam;
+    public float distance = 6f;
+    public float height = 2f;
+    public float heightOffset = 0.75f;
+    public float heightDamping = 2f;
+    public float rotationDamping = 3f;
+    public bool useSmoothRotation = true;
+    public float minimumFOV = 50f;
+    public float maximumFOV = 70f;
+    public float tiltAngle;
+
+    protected override void OnFirstFrame()
+    {
+        if (playerCar is null)
+        {
+            var car = Engine.FindFirst<VKRCarControllerV2>();
+            if (car is null)
+                return;
+            playerCar = car.Transform;
+        }
+        playerRigid = playerCar.Object.Get<RigidBody>();
+        cam = GetComponent<Camera>();
+        if (GetComponent<VKRCamManager>() is { } manager)
+            manager.target = playerCar;
+    }
+
+    protected override void OnFrame()
+    {
+        if (playerCar is null)
+            return;
+        var currentRigid = playerCar.Object.Get<RigidBody>();
+        if (playerRigid != currentRigid)
+            playerRigid = currentRigid;
+        var velocity = playerRigid?.Velocity ?? Vector3.Zero;
+        var localVelocity = playerCar.InverseTransformDirection(velocity);
+        tiltAngle = ChaseCameraRules.Tilt(tiltAngle, localVelocity.X, Time.Delta);
+        cam ??= GetComponent<Camera>();
+        if (cam is not null)
+            cam.FieldOfView = ChaseCameraRules.FieldOfView(minimumFOV, maximumFOV, velocity.Length());
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (playerCar is null || playerRigid is null)
+            return;
+        var speed = playerRigid.Velocity.Length();
+        var forwardSpeed = playerCar.InverseTransformDirection(playerRigid.Velocity).Z;
+        var wantedHeight = playerCar.Position.Y + height;
+        if (useSmoothRotation)
+            rotationDamping = ChaseCameraRules.RotationDamping(speed);
+        var wantedHeading = ChaseCameraRules.WantedHeading(playerCar.EulerAngles.Y, forwardSpeed);
+        var heading = Interpolation.LerpAngle(Transform.EulerAngles.Y, wantedHeading, rotationDamping * Time.Delta);
+        var currentHeight = Interpolation.Lerp(Transform.Position.Y, wantedHeight + ChaseCameraRules.HeightDrop(speed), heightDamping * Time.Delta);
+
+        var behind = Vector3.Transform(Vector3.UnitZ, EulerAngleMath.FromEuler(0f, heading, 0f)) * distance;
+        var position = playerCar.Position - behind;
+        Transform.Position = position with { Y = currentHeight };
+        Transform.LookAt(playerCar.Position + Vector3.UnitY * heightOffset);
+        var look = Transform.EulerAngles;
+        Transform.EulerAngles = look with { Z = Math.Clamp(tiltAngle, -10f, 10f) };
+    }
+}

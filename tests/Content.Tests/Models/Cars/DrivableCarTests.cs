@@ -1,0 +1,64 @@
+using System.Numerics;
+using Estrada.Content.Models.Cars;
+using Estrada.Game.Vehicle;
+using Estrada.Game.VehicleSurroundings;
+using Estrada.Platform.Physics;
+using Estrada.Testing;
+
+namespace Estrada.Content.Tests.Models.Cars;
+
+public sealed class DrivableCarTests
+{
+    [Fact]
+    public void Every_catalogue_car_has_a_drivable_template_with_wheels_made_by_the_controller()
+    {
+        using var test = new TestEngine();
+
+        var models = DrivableCar.Models(test.Engine);
+
+        Assert.Equal(CarCatalogue.Cars.Count, models.Count);
+        for (var i = 0; i < models.Count; i++)
+        {
+            var car = CarCatalogue.Cars[i];
+            var model = models[i];
+            Assert.True(model.IsTemplate);
+            Assert.Equal("Player", model.Tag);
+            Assert.Equal(car.Tuning.Mass, model.Get<RigidBody>()!.Mass);
+            var controller = model.Get<VKRCarControllerV2>()!;
+            var wheels = new[] { controller.FrontLeftWheelCollider, controller.FrontRightWheelCollider, controller.RearLeftWheelCollider, controller.RearRightWheelCollider };
+            Assert.Equal(["RodaFE", "RodaFD", "RodaTE", "RodaTD"], wheels.Select(w => w.Object.Name));
+            Assert.All(wheels, wheel =>
+            {
+                // The radius comes from the wheel mesh's rendered height, a polygon a little inside the circle.
+                Assert.InRange(wheel.Radius, car.Look.WheelRadius * 0.97f, car.Look.WheelRadius);
+                Assert.Equal(0.25f, wheel.SuspensionDistance);
+                Assert.Equal(30000f, wheel.Spring);
+                Assert.NotNull(wheel.Object.Get<VKRWheelCollider>());
+            });
+            Assert.Equal(controller.FrontLeftWheelTransform.Position.Y + 0.125f, wheels[0].Transform.Position.Y, 3);
+            Assert.Equal(controller.FrontLeftWheelTransform.Position.Z, wheels[0].Transform.Position.Z, 3);
+            Assert.Equal(car.Tuning.MaximumSpeed, controller.maxspeed);
+            Assert.Equal(controller.totalGears, controller.gearSpeed.Length);
+            Assert.Equal(controller.totalGears, controller.engineTorqueCurve.Length);
+            Assert.NotNull(controller.engineStartClip);
+            Assert.Equal(2, controller.gearShiftingClips.Length);
+            Assert.NotNull(model.Get<TouchDriving>());
+            Assert.NotNull(model.Get<VKRCarCameraConfig>());
+            Assert.NotNull(model.GetInChildren<VKRCockpitCamera>());
+            Assert.NotNull(model.GetInChildren<VKRWheelCamera>());
+        }
+    }
+
+    [Fact]
+    public void Gear_speeds_rise_to_the_top_speed()
+    {
+        using var test = new TestEngine();
+
+        foreach (var model in DrivableCar.Models(test.Engine))
+        {
+            var controller = model.Get<VKRCarControllerV2>()!;
+            Assert.True(controller.gearSpeed.Zip(controller.gearSpeed.Skip(1)).All(pair => pair.First < pair.Second));
+            Assert.Equal(controller.maxspeed, controller.gearSpeed[^1], 3);
+        }
+    }
+}
