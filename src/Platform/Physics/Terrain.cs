@@ -94,8 +94,8 @@ public sealed class Terrain : Component
         return (near + (far - near) * fv) * Size.Y;
     }
 
-    /// <summary>The active terrain of the engine running on this thread (see <see cref="PhysicsWorld.ActiveTerrain"/>).</summary>
-    public static Terrain? Active => Engine.Current?.Physics.ActiveTerrain;
+    /// <summary>The terrain of an engine's running world (see <see cref="PhysicsWorld.ActiveTerrain"/>).</summary>
+    public static Terrain? Active(Engine engine) => engine.Physics.ActiveTerrain;
 
     /// <inheritdoc />
     protected internal override void OnEnabled() => Physics.ActiveTerrain = this;

@@ -66,7 +66,7 @@ public sealed class RaycastTests
             t.Alphamaps = weights;
         });
         ground.Add<TerrainCollider>();
-        Assert.Same(terrain, test.Engine.RunInside(() => Terrain.Active));
+        Assert.Same(terrain, Terrain.Active(test.Engine));
         Assert.Equal(2f, terrain.SampleHeight(new Vector3(0f, 0f, 7.5f)), 3);
         Assert.True(test.Engine.Physics.Raycast(new Vector3(0.01f, 10f, 7.5f), -Vector3.UnitY, out var hit));
         Assert.Equal(2f, hit.Point.Y, 1);
