@@ -288,10 +288,12 @@ public sealed class PhysicsWorld
 
     private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? MathF.Max(maxDistance, 0f) : float.MaxValue;
 
+    // A collider shares the root of its body's object, so the hierarchy test needs no collider lookup.
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape, out var collider) &&
-        LayerMask.Contains(rayMask, collider.Object.Layer) && (rayTriggers || !collider.IsTrigger) &&
-        (rayIgnoredRoot is null || collider.Transform.Root != rayIgnoredRoot);
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape &&
+        (rayIgnoredRoot is null || body.Owner.Transform.Root != rayIgnoredRoot) &&
+        shapeOwners.TryGetValue(shape, out var collider) &&
+        LayerMask.Contains(rayMask, collider.Object.Layer) && (rayTriggers || !collider.IsTrigger);
 
     // A ray starting inside a shape reports it at distance zero; such shapes are not hit.
     private static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Lambda > 1e-5f;
