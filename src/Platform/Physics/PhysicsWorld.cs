@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> movingBodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
+    private readonly List<BallSocketJoint> joints = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
     private readonly ContactSensor sensor;
     private readonly List<PhysicsEvent> pending = new();
@@ -199,6 +200,14 @@ public sealed class PhysicsWorld
         structureDirty = true;
     }
 
+    internal void Register(BallSocketJoint joint)
+    {
+        joints.Add(joint);
+        structureDirty = true;
+    }
+
+    internal void Unregister(BallSocketJoint joint) => joints.Remove(joint);
+
     internal void Register(WheelCollider wheel)
     {
         wheels.Add(wheel);
@@ -340,6 +349,10 @@ public sealed class PhysicsWorld
             bodies.Remove(body);
             body.Remove();
         }
+        foreach (var body in movingBodies.Where(b => b.ShapesDirty))
+            body.MatchTransform();
+        foreach (var joint in joints)
+            joint.Connect(world);
     }
 
     private PhysicsBody BodyFor(Collider collider)

@@ -121,6 +121,36 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         Assert.Equal(interpolate, smooth);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BallSocketJointHoldsTheBodyAtItsAnchor(bool toAnotherBody)
+    {
+        using var test = new TestEngine();
+        var pivot = new Vector3(0f, 5f, 0f);
+        RigidBody? hook = null;
+        if (toAnotherBody)
+        {
+            hook = test.Add<RigidBody>("Hook", rb => rb.IsKinematic = true);
+            hook.Transform.Position = pivot;
+            hook.Object.Add<SphereCollider>(c => c.Radius = 0.1f);
+        }
+        var bob = test.Object("Bob");
+        bob.Transform.Position = pivot + new Vector3(2f, 0f, 0f);
+        bob.Add<RigidBody>();
+        bob.Add<BoxCollider>(c => c.Size = new Vector3(0.3f, 0.3f, 0.3f));
+        bob.Add<BallSocketJoint>(j =>
+        {
+            j.Anchor = new Vector3(-2f, 0f, 0f);
+            j.ConnectedBody = hook;
+        });
+        test.Seconds(0.7f);
+        var distance = Vector3.Distance(pivot, bob.Transform.Position);
+        output.WriteLine($"distance {distance:0.000} m, height {bob.Transform.Position.Y:0.00} m");
+        Assert.InRange(distance, 1.95f, 2.05f);
+        Assert.True(bob.Transform.Position.Y < 4f, "the bob swings down");
+    }
+
     [Fact]
     public void ColliderMaterialIsItsOwnNamedCopy()
     {
