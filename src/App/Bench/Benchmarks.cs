@@ -7,6 +7,7 @@ public static class Benchmarks
     public static IReadOnlyList<IBenchmark> Headless { get; } =
     [
         new FrameLoopBench(),
+        new PhysicsBench(),
         new ControllerBench(),
         new MixerBench(),
         new GarageBench(),

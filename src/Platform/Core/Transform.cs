@@ -37,21 +37,21 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Version++; }
+        set { localPosition = value; Touch(); }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Version++; }
+        set { localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Version++; }
+        set { localScale = value; Touch(); }
     }
 
     /// <summary>Position in the world.</summary>
@@ -125,7 +125,7 @@ public sealed class Transform
             Rotation = rotation;
             localScale = parent is null ? scale : Divide(scale, parent.LossyScale);
         }
-        Version++;
+        Touch();
         Object.ParentChanged();
     }
 
@@ -234,7 +234,13 @@ public sealed class Transform
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
+        Touch();
+    }
+
+    private void Touch()
+    {
         Version++;
+        Object.Engine.TransformWrites++;
     }
 
     private static Vector3 Divide(Vector3 value, Vector3 by) => new(

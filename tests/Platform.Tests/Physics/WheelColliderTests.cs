@@ -9,11 +9,16 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
 {
     private const float Gravity = 9.81f;
 
-    [Fact]
-    public void StandingCarStaysPut()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StandingCarStaysPut(bool onTerrain)
     {
         using var test = new TestEngine();
-        TestCar.Ground(test);
+        if (onTerrain)
+            TestCar.FlatTerrain(test);
+        else
+            TestCar.Ground(test);
         var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
         var start = car.Position;
