@@ -89,14 +89,14 @@ public sealed class Transform
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
-        set => Rotation = LookRotation(value, Vector3.UnitY);
+        set => Rotation = LookRotation(value, Axis.Up);
     }
 
     /// <summary>The object's right (+x) axis in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>The object's up (+y) axis in the world.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(Axis.Up, Rotation);
 
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -156,7 +156,7 @@ public sealed class Transform
     public Vector3 InverseTransformVector(Vector3 vector) => InverseTransformPoint(vector) - InverseTransformPoint(Vector3.Zero);
 
     /// <summary>Turns the forward axis towards a world point.</summary>
-    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+    public void LookAt(Vector3 target) => LookAt(target, Axis.Up);
 
     /// <summary>Turns the forward axis towards a world point, keeping up near the given axis.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
@@ -204,7 +204,7 @@ public sealed class Transform
         var f = Vector3.Normalize(forward);
         var right = Vector3.Cross(worldUp, f);
         if (right.LengthSquared() < 1e-10f)
-            right = Vector3.Cross(Math.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+            right = Vector3.Cross(Math.Abs(f.Y) < 0.9f ? Axis.Up : Vector3.UnitX, f);
         right = Vector3.Normalize(right);
         var up = Vector3.Cross(f, right);
         var basis = new Matrix4x4(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Physics;
 
@@ -19,7 +20,7 @@ internal struct BodyMotion
         Center = body.WorldCenterOfMass;
         InverseMass = body.InverseMass;
         inertiaX = body.ApplyInverseInertia(Vector3.UnitX);
-        inertiaY = body.ApplyInverseInertia(Vector3.UnitY);
+        inertiaY = body.ApplyInverseInertia(Axis.Up);
         inertiaZ = body.ApplyInverseInertia(Vector3.UnitZ);
     }
 

@@ -292,7 +292,7 @@ public sealed class PhysicsWorld
 
     private static Vector3 EdgeNudge(Vector3 direction)
     {
-        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
+        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.X) < 0.9f ? Vector3.UnitX : Axis.Up));
         var other = Vector3.Cross(direction, side);
         return (side * 0.6f + other * 0.8f) * 1e-4f;
     }

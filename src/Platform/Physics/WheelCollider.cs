@@ -130,7 +130,7 @@ public sealed class WheelCollider : Component
         var down = -Transform.Up;
         var travel = Contact.Grounded ? Math.Clamp(Contact.Distance - Radius, 0f, SuspensionDistance) : SuspensionDistance;
         position = Transform.TransformPoint(center) + down * travel;
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathF.PI / 180f);
+        var steer = Quaternion.CreateFromAxisAngle(Axis.Up, SteerAngle * MathF.PI / 180f);
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinAngle);
         rotation = Quaternion.Normalize(Transform.Rotation * steer * roll);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Physics;
 
@@ -67,7 +68,7 @@ internal static class WheelSolver
         var rotation = body.Rotation;
         var centre = motion.Center + Vector3.Transform(wheel.LocalCenter - body.CenterOfMass, rotation);
         var wheelRotation = rotation * wheel.LocalRotation;
-        var down = Vector3.Transform(-Vector3.UnitY, wheelRotation);
+        var down = Vector3.Transform(-Axis.Up, wheelRotation);
         var travel = MathF.Max(wheel.SuspensionDistance, 0f);
         var reach = travel + wheel.Radius;
         if (!world.CastIgnoring(centre, down, reach, body.Owner.Transform.Root, out var hit))
@@ -99,7 +100,7 @@ internal static class WheelSolver
         }
         contact.Load = force;
 
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * MathF.PI / 180f);
+        var steer = Quaternion.CreateFromAxisAngle(Axis.Up, wheel.SteerAngle * MathF.PI / 180f);
         var heading = Vector3.Transform(Vector3.UnitZ, wheelRotation * steer);
         var forward = heading - normal * Vector3.Dot(heading, normal);
         contact.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Transform(Vector3.UnitZ, rotation);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Testing;
 
@@ -68,7 +69,7 @@ public sealed class RaycastTests
         ground.Add<TerrainCollider>();
         Assert.Same(terrain, Terrain.Active(test.Engine));
         Assert.Equal(2f, terrain.SampleHeight(new Vector3(0f, 0f, 7.5f)), 3);
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.01f, 10f, 7.5f), -Vector3.UnitY, out var hit));
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.01f, 10f, 7.5f), -Axis.Up, out var hit));
         Assert.Equal(2f, hit.Point.Y, 1);
         Assert.Equal(4, terrain.AlphamapWidth);
         Assert.Equal(2, terrain.AlphamapHeight);
@@ -87,9 +88,9 @@ public sealed class RaycastTests
         var sceneObject = test.Object("Floor");
         sceneObject.Transform.Position = new Vector3(0f, 2f, 0f);
         var collider = sceneObject.Add<MeshCollider>(c => c.Mesh = floor);
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.5f, 5f, 0.5f), -Vector3.UnitY, out var hit));
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.5f, 5f, 0.5f), -Axis.Up, out var hit));
         Assert.Equal(3f, hit.Distance, 3);
-        Assert.False(test.Engine.Physics.Raycast(new Vector3(1.5f, 5f, 0.5f), -Vector3.UnitY, out _));
+        Assert.False(test.Engine.Physics.Raycast(new Vector3(1.5f, 5f, 0.5f), -Axis.Up, out _));
         sceneObject.Transform.Position = new Vector3(10f, 2f, 0f);
         Assert.InRange(collider.Bounds.Center.X, 9.9f, 10.1f);
     }

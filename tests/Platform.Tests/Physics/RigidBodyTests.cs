@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Testing;
 using Xunit.Abstractions;
@@ -70,7 +71,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         box.Add<BoxCollider>();
         test.Step();
         box.Transform.Position = new Vector3(20f, 0f, 0f);
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(20f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(20f, 10f, 0f), -Axis.Up, out var hit));
         Assert.Equal(9.5f, hit.Distance, 3);
         test.Step();
         Assert.Equal(20f, box.Transform.Position.X, 3);
