@@ -12,7 +12,6 @@ public static class Benchmarks
         new MixerBench(),
         new GarageBench(),
         new WheelGripBench(),
-        new PhysicsBench(),
         new CityBench(),
     ];
 
