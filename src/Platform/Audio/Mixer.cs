@@ -13,13 +13,13 @@ public sealed class Mixer
     public const int DefaultLeadFrames = 4800;
 
     // Room for the longest lead plus the played frames the largest spectrum reads.
-    private const int RingFrames = DefaultLeadFrames + SpectrumAnalyzer.MaximumBins * 2 + 1024;
+    private const int RingFrames = DefaultLeadFrames + FrequencyAnalyzer.MaximumBins * 2 + 1024;
 
     private readonly Engine engine;
     private readonly List<AudioSource> sources = new();
     private readonly List<AudioListener> listeners = new();
     private readonly SampleRing ring = new(RingFrames);
-    private readonly SpectrumAnalyzer spectrum;
+    private readonly FrequencyAnalyzer spectrum;
     private readonly float[] block = new float[DefaultLeadFrames * 2];
     private float masterVolume = 1f;
     private float appliedMasterVolume = 1f;
@@ -29,7 +29,7 @@ public sealed class Mixer
     internal Mixer(Engine engine)
     {
         this.engine = engine;
-        spectrum = new SpectrumAnalyzer(ring);
+        spectrum = new FrequencyAnalyzer(ring);
     }
 
     /// <summary>Output samples per second per channel.</summary>

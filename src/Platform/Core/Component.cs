@@ -96,7 +96,7 @@ public abstract class Component
     internal void Attach(SceneObject sceneObject)
     {
         owner = sceneObject;
-        Hooks = HookInspector.For(GetType());
+        Hooks = HookScanner.For(GetType());
     }
 
     internal void SetEnabledSilently(bool value) => enabled = value;

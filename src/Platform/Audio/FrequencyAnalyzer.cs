@@ -7,7 +7,7 @@ namespace Estrada.Platform.Audio;
 /// Turns the latest played samples of the mix's first channel into a magnitude spectrum (rectangular
 /// window). The result is cached until the play position moves, since callers read it many times a frame.
 /// </summary>
-internal sealed class SpectrumAnalyzer
+internal sealed class FrequencyAnalyzer
 {
     public const int MinimumBins = 64;
     public const int MaximumBins = 4096;
@@ -19,7 +19,7 @@ internal sealed class SpectrumAnalyzer
     private int cachedBins;
     private long cachedAt = -1;
 
-    public SpectrumAnalyzer(SampleRing ring) => this.ring = ring;
+    public FrequencyAnalyzer(SampleRing ring) => this.ring = ring;
 
     /// <summary>
     /// Fills the destination with the magnitudes of its length in bins, from the last 2 × bins played samples.

@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Estrada.Platform.Core;
 
 /// <summary>Finds out, once per type, which hooks a component type overrides.</summary>
-internal static class HookInspector
+internal static class HookScanner
 {
     private static readonly ConcurrentDictionary<Type, HookSet> Cache = new();
 
