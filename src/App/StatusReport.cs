@@ -16,14 +16,14 @@ public sealed class StatusReport(Engine engine, TextWriter output)
         if (second <= lastSecond)
             return;
         lastSecond = second;
-        output.WriteLine(Line(engine));
+        output.WriteLine(Line(engine, second));
     }
 
-    /// <summary>The status line for the engine's current state.</summary>
-    public static string Line(Engine engine)
+    /// <summary>The status line for the engine's current state, stamped with the second of game time it reports.</summary>
+    public static string Line(Engine engine, int second)
     {
         var line = new StringBuilder();
-        line.Append(CultureInfo.InvariantCulture, $"t={engine.Time.Now:0.##} scene={engine.Scenes.ActiveName} frame={engine.Time.FrameCount}");
+        line.Append(CultureInfo.InvariantCulture, $"t={second} scene={engine.Scenes.ActiveName} frame={engine.Time.FrameCount}");
         foreach (var (key, value) in engine.Probes.Read())
             line.Append(' ').Append(key).Append('=').Append(value);
         return line.ToString();
