@@ -11,6 +11,7 @@ public static class Benchmarks
         new MixerBench(),
         new GarageBench(),
         new WheelGripBench(),
+        new PhysicsBench(),
         new CityBench(),
     ];
 

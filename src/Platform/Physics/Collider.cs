@@ -77,6 +77,11 @@ public abstract class Collider : Component
             Body.ShapesDirty = true;
     }
 
+    private static bool IsIdentity(Jitter2.LinearMath.JMatrix matrix) =>
+        MathF.Abs(matrix.M11 - 1f) + MathF.Abs(matrix.M22 - 1f) + MathF.Abs(matrix.M33 - 1f)
+        + MathF.Abs(matrix.M12) + MathF.Abs(matrix.M13) + MathF.Abs(matrix.M21)
+        + MathF.Abs(matrix.M23) + MathF.Abs(matrix.M31) + MathF.Abs(matrix.M32) < 1e-6f;
+
     /// <summary>Places a shape made in the collider's frame (around its centre) into the body's frame.</summary>
     internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 center, Quaternion localRotation, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
@@ -84,6 +89,10 @@ public abstract class Collider : Component
         var linear = JitterConvert.ToJitterMatrix(localRotation, Vector3.One);
         var placement = JitterConvert.ToJitterMatrix(rotation, scale);
         var combined = placement * linear;
+        // An unmoved shape stays bare: the library's own ray and contact tests of a plain box or sphere are far
+        // cheaper than those of a transformed one.
+        if (translation.LengthSquared() < 1e-12f && IsIdentity(combined))
+            return shape;
         return new TransformedShape(shape, translation.ToJitter(), combined);
     }
 }

@@ -22,8 +22,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly List<PhysicsBody> moving = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
+    private readonly List<Joint> joints = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
     private readonly ContactSensor sensor;
     private readonly List<PhysicsEvent> pending = new();
@@ -35,6 +37,7 @@ public sealed class PhysicsWorld
     private bool wheelsBackwards;
     private Transform? rayIgnoredRoot;
     private bool structureDirty;
+    private bool jointsPending;
     private int nextColliderId;
 
     internal PhysicsWorld(Engine engine)
@@ -93,10 +96,12 @@ public sealed class PhysicsWorld
         Synchronize();
         var count = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-3f));
         var substep = seconds / count;
+        moving.Clear();
         foreach (var body in bodies)
+            if (!body.IsStatic)
+                moving.Add(body);
+        foreach (var body in moving)
         {
-            if (body.IsStatic)
-                continue;
             body.WritePoseToTransform();
             body.PreviousPosition = body.Position;
             body.PreviousRotation = body.Rotation;
@@ -113,9 +118,8 @@ public sealed class PhysicsWorld
             sensor.Substep = substep;
             world.Step(substep, false);
         }
-        foreach (var body in bodies)
-            if (!body.IsStatic)
-                body.WritePoseToTransform();
+        foreach (var body in moving)
+            body.WritePoseToTransform();
         foreach (var rigidBody in rigidBodies)
             rigidBody.ClearPending();
         sensor.FinishStep(pending);
@@ -181,6 +185,19 @@ public sealed class PhysicsWorld
     {
         rigidBodies.Add(rigidBody);
         structureDirty = true;
+        jointsPending = true;
+    }
+
+    internal void Register(Joint joint)
+    {
+        joints.Add(joint);
+        jointsPending = true;
+    }
+
+    internal void Unregister(Joint joint)
+    {
+        joints.Remove(joint);
+        joint.Tear(constraintsStillExist: joint.Own is { } own && bodies.Contains(own) && (joint.Other is null || bodies.Contains(joint.Other)));
     }
 
     internal void Unregister(RigidBody rigidBody)
@@ -188,6 +205,11 @@ public sealed class PhysicsWorld
         rigidBodies.Remove(rigidBody);
         if (rigidBody.Body is { } body)
         {
+            // The library drops a removed body's constraints itself; the joints come back with both bodies.
+            foreach (var joint in joints)
+                if (joint.Own == body || joint.Other == body)
+                    joint.Tear(constraintsStillExist: false);
+            jointsPending = true;
             bodies.Remove(body);
             body.Remove();
             rigidBody.Body = null;
@@ -216,10 +238,36 @@ public sealed class PhysicsWorld
         EnsureStructure();
         foreach (var body in bodies)
         {
+            // A static body holds the colliders of its own object only; just a transform write can move them.
+            if (body.IsStatic && !body.ShapesDirty && body.Colliders is [not TerrainCollider])
+            {
+                if (body.Owner.Transform.HierarchyVersion != body.PoseVersion)
+                    body.MatchTransform();
+                continue;
+            }
             if (body.ColliderMovedWithinBody())
                 body.ShapesDirty = true;
             if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
                 body.MatchTransform();
+        }
+        if (jointsPending)
+            BuildJoints();
+    }
+
+    /// <summary>Joints are made once both bodies stand at their transforms' poses.</summary>
+    private void BuildJoints()
+    {
+        jointsPending = false;
+        foreach (var joint in joints)
+        {
+            if (joint.Built)
+                continue;
+            var own = joint.Object.Get<RigidBody>()?.Body;
+            var other = joint.ConnectedBody?.Body;
+            if (own is null || joint.ConnectedBody is not null && other is null)
+                jointsPending = true;
+            else
+                joint.Build(world, own, other);
         }
     }
 
@@ -228,8 +276,12 @@ public sealed class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, layerMask, includeTriggers, ignoredRoot))
             return false;
+        // The library's triangle test misses a ray running exactly through an edge or a vertex of a grid (a
+        // terrain); a second cast a hair to the side, skewed off the grid lines and their diagonals, finds it.
         if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, AcceptRayHit,
-                out var proxy, out var normal, out var lambda))
+                out var proxy, out var normal, out var lambda)
+            && !world.DynamicTree.RayCast((origin + Skewed(direction) * 1e-4f).ToJitter(), direction.ToJitter(), Reach(maxDistance),
+                rayFilter, AcceptRayHit, out proxy, out normal, out lambda))
             return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shapeOwners[(RigidBodyShape)proxy!]);
         return true;
@@ -244,6 +296,12 @@ public sealed class PhysicsWorld
         rayTriggers = includeTriggers;
         rayIgnoredRoot = ignoredRoot;
         return true;
+    }
+
+    private static Vector3 Skewed(Vector3 direction)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        return side * 0.6f + Vector3.Cross(direction, side) * 0.8f;
     }
 
     private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? MathF.Max(maxDistance, 0f) : float.MaxValue;
@@ -335,13 +393,15 @@ public sealed class PhysicsWorld
                 wheelsByBody.Add(body, group = new List<WheelCollider>());
             group.Add(wheel);
         }
-        foreach (var body in wheelsByBody.Where(pair => pair.Value.Count == 0 || !bodies.Contains(pair.Key)).Select(pair => pair.Key).ToList())
-            wheelsByBody.Remove(body);
+        // A removed body's wheels find no body any more, so its group is empty.
+        foreach (var (body, group) in wheelsByBody)
+            if (group.Count == 0)
+                wheelsByBody.Remove(body);
     }
 
     private void ApplyForces(float substep, bool firstSubstep)
     {
-        foreach (var body in bodies)
+        foreach (var body in moving)
         {
             if (!body.IsDynamic)
                 continue;
@@ -362,7 +422,10 @@ public sealed class PhysicsWorld
                 angular = Vector3.Normalize(angular) * limit;
             body.Velocity = velocity;
             body.AngularVelocity = angular;
-            body.Jitter.Damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
+            // Jitter's damping setter is costly; most bodies keep their drag from step to step.
+            var damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
+            if (body.Jitter.Damping != damping)
+                body.Jitter.Damping = damping;
         }
     }
 

@@ -75,6 +75,25 @@ public sealed class RaycastTests
         Assert.Equal(1f, terrain.GetAlphamaps(3, 1, 1, 1)[0, 0, 1]);
     }
 
+    [Theory]
+    [InlineData(5f, 5f)]
+    [InlineData(5f, 2.5f)]
+    [InlineData(2.5f, 7.5f)]
+    public void RaysThroughAGridVertexOrEdgeStillHitTheTerrain(float x, float z)
+    {
+        using var test = new TestEngine();
+        var ground = test.Object("Terrain");
+        ground.Add<Terrain>(t =>
+        {
+            t.Size = new Vector3(10f, 4f, 10f);
+            t.Heights = new float[3, 3];
+        });
+        ground.Add<TerrainCollider>();
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit));
+        Assert.Equal(0f, hit.Point.Y, 3);
+        Assert.Equal(10f, hit.Distance, 3);
+    }
+
     private static BoxCollider Place(TestEngine test, string name, float z, int layer = 0, bool trigger = false, Estrada.Platform.Core.SceneObject? parent = null)
     {
         var sceneObject = test.Object(name, parent?.Transform);
