@@ -37,7 +37,7 @@ internal sealed class GeometryBuffer
         {
             Positions.Add(GlSpace.Point(Vector3.Transform(vertices[i], transform)));
             var normal = Vector3.TransformNormal(normals[i], normalTransform);
-            Normals.Add(GlSpace.Point(normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY));
+            Normals.Add(GlSpace.Point(normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Axis.Up));
             var texCoord = i < uv.Length ? uv[i] : Vector2.Zero;
             // Negated rather than 1 − v: surface textures repeat, so the flip then holds after tiling too.
             TexCoords.Add(new Vector2(texCoord.X, -texCoord.Y));

@@ -13,7 +13,7 @@ internal sealed class ViewLighting
     public Vector3 Eye { get; private set; }
     public Vector3 Forward { get; private set; }
     public Vector3 Ambient { get; private set; }
-    public Vector3 SunDirection { get; private set; } = -Vector3.UnitY;
+    public Vector3 SunDirection { get; private set; } = -Axis.Up;
     public Vector3 SunColor { get; private set; }
     public bool Fog { get; private set; }
     public Vector3 FogColor { get; private set; }
@@ -50,7 +50,7 @@ internal sealed class ViewLighting
             else if (light.Intensity > 0 && volume.MaySee(light.Transform.Position, light.Range))
                 lamps.Add(light);
         }
-        SunDirection = sun is null ? -Vector3.UnitY : GlSpace.Point(sun.Transform.Forward);
+        SunDirection = sun is null ? -Axis.Up : GlSpace.Point(sun.Transform.Forward);
         SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
         TakeNearestLamps(eye);
     }

@@ -7,11 +7,11 @@ public static class Benchmarks
     public static IReadOnlyList<IBenchmark> Headless { get; } =
     [
         new FrameLoopBench(),
+        new PhysicsBench(),
         new ControllerBench(),
         new MixerBench(),
         new GarageBench(),
         new WheelGripBench(),
-        new PhysicsBench(),
         new CityBench(),
     ];
 

@@ -24,7 +24,7 @@ public sealed class CircleDriver : Component
         Angle += Speed / Radius * Time.Delta;
         var offset = new Vector3(MathF.Sin(Angle), 0, MathF.Cos(Angle)) * Radius;
         Transform.Position = Center + offset;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angle + MathF.PI / 2);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, Angle + MathF.PI / 2);
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Angle * Radius / 0.33f);
         foreach (var child in Object.Children)
             if (child.Name.StartsWith("Wheel", StringComparison.Ordinal))

@@ -47,7 +47,7 @@ public sealed class RenderBenchScene : ISceneBuilder
         Mesh[] shapes =
         [
             new MeshBuilder().Box(new Vector3(0, 1.5f, 0), new Vector3(3, 3, 3), Color.White).ToMesh("Block"),
-            new MeshBuilder().Cylinder(new Vector3(0, 2f, 0), 0.3f, 4f, Vector3.UnitY, Color.White, 10).Box(new Vector3(0, 4.2f, 0), new Vector3(1.2f, 0.4f, 1.2f), Color.White).ToMesh("Post"),
+            new MeshBuilder().Cylinder(new Vector3(0, 2f, 0), 0.3f, 4f, Axis.Up, Color.White, 10).Box(new Vector3(0, 4.2f, 0), new Vector3(1.2f, 0.4f, 1.2f), Color.White).ToMesh("Post"),
             new MeshBuilder().Wedge(new Vector3(0, 1f, 0), new Vector3(4, 2, 3), Color.White, 0.4f, 0.4f).ToMesh("Shed"),
         ];
         Material[] materials =
@@ -66,7 +66,7 @@ public sealed class RenderBenchScene : ISceneBuilder
                 position.Y = -10f;
             var prop = scene.Object($"Prop {i}");
             prop.Transform.Position = position;
-            prop.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.7f);
+            prop.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, i * 0.7f);
             prop.Add<MeshFilter>(f => f.SharedMesh = shapes[i % shapes.Length]);
             prop.Add<MeshRenderer>(r => r.SharedMaterial = materials[i / 7 % materials.Length]);
         }

@@ -20,4 +20,36 @@ public static class Timing
         Array.Sort(times);
         return (times[samples / 2], times[(int)(samples * 0.9)]);
     }
+
+    /// <summary>Median and 90th percentile milliseconds of two pieces of work run alternately, after warm-up runs.</summary>
+    public static ((double Median, double P90) First, (double Median, double P90) Second) MillisecondsSideBySide(
+        Action first, Action second, int samples, int warmUp = 10)
+    {
+        for (var i = 0; i < warmUp; i++)
+        {
+            first();
+            second();
+        }
+        var firstTimes = new double[samples];
+        var secondTimes = new double[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            firstTimes[i] = Time(first);
+            secondTimes[i] = Time(second);
+        }
+        return (Summarise(firstTimes), Summarise(secondTimes));
+    }
+
+    private static double Time(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static (double Median, double P90) Summarise(double[] times)
+    {
+        Array.Sort(times);
+        return (times[times.Length / 2], times[(int)(times.Length * 0.9)]);
+    }
 }

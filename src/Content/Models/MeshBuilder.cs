@@ -100,7 +100,7 @@ public sealed class MeshBuilder
     public MeshBuilder Cylinder(Vector3 center, float radius, float length, Vector3 axis, Color color, int segments = 16)
     {
         axis = Vector3.Normalize(axis);
-        var across = MathF.Abs(axis.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)) : Vector3.UnitX;
+        var across = MathF.Abs(axis.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(axis, Axis.Up)) : Vector3.UnitX;
         var up = Vector3.Cross(across, axis);
         var half = axis * (length * 0.5f);
         Vector3 Rim(int i) => radius * (across * MathF.Cos(i * MathF.Tau / segments) + up * MathF.Sin(i * MathF.Tau / segments));
@@ -200,9 +200,9 @@ public sealed class MeshBuilder
 
     private static readonly (Vector3 Normal, Vector3 First, Vector3 Second)[] BoxFaces =
     [
-        (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-        (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        (Vector3.UnitX, Axis.Up, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Axis.Up),
+        (Axis.Up, Vector3.UnitZ, Vector3.UnitX), (-Axis.Up, Vector3.UnitX, Vector3.UnitZ),
+        (Vector3.UnitZ, Vector3.UnitX, Axis.Up), (-Vector3.UnitZ, Axis.Up, Vector3.UnitX),
     ];
 
     /// <summary>The outline without corners that repeat their neighbour (a wedge whose top closes to an edge has them).</summary>
@@ -247,9 +247,9 @@ public sealed class MeshBuilder
 
     private static (Vector3 First, Vector3 Second) FaceAxes(Vector3 normal)
     {
-        var first = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal));
+        var first = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Axis.Up, normal));
         return (first, Vector3.Cross(normal, first));
     }
 
-    private static Vector3 SafeNormal(Vector3 vector) => vector.LengthSquared() > 1e-20f ? Vector3.Normalize(vector) : Vector3.UnitY;
+    private static Vector3 SafeNormal(Vector3 vector) => vector.LengthSquared() > 1e-20f ? Vector3.Normalize(vector) : Axis.Up;
 }

@@ -100,7 +100,7 @@ public static class ShowroomCar
     {
         var root = engine.CreateObject(name);
         root.Transform.Position = position;
-        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yawDegrees * MathF.PI / 180f);
         Part(engine, root, "Body", parts.Body, paint, Vector3.Zero);
         Part(engine, root, "Trim", parts.Trim, parts.TrimMaterial, Vector3.Zero);
         Part(engine, root, "Headlamps", parts.Headlamps, parts.HeadlampMaterial, Vector3.Zero);

@@ -29,13 +29,13 @@ public static class Kerb
         Vector3 Low(Vector2 point) => new Vector3(point.X, 0, point.Y) + outward * SlopeWidth;
 
         var builder = site.Geometry.For(site.Looks.Painted, High((from + to) / 2));
-        builder.Triangle(High(from), High(to), Low(to), Vector3.UnitY, Face);
-        builder.Triangle(High(from), Low(to), Low(from), Vector3.UnitY, Face);
+        builder.Triangle(High(from), High(to), Low(to), Axis.Up, Face);
+        builder.Triangle(High(from), Low(to), Low(from), Axis.Up, Face);
 
         // The box's top face is the slope: tilted about the edge by the slope's angle, its top centred on the slope.
         var angle = MathF.Atan2(height, SlopeWidth);
-        var normal = outward * MathF.Sin(angle) + Vector3.UnitY * MathF.Cos(angle);
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal)), angle);
+        var normal = outward * MathF.Sin(angle) + Axis.Up * MathF.Cos(angle);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Axis.Up, normal)), angle);
         var slopeLength = MathF.Sqrt(height * height + SlopeWidth * SlopeWidth);
         var length = Vector2.Distance(from, to);
         var size = edge.Outward.X != 0 ? new Vector3(slopeLength, Thickness, length) : new Vector3(length, Thickness, slopeLength);

@@ -15,7 +15,7 @@ public static class Palm
     private static readonly Color Frond = new(0.25f, 0.55f, 0.20f);
 
     private static readonly Mesh Shape = Fronds(new MeshBuilder()
-            .Cylinder(new Vector3(0, TrunkHeight / 2, 0), 0.16f, TrunkHeight, Vector3.UnitY, Trunk, segments: 6)
+            .Cylinder(new Vector3(0, TrunkHeight / 2, 0), 0.16f, TrunkHeight, Axis.Up, Trunk, segments: 6)
             .Box(new Vector3(0, TrunkHeight, 0), new Vector3(0.6f, 0.5f, 0.6f), Trunk))
         .ToMesh("Palm");
 

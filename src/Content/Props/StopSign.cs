@@ -15,7 +15,7 @@ public static class StopSign
     private static readonly Color Red = new(0.78f, 0.08f, 0.08f);
 
     private static readonly Mesh Shape = new MeshBuilder()
-        .Cylinder(new Vector3(0, PostHeight / 2, 0.04f), 0.04f, PostHeight, Vector3.UnitY, Post, segments: 6)
+        .Cylinder(new Vector3(0, PostHeight / 2, 0.04f), 0.04f, PostHeight, Axis.Up, Post, segments: 6)
         .Cylinder(new Vector3(0, PostHeight + 0.3f, 0), 0.4f, 0.03f, Vector3.UnitZ, Red, segments: 8)
         .ToMesh("Stop sign");
 

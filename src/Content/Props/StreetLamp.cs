@@ -14,8 +14,8 @@ public static class StreetLamp
     private static readonly Color Steel = new(0.45f, 0.47f, 0.50f);
 
     private static readonly Mesh Pole = new MeshBuilder()
-        .Cylinder(new Vector3(0, 0.3f, 0), 0.18f, 0.6f, Vector3.UnitY, Steel, segments: 8)
-        .Cylinder(new Vector3(0, PoleHeight / 2, 0), 0.09f, PoleHeight, Vector3.UnitY, Steel, segments: 8)
+        .Cylinder(new Vector3(0, 0.3f, 0), 0.18f, 0.6f, Axis.Up, Steel, segments: 8)
+        .Cylinder(new Vector3(0, PoleHeight / 2, 0), 0.09f, PoleHeight, Axis.Up, Steel, segments: 8)
         .Box(new Vector3(0, PoleHeight - 0.1f, 1f), new Vector3(0.12f, 0.12f, 2.1f), Steel)
         .Box(new Vector3(0, PoleHeight - 0.15f, 2f), new Vector3(0.4f, 0.12f, 0.7f), Steel)
         .ToMesh("Lamp pole");

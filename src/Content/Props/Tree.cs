@@ -14,7 +14,7 @@ public static class Tree
     private static readonly Color YoungLeaves = new(0.30f, 0.52f, 0.20f);
 
     private static readonly Mesh Shape = Crown(Crown(
-            new MeshBuilder().Cylinder(new Vector3(0, 1.4f, 0), 0.22f, 2.8f, Vector3.UnitY, Bark, segments: 6),
+            new MeshBuilder().Cylinder(new Vector3(0, 1.4f, 0), 0.22f, 2.8f, Axis.Up, Bark, segments: 6),
             new Vector3(0, 3.9f, 0), 2.4f, 3.4f, Leaves, 0f),
         new Vector3(0.5f, 5.1f, 0.3f), 1.6f, 2.2f, YoungLeaves, 0.5f)
         .ToMesh("Tree");
@@ -33,8 +33,8 @@ public static class Tree
         for (var i = 0; i < Sides; i++)
         {
             var outward = (Rim(i) + Rim(i + 1)) / 2 - center;
-            builder.Triangle(top, Rim(i), Rim(i + 1), outward + Vector3.UnitY, color);
-            builder.Triangle(bottom, Rim(i), Rim(i + 1), outward - Vector3.UnitY, color);
+            builder.Triangle(top, Rim(i), Rim(i + 1), outward + Axis.Up, color);
+            builder.Triangle(bottom, Rim(i), Rim(i + 1), outward - Axis.Up, color);
         }
         return builder;
     }

@@ -21,7 +21,7 @@ public sealed class ConcessionariaScene : ISceneBuilder
     private const float StageHeight = 0.12f;
 
     private static readonly Vector3 DisplaySpot = new(0f, StageHeight, 0f);
-    private static readonly Quaternion DisplayFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 145f * MathF.PI / 180f);
+    private static readonly Quaternion DisplayFacing = Quaternion.CreateFromAxisAngle(Axis.Up, 145f * MathF.PI / 180f);
 
     /// <inheritdoc />
     public string Name => "Concessionaria";
@@ -105,7 +105,7 @@ public sealed class ConcessionariaScene : ISceneBuilder
             .Box(new Vector3(9f, 2.5f, 0f), new Vector3(0.3f, 5f, 30f), Color.White)
             .ToMesh("Paredes"), walls);
         StaticMesh.Place(scene, "Faixa", new MeshBuilder().Box(new Vector3(0f, 3.9f, 7.8f), new Vector3(30f, 0.16f, 0.05f), Color.White).ToMesh("Faixa"), accent);
-        StaticMesh.Place(scene, "Palco", new MeshBuilder().Cylinder(new Vector3(0f, StageHeight * 0.5f, 0f), 3.4f, StageHeight, Vector3.UnitY, Color.White, segments: 40)
+        StaticMesh.Place(scene, "Palco", new MeshBuilder().Cylinder(new Vector3(0f, StageHeight * 0.5f, 0f), 3.4f, StageHeight, Axis.Up, Color.White, segments: 40)
             .ToMesh("Palco"), stage);
     }
 }

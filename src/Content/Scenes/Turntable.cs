@@ -11,5 +11,5 @@ public sealed class Turntable : Component
 
     /// <inheritdoc />
     protected override void OnFrame() =>
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Speed * Time.Delta * MathF.PI / 180f) * Transform.Rotation;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, Speed * Time.Delta * MathF.PI / 180f) * Transform.Rotation;
 }

@@ -51,7 +51,7 @@ public sealed class VitrineScene : ISceneBuilder
         car.Add<Turntable>();
         var exhaust = scene.Object("Exhaust", parent: car.Transform);
         exhaust.Transform.LocalPosition = new Vector3(0.5f, 0.3f, -2.2f);
-        exhaust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        exhaust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
         exhaust.Add<ParticleEmitter>(p =>
         {
             p.Rate = 14f; p.Lifetime = 1.6f; p.Speed = 0.6f; p.Gravity = -0.05f; p.Spread = 12f;
@@ -72,8 +72,8 @@ public sealed class VitrineScene : ISceneBuilder
     private static void Stand(SceneBuilder scene)
     {
         var stand = new MeshBuilder()
-            .Cylinder(new Vector3(0, 0.06f, 0), 3.1f, 0.12f, Vector3.UnitY, new Color(0.72f, 0.73f, 0.75f), segments: 40)
-            .Cylinder(new Vector3(0, 0.02f, 0), 3.3f, 0.04f, Vector3.UnitY, new Color(0.2f, 0.2f, 0.22f), segments: 40)
+            .Cylinder(new Vector3(0, 0.06f, 0), 3.1f, 0.12f, Axis.Up, new Color(0.72f, 0.73f, 0.75f), segments: 40)
+            .Cylinder(new Vector3(0, 0.02f, 0), 3.3f, 0.04f, Axis.Up, new Color(0.2f, 0.2f, 0.22f), segments: 40)
             .ToMesh("Stand");
         var material = new Material("Stand");
         material.SetFloat("_Glossiness", 0.6f);
@@ -100,7 +100,7 @@ public sealed class VitrineScene : ISceneBuilder
             Solid(scene, "Barrier", barrier, concrete, new Vector3(-7f + i * 2.05f, 0, 6.5f));
 
         var post = new MeshBuilder()
-            .Cylinder(new Vector3(0, 2f, 0), 0.07f, 4f, Vector3.UnitY, new Color(0.25f, 0.26f, 0.28f), segments: 10)
+            .Cylinder(new Vector3(0, 2f, 0), 0.07f, 4f, Axis.Up, new Color(0.25f, 0.26f, 0.28f), segments: 10)
             .Box(new Vector3(0, 4.02f, 0.25f), new Vector3(0.3f, 0.1f, 0.6f), new Color(0.25f, 0.26f, 0.28f))
             .ToMesh("Lamp Post");
         var metal = new Material("Lamp Post");
@@ -121,7 +121,7 @@ public sealed class VitrineScene : ISceneBuilder
     {
         var solid = scene.Object(name);
         solid.Transform.Position = position;
-        solid.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * Deg);
+        solid.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, yawDegrees * Deg);
         solid.Add<MeshFilter>(f => f.SharedMesh = mesh);
         solid.Add<MeshRenderer>(r => r.SharedMaterial = material);
     }

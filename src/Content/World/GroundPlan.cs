@@ -62,9 +62,9 @@ public sealed class GroundPlan
                 if (Lower(i + 1, j))
                     edges.Add(new(new(xs[i + 1], zs[j]), new(xs[i + 1], zs[j + 1]), Vector2.UnitX));
                 if (Lower(i, j - 1))
-                    edges.Add(new(new(xs[i], zs[j]), new(xs[i + 1], zs[j]), -Vector2.UnitY));
+                    edges.Add(new(new(xs[i], zs[j]), new(xs[i + 1], zs[j]), -new Vector2(0f, 1f)));
                 if (Lower(i, j + 1))
-                    edges.Add(new(new(xs[i], zs[j + 1]), new(xs[i + 1], zs[j + 1]), Vector2.UnitY));
+                    edges.Add(new(new(xs[i], zs[j + 1]), new(xs[i + 1], zs[j + 1]), new Vector2(0f, 1f)));
             }
         }
         return JoinRuns(edges);

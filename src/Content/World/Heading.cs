@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 
 namespace Estrada.Content.World;
 
@@ -6,8 +7,8 @@ namespace Estrada.Content.World;
 public static class Heading
 {
     /// <summary>The turn by an angle in degrees (positive turns +z towards +x, a right turn seen from above).</summary>
-    public static Quaternion Degrees(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    public static Quaternion Degrees(float degrees) => Quaternion.CreateFromAxisAngle(Axis.Up, degrees * MathF.PI / 180f);
 
     /// <summary>The turn that points local +z along a ground direction (x, z).</summary>
-    public static Quaternion Towards(Vector2 direction) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Y));
+    public static Quaternion Towards(Vector2 direction) => Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(direction.X, direction.Y));
 }

@@ -69,7 +69,7 @@ public sealed class VKRCarCamera : Component
         var behind = Vector3.Transform(Vector3.UnitZ, EulerAngleMath.FromEuler(0f, heading, 0f)) * distance;
         var position = playerCar.Position - behind;
         Transform.Position = position with { Y = currentHeight };
-        Transform.LookAt(playerCar.Position + Vector3.UnitY * heightOffset);
+        Transform.LookAt(playerCar.Position + Axis.Up * heightOffset);
         var look = Transform.EulerAngles;
         Transform.EulerAngles = look with { Z = Math.Clamp(tiltAngle, -10f, 10f) };
     }

@@ -11,6 +11,6 @@ public sealed class VKRChildFixedCam : Component
     protected override void OnFrame()
     {
         if (player is not null)
-            Transform.LookAt(player.Position, Vector3.UnitY);
+            Transform.LookAt(player.Position, Axis.Up);
     }
 }

@@ -103,6 +103,9 @@ public sealed class Engine : IDisposable
     public IRenderBackend? Renderer { get; set; }
 
     internal ObjectLifecycle Lifecycle { get; }
+
+    /// <summary>Counts transform writes of every object, so physics can tell when nothing moved.</summary>
+    internal long TransformWrites { get; set; }
     internal RoutineRunner Routines { get; }
     internal MessageDispatcher Messages { get; }
 
@@ -124,10 +127,11 @@ public sealed class Engine : IDisposable
             Ui.DispatchPointers();
             Lifecycle.RunFirstFrames();
             RunPhysicsSteps();
+            // Interpolated poses are set before the frame hooks, so cameras following a body see where it is drawn.
+            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? physicsAccumulator / Time.PhysicsStep : 0f);
             RunHooks(Lifecycle.FrameHooks, HookSet.Frame);
             Routines.ResumeAll();
             RunHooks(Lifecycle.AfterFrameHooks, HookSet.AfterFrame);
-            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? physicsAccumulator / Time.PhysicsStep : 0f);
             Renderer?.DrawWorld(this);
             Renderer?.DrawCanvases(this);
             Overlay.BeginFrame();

@@ -37,21 +37,21 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Version++; }
+        set { localPosition = value; Touch(); }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Version++; }
+        set { localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Version++; }
+        set { localScale = value; Touch(); }
     }
 
     /// <summary>Position in the world.</summary>
@@ -89,14 +89,14 @@ public sealed class Transform
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
-        set => Rotation = LookRotation(value, Vector3.UnitY);
+        set => Rotation = LookRotation(value, Axis.Up);
     }
 
     /// <summary>The object's right (+x) axis in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>The object's up (+y) axis in the world.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(Axis.Up, Rotation);
 
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -125,7 +125,7 @@ public sealed class Transform
             Rotation = rotation;
             localScale = parent is null ? scale : Divide(scale, parent.LossyScale);
         }
-        Version++;
+        Touch();
         Object.ParentChanged();
     }
 
@@ -156,7 +156,7 @@ public sealed class Transform
     public Vector3 InverseTransformVector(Vector3 vector) => InverseTransformPoint(vector) - InverseTransformPoint(Vector3.Zero);
 
     /// <summary>Turns the forward axis towards a world point.</summary>
-    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+    public void LookAt(Vector3 target) => LookAt(target, Axis.Up);
 
     /// <summary>Turns the forward axis towards a world point, keeping up near the given axis.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
@@ -204,7 +204,7 @@ public sealed class Transform
         var f = Vector3.Normalize(forward);
         var right = Vector3.Cross(worldUp, f);
         if (right.LengthSquared() < 1e-10f)
-            right = Vector3.Cross(Math.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, f);
+            right = Vector3.Cross(Math.Abs(f.Y) < 0.9f ? Axis.Up : Vector3.UnitX, f);
         right = Vector3.Normalize(right);
         var up = Vector3.Cross(f, right);
         var basis = new Matrix4x4(
@@ -234,7 +234,13 @@ public sealed class Transform
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
+        Touch();
+    }
+
+    private void Touch()
+    {
         Version++;
+        Object.Engine.TransformWrites++;
     }
 
     private static Vector3 Divide(Vector3 value, Vector3 by) => new(

@@ -23,6 +23,8 @@ public sealed class BoxCollider : Collider
         set { size = value; ShapeChanged(); }
     }
 
+    internal override Vector3 ShapeCenter => center;
+
     internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)
     {
         var edges = Vector3.Max(size, new Vector3(1e-4f));

@@ -39,6 +39,8 @@ public sealed class CapsuleCollider : Collider
         set { direction = Math.Clamp(value, 0, 2); ShapeChanged(); }
     }
 
+    internal override Vector3 ShapeCenter => center;
+
     internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)
     {
         var capsuleRadius = MathF.Max(radius, 1e-4f);

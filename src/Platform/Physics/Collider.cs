@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 
 namespace Estrada.Platform.Physics;
@@ -44,7 +45,34 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The world-space box around the collider's shapes (empty at its position before it is placed).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (IsActiveAndEnabled)
+                Physics.SynchronizeIfChanged();
+            if (Shapes.Count == 0)
+                return new Bounds(Transform.Position, Vector3.Zero);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var shape in Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                min = Vector3.Min(min, box.Min.ToNumerics());
+                max = Vector3.Max(max, box.Max.ToNumerics());
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>Whether the shapes come from data that can change in place (a mesh, a height grid).</summary>
+    internal virtual bool HasSourceData => false;
+
+    /// <summary>Whether the collider's source data changed since its shapes were made.</summary>
+    internal virtual bool NeedsRebuild => false;
 
     internal int Id { get; set; }
 
@@ -57,6 +85,9 @@ public abstract class Collider : Component
 
     /// <summary>Restitution the physics library uses for this collider's contacts.</summary>
     internal float Restitution => material?.Bounciness ?? sharedMaterial?.Bounciness ?? 0f;
+
+    /// <summary>The centre of the collider's shape in its object's frame.</summary>
+    internal virtual Vector3 ShapeCenter => Vector3.Zero;
 
     /// <summary>
     /// Makes the shapes of this collider in its body's frame: the collider's frame sits at the offset with
@@ -73,8 +104,10 @@ public abstract class Collider : Component
     /// <summary>Tells the world that the shape must be rebuilt.</summary>
     protected void ShapeChanged()
     {
-        if (Body is not null)
-            Body.ShapesDirty = true;
+        if (Body is null)
+            return;
+        Body.ShapesDirty = true;
+        Physics.ShapesChanged();
     }
 
     private static bool IsIdentity(Jitter2.LinearMath.JMatrix matrix) =>
@@ -86,6 +119,9 @@ public abstract class Collider : Component
     internal static RigidBodyShape Place(RigidBodyShape shape, Vector3 center, Quaternion localRotation, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         var translation = offset + Vector3.Transform(center * scale, rotation);
+        // Untransformed shapes keep the library's exact ray and contact tests.
+        if (IsIdentity(localRotation) && IsIdentity(rotation) && scale == Vector3.One)
+            return translation.LengthSquared() < 1e-12f ? shape : new TransformedShape(shape, translation.ToJitter());
         var linear = JitterConvert.ToJitterMatrix(localRotation, Vector3.One);
         var placement = JitterConvert.ToJitterMatrix(rotation, scale);
         var combined = placement * linear;
@@ -95,4 +131,6 @@ public abstract class Collider : Component
             return shape;
         return new TransformedShape(shape, translation.ToJitter(), combined);
     }
+
+    private static bool IsIdentity(Quaternion rotation) => MathF.Abs(rotation.W) > 0.9999995f;
 }

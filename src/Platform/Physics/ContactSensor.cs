@@ -51,6 +51,9 @@ internal sealed class ContactSensor(Dictionary<RigidBodyShape, Collider> shapeOw
         return true;
     }
 
+    /// <summary>Records an overlap found outside the library's collision pass.</summary>
+    public void AddOverlap(ColliderPair pair) => overlapsNow.Add(pair);
+
     /// <summary>Turns the pairs seen during a step into enter, stay and exit events.</summary>
     public void FinishStep(List<PhysicsEvent> events)
     {

@@ -68,7 +68,7 @@ internal sealed class PhysicsBody
         set
         {
             if (!IsStatic)
-                Jitter.Velocity = value.ToJitter();
+                Jitter.Data.Velocity = value.ToJitter();
         }
     }
 
@@ -78,7 +78,7 @@ internal sealed class PhysicsBody
         set
         {
             if (!IsStatic)
-                Jitter.AngularVelocity = value.ToJitter();
+                Jitter.Data.AngularVelocity = value.ToJitter();
         }
     }
 
@@ -92,7 +92,8 @@ internal sealed class PhysicsBody
             { IsKinematic: true } => MotionType.Kinematic,
             _ => MotionType.Dynamic,
         };
-        Jitter.AllowedMotion = Component is { FreezeRotation: true } ? MotionAxes.Linear : MotionAxes.All;
+        if (Component is not null)
+            Jitter.AllowedMotion = Component.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
     }
 
     /// <summary>World inverse inertia applied to a vector (zero for bodies that do not turn).</summary>
@@ -105,21 +106,6 @@ internal sealed class PhysicsBody
         var inverseInertia = Jitter.InverseInertia;
         var turned = JVector.Transform(local, inverseInertia);
         return JVector.Transform(turned, rotation).ToNumerics();
-    }
-
-    /// <summary>Changes the body's velocities as an impulse at a world point would.</summary>
-    public void ApplyImpulse(Vector3 impulse, Vector3 point, ref Vector3 linear, ref Vector3 angular)
-    {
-        linear += impulse * InverseMass;
-        angular += ApplyInverseInertia(Vector3.Cross(point - WorldCenterOfMass, impulse));
-    }
-
-    /// <summary>Effective mass of the body against an impulse along a direction at a world point.</summary>
-    public float EffectiveMass(Vector3 point, Vector3 direction)
-    {
-        var arm = Vector3.Cross(point - WorldCenterOfMass, direction);
-        var inverse = InverseMass + Vector3.Dot(arm, ApplyInverseInertia(arm));
-        return inverse > 1e-9f ? 1f / inverse : 0f;
     }
 
     /// <summary>Places the library's body where the object is.</summary>
@@ -146,7 +132,7 @@ internal sealed class PhysicsBody
     public bool ColliderMovedWithinBody()
     {
         foreach (var collider in Colliders)
-            if (RelativeVersionOf(collider) != collider.RelativeVersion || collider is TerrainCollider { NeedsRebuild: true })
+            if (collider.NeedsRebuild || (collider.Object != Owner && RelativeVersionOf(collider) != collider.RelativeVersion))
                 return true;
         return false;
     }
@@ -168,7 +154,7 @@ internal sealed class PhysicsBody
             Offset: Vector3.Transform(collider.Transform.Position - transform.Position, inverse),
             Rotation: Quaternion.Normalize(inverse * collider.Transform.Rotation),
             Scale: collider.Transform.LossyScale)).ToList();
-        centerOfMass = Component is null ? Vector3.Zero : Component.ExplicitCenterOfMass ?? Centroid(placements);
+        centerOfMass = Component is null ? StaticFrame() : Component.ExplicitCenterOfMass ?? Centroid(placements);
         foreach (var (collider, offset, localRotation, scale) in placements)
         {
             collider.Shapes.Clear();
@@ -206,6 +192,10 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rotation.ToJitter();
         Jitter.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
     }
+
+    /// <summary>A static body with one collider of its own sits at that collider's centre, so its shape needs no transform.</summary>
+    private Vector3 StaticFrame() =>
+        Colliders is [{ } only] && only.Object == Owner ? only.ShapeCenter * builtScale : Vector3.Zero;
 
     private long RelativeVersionOf(Collider collider) =>
         collider.Transform.HierarchyVersion - Owner.Transform.HierarchyVersion;

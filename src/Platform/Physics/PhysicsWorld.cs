@@ -20,24 +20,28 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> colliders = new();
+    private readonly List<Collider> sourcedColliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
-    private readonly List<PhysicsBody> moving = new();
+    private readonly List<PhysicsBody> movingBodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
-    private readonly List<Joint> joints = new();
+    private readonly List<BallSocketJoint> joints = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
     private readonly ContactSensor sensor;
     private readonly List<PhysicsEvent> pending = new();
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayCollector;
     private readonly List<(Collider Collider, float Distance, Vector3 Normal)> rayHits = new();
+    private readonly List<IDynamicTreeProxy> nearby = new();
     private int rayMask;
     private bool rayTriggers;
     private bool wheelsBackwards;
     private Transform? rayIgnoredRoot;
     private bool structureDirty;
-    private bool jointsPending;
+    private bool shapesChanged;
+    private long synchronizedWrites = -1;
+    private bool wheelGroupsStale = true;
     private int nextColliderId;
 
     internal PhysicsWorld(Engine engine)
@@ -67,7 +71,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
-        Synchronize();
+        SynchronizeIfChanged();
         return Cast(origin, direction, maxDistance, layerMask, includeTriggers, null, out hit);
     }
 
@@ -75,7 +79,7 @@ public sealed class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
-        Synchronize();
+        SynchronizeIfChanged();
         if (!PrepareRay(ref direction, layerMask, includeTriggers, null))
             return [];
         rayHits.Clear();
@@ -93,14 +97,10 @@ public sealed class PhysicsWorld
     {
         if (seconds <= 0f)
             return;
-        Synchronize();
+        SynchronizeIfChanged();
         var count = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-3f));
         var substep = seconds / count;
-        moving.Clear();
-        foreach (var body in bodies)
-            if (!body.IsStatic)
-                moving.Add(body);
-        foreach (var body in moving)
+        foreach (var body in movingBodies)
         {
             body.WritePoseToTransform();
             body.PreviousPosition = body.Position;
@@ -118,10 +118,11 @@ public sealed class PhysicsWorld
             sensor.Substep = substep;
             world.Step(substep, false);
         }
-        foreach (var body in moving)
+        foreach (var body in movingBodies)
             body.WritePoseToTransform();
         foreach (var rigidBody in rigidBodies)
             rigidBody.ClearPending();
+        SenseKinematicOverlaps();
         sensor.FinishStep(pending);
     }
 
@@ -151,7 +152,7 @@ public sealed class PhysicsWorld
     internal void UpdateInterpolatedPoses(float fraction)
     {
         var t = Math.Clamp(fraction, 0f, 1f);
-        foreach (var body in bodies)
+        foreach (var body in movingBodies)
         {
             if (body.Component is not { Interpolate: true, IsKinematic: false })
                 continue;
@@ -165,12 +166,15 @@ public sealed class PhysicsWorld
     {
         collider.Id = ++nextColliderId;
         colliders.Add(collider);
+        if (collider.HasSourceData)
+            sourcedColliders.Add(collider);
         structureDirty = true;
     }
 
     internal void Unregister(Collider collider)
     {
         colliders.Remove(collider);
+        sourcedColliders.Remove(collider);
         if (collider.Body is { } body)
         {
             body.Colliders.Remove(collider);
@@ -185,19 +189,6 @@ public sealed class PhysicsWorld
     {
         rigidBodies.Add(rigidBody);
         structureDirty = true;
-        jointsPending = true;
-    }
-
-    internal void Register(Joint joint)
-    {
-        joints.Add(joint);
-        jointsPending = true;
-    }
-
-    internal void Unregister(Joint joint)
-    {
-        joints.Remove(joint);
-        joint.Tear(constraintsStillExist: joint.Own is { } own && bodies.Contains(own) && (joint.Other is null || bodies.Contains(joint.Other)));
     }
 
     internal void Unregister(RigidBody rigidBody)
@@ -205,21 +196,33 @@ public sealed class PhysicsWorld
         rigidBodies.Remove(rigidBody);
         if (rigidBody.Body is { } body)
         {
-            // The library drops a removed body's constraints itself; the joints come back with both bodies.
-            foreach (var joint in joints)
-                if (joint.Own == body || joint.Other == body)
-                    joint.Tear(constraintsStillExist: false);
-            jointsPending = true;
             bodies.Remove(body);
+            movingBodies.Remove(body);
             body.Remove();
             rigidBody.Body = null;
         }
         structureDirty = true;
     }
 
-    internal void Register(WheelCollider wheel) => wheels.Add(wheel);
+    internal void Register(BallSocketJoint joint)
+    {
+        joints.Add(joint);
+        structureDirty = true;
+    }
 
-    internal void Unregister(WheelCollider wheel) => wheels.Remove(wheel);
+    internal void Unregister(BallSocketJoint joint) => joints.Remove(joint);
+
+    internal void Register(WheelCollider wheel)
+    {
+        wheels.Add(wheel);
+        wheelGroupsStale = true;
+    }
+
+    internal void Unregister(WheelCollider wheel)
+    {
+        wheels.Remove(wheel);
+        wheelGroupsStale = true;
+    }
 
     /// <summary>A ray cast against the current library state (inside a step), skipping triggers and one hierarchy.</summary>
     internal bool CastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Transform ignoredRoot, out RaycastHit hit) =>
@@ -232,43 +235,38 @@ public sealed class PhysicsWorld
             RebuildStructure();
     }
 
+    /// <summary>Tells the world that a collider's or body's shape settings changed.</summary>
+    internal void ShapesChanged() => shapesChanged = true;
+
+    /// <summary>Synchronises unless no transform, shape or structure changed since the last time.</summary>
+    internal void SynchronizeIfChanged()
+    {
+        if (structureDirty || shapesChanged || engine.TransformWrites != synchronizedWrites || sourcedColliders.Exists(c => c.NeedsRebuild))
+            Synchronize();
+    }
+
     /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
     internal void Synchronize()
     {
         EnsureStructure();
+        shapesChanged = false;
+        synchronizedWrites = engine.TransformWrites;
         foreach (var body in bodies)
         {
-            // A static body holds the colliders of its own object only; just a transform write can move them.
-            if (body.IsStatic && !body.ShapesDirty && body.Colliders is [not TerrainCollider])
-            {
-                if (body.Owner.Transform.HierarchyVersion != body.PoseVersion)
-                    body.MatchTransform();
-                continue;
-            }
             if (body.ColliderMovedWithinBody())
                 body.ShapesDirty = true;
             if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
                 body.MatchTransform();
         }
-        if (jointsPending)
-            BuildJoints();
     }
 
-    /// <summary>Joints are made once both bodies stand at their transforms' poses.</summary>
-    private void BuildJoints()
+    private void SolveWheels(PhysicsBody body, List<WheelCollider> group, float substep)
     {
-        jointsPending = false;
-        foreach (var joint in joints)
-        {
-            if (joint.Built)
-                continue;
-            var own = joint.Object.Get<RigidBody>()?.Body;
-            var other = joint.ConnectedBody?.Body;
-            if (own is null || joint.ConnectedBody is not null && other is null)
-                jointsPending = true;
-            else
-                joint.Build(world, own, other);
-        }
+        if (wheelsBackwards)
+            group.Reverse();
+        WheelSolver.Solve(this, body, group, substep);
+        if (wheelsBackwards)
+            group.Reverse();
     }
 
     private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, Transform? ignoredRoot, out RaycastHit hit)
@@ -276,15 +274,27 @@ public sealed class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, layerMask, includeTriggers, ignoredRoot))
             return false;
-        // The library's triangle test misses a ray running exactly through an edge or a vertex of a grid (a
-        // terrain); a second cast a hair to the side, skewed off the grid lines and their diagonals, finds it.
+        // A ray exactly along the shared edge of two triangles can slip between them; a second ray a
+        // tenth of a millimetre aside catches that case.
+        return CastOnce(origin, direction, maxDistance, out hit) ||
+            CastOnce(origin + EdgeNudge(direction), direction, maxDistance, out hit);
+    }
+
+    private bool CastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
         if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, AcceptRayHit,
-                out var proxy, out var normal, out var lambda)
-            && !world.DynamicTree.RayCast((origin + Skewed(direction) * 1e-4f).ToJitter(), direction.ToJitter(), Reach(maxDistance),
-                rayFilter, AcceptRayHit, out proxy, out normal, out lambda))
+                out var proxy, out var normal, out var lambda))
             return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shapeOwners[(RigidBodyShape)proxy!]);
         return true;
+    }
+
+    private static Vector3 EdgeNudge(Vector3 direction)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.X) < 0.9f ? Vector3.UnitX : Axis.Up));
+        var other = Vector3.Cross(direction, side);
+        return (side * 0.6f + other * 0.8f) * 1e-4f;
     }
 
     private bool PrepareRay(ref Vector3 direction, int layerMask, bool includeTriggers, Transform? ignoredRoot)
@@ -298,18 +308,14 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private static Vector3 Skewed(Vector3 direction)
-    {
-        var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
-        return side * 0.6f + Vector3.Cross(direction, side) * 0.8f;
-    }
-
     private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? MathF.Max(maxDistance, 0f) : float.MaxValue;
 
+    // A collider shares the root of its body's object, so the hierarchy test needs no collider lookup.
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && shapeOwners.TryGetValue(shape, out var collider) &&
-        LayerMask.Contains(rayMask, collider.Object.Layer) && (rayTriggers || !collider.IsTrigger) &&
-        (rayIgnoredRoot is null || collider.Transform.Root != rayIgnoredRoot);
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape &&
+        (rayIgnoredRoot is null || body.Owner.Transform.Root != rayIgnoredRoot) &&
+        shapeOwners.TryGetValue(shape, out var collider) &&
+        LayerMask.Contains(rayMask, collider.Object.Layer) && (rayTriggers || !collider.IsTrigger);
 
     // A ray starting inside a shape reports it at distance zero; such shapes are not hit.
     private static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Lambda > 1e-5f;
@@ -324,6 +330,7 @@ public sealed class PhysicsWorld
     private void RebuildStructure()
     {
         structureDirty = false;
+        wheelGroupsStale = true;
         foreach (var rigidBody in rigidBodies)
         {
             if (rigidBody.Body is not null)
@@ -331,6 +338,7 @@ public sealed class PhysicsWorld
             var body = new PhysicsBody(world, shapeOwners, rigidBody.Object, rigidBody);
             rigidBody.Body = body;
             bodies.Add(body);
+            movingBodies.Add(body);
             body.MatchTransform();
             (body.Velocity, body.AngularVelocity) = rigidBody.StoredVelocities;
         }
@@ -354,6 +362,10 @@ public sealed class PhysicsWorld
             bodies.Remove(body);
             body.Remove();
         }
+        foreach (var body in movingBodies.Where(b => b.ShapesDirty))
+            body.MatchTransform();
+        foreach (var joint in joints)
+            joint.Connect(world);
     }
 
     private PhysicsBody BodyFor(Collider collider)
@@ -371,37 +383,29 @@ public sealed class PhysicsWorld
         return staticBody;
     }
 
-    private void SolveWheels(PhysicsBody body, List<WheelCollider> group, float substep)
-    {
-        if (wheelsBackwards)
-            group.Reverse();
-        WheelSolver.Solve(this, body, group, substep);
-        if (wheelsBackwards)
-            group.Reverse();
-    }
-
     private void GroupWheels()
     {
-        foreach (var group in wheelsByBody.Values)
-            group.Clear();
-        foreach (var wheel in wheels)
+        if (wheelGroupsStale)
         {
-            var body = wheel.BeginStep();
-            if (body is null)
-                continue;
-            if (!wheelsByBody.TryGetValue(body, out var group))
-                wheelsByBody.Add(body, group = new List<WheelCollider>());
-            group.Add(wheel);
+            wheelGroupsStale = false;
+            wheelsByBody.Clear();
+            foreach (var wheel in wheels)
+            {
+                if (wheel.FindBody() is not { } body)
+                    continue;
+                if (!wheelsByBody.TryGetValue(body, out var group))
+                    wheelsByBody.Add(body, group = new List<WheelCollider>());
+                group.Add(wheel);
+            }
         }
-        // A removed body's wheels find no body any more, so its group is empty.
         foreach (var (body, group) in wheelsByBody)
-            if (group.Count == 0)
-                wheelsByBody.Remove(body);
+            foreach (var wheel in group)
+                wheel.UpdatePlacement(body);
     }
 
     private void ApplyForces(float substep, bool firstSubstep)
     {
-        foreach (var body in moving)
+        foreach (var body in movingBodies)
         {
             if (!body.IsDynamic)
                 continue;
@@ -422,10 +426,44 @@ public sealed class PhysicsWorld
                 angular = Vector3.Normalize(angular) * limit;
             body.Velocity = velocity;
             body.AngularVelocity = angular;
-            // Jitter's damping setter is costly; most bodies keep their drag from step to step.
             var damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
             if (body.Jitter.Damping != damping)
                 body.Jitter.Damping = damping;
+        }
+    }
+
+    /// <summary>
+    /// The library leaves pairs of kinematic and static bodies untested; their trigger overlaps are
+    /// found here, once per step.
+    /// </summary>
+    private void SenseKinematicOverlaps()
+    {
+        foreach (var body in movingBodies)
+        {
+            if (body.IsDynamic)
+                continue;
+            foreach (var collider in body.Colliders)
+                foreach (var shape in collider.Shapes)
+                    SenseOverlaps(body, collider, shape);
+        }
+    }
+
+    private void SenseOverlaps(PhysicsBody body, Collider collider, RigidBodyShape shape)
+    {
+        nearby.Clear();
+        world.DynamicTree.Query(nearby, shape.WorldBoundingBox);
+        foreach (var proxy in nearby)
+        {
+            if (proxy is not RigidBodyShape other || !shapeOwners.TryGetValue(other, out var otherCollider) ||
+                otherCollider.Body is not { IsDynamic: false } otherBody || otherBody == body ||
+                !(collider.IsTrigger || otherCollider.IsTrigger))
+                continue;
+            var orientation = body.Jitter.Orientation;
+            var otherOrientation = otherBody.Jitter.Orientation;
+            var position = body.Jitter.Position;
+            var otherPosition = otherBody.Jitter.Position;
+            if (NarrowPhase.Overlap(shape, other, orientation, otherOrientation, position, otherPosition))
+                sensor.AddOverlap(new ColliderPair(collider, otherCollider));
         }
     }
 

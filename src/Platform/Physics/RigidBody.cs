@@ -231,7 +231,9 @@ public sealed class RigidBody : Component
 
     private void MassChanged()
     {
-        if (Body is not null)
-            Body.ShapesDirty = true;
+        if (Body is null)
+            return;
+        Body.ShapesDirty = true;
+        Physics.ShapesChanged();
     }
 }

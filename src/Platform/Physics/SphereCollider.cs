@@ -23,6 +23,8 @@ public sealed class SphereCollider : Collider
         set { radius = value; ShapeChanged(); }
     }
 
+    internal override Vector3 ShapeCenter => center;
+
     internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)
     {
         yield return Place(new SphereShape(MathF.Max(radius, 1e-4f)), center, Quaternion.Identity, offset, rotation, scale);

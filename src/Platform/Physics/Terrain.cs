@@ -39,7 +39,6 @@ public sealed class Terrain : Component
     public long HeightVersion { get; private set; }
 
     /// <summary>The whole height grid, [row from z, column from x], values 0..1.</summary>
-    [NotCopied]
     public float[,] Heights
     {
         get => heights;
@@ -53,7 +52,6 @@ public sealed class Terrain : Component
     }
 
     /// <summary>The whole weight map, [row from z, column from x, layer].</summary>
-    [NotCopied]
     public float[,,] Alphamaps
     {
         get => alphamaps;
@@ -96,7 +94,7 @@ public sealed class Terrain : Component
         return (near + (far - near) * fv) * Size.Y;
     }
 
-    /// <summary>The terrain of the running world an engine's ground lookups use.</summary>
+    /// <summary>The terrain of an engine's running world (see <see cref="PhysicsWorld.ActiveTerrain"/>).</summary>
     public static Terrain? Active(Engine engine) => engine.Physics.ActiveTerrain;
 
     /// <inheritdoc />

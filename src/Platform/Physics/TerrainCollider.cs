@@ -8,7 +8,9 @@ public sealed class TerrainCollider : Collider
 {
     private long builtVersion = -1;
 
-    internal bool NeedsRebuild => Object.Get<Terrain>() is { } terrain && terrain.HeightVersion != builtVersion;
+    internal override bool HasSourceData => true;
+
+    internal override bool NeedsRebuild => Object.Get<Terrain>() is { } terrain && terrain.HeightVersion != builtVersion;
 
     internal override IEnumerable<RigidBodyShape> CreateShapes(Vector3 offset, Quaternion rotation, Vector3 scale, bool dynamicBody)
     {

@@ -11,6 +11,8 @@ public sealed class WheelCollider : Component
 {
     private float spin;
     private float spinAngle;
+    private Vector3 center;
+    private long placementVersion = long.MinValue;
 
     /// <summary>Wheel radius in metres.</summary>
     public float Radius { get; set; } = 0.5f;
@@ -19,7 +21,11 @@ public sealed class WheelCollider : Component
     public float SuspensionDistance { get; set; } = 0.3f;
 
     /// <summary>The wheel centre at full extension, in the object's frame.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; placementVersion = long.MinValue; }
+    }
 
     /// <summary>Spring rate in N/m of compression from full extension.</summary>
     public float Spring { get; set; } = 35000f;
@@ -123,8 +129,8 @@ public sealed class WheelCollider : Component
     {
         var down = -Transform.Up;
         var travel = Contact.Grounded ? Math.Clamp(Contact.Distance - Radius, 0f, SuspensionDistance) : SuspensionDistance;
-        position = Transform.TransformPoint(Center) + down * travel;
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathF.PI / 180f);
+        position = Transform.TransformPoint(center) + down * travel;
+        var steer = Quaternion.CreateFromAxisAngle(Axis.Up, SteerAngle * MathF.PI / 180f);
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinAngle);
         rotation = Quaternion.Normalize(Transform.Rotation * steer * roll);
     }
@@ -139,27 +145,28 @@ public sealed class WheelCollider : Component
         Contact.Clear();
     }
 
-    /// <summary>Finds the wheel's body and its place in it for the coming step; null when it has none.</summary>
-    internal PhysicsBody? BeginStep()
+    /// <summary>The moving body the wheel belongs to, or null when it has none.</summary>
+    internal PhysicsBody? FindBody()
     {
-        PhysicsBody? body = null;
-        for (var sceneObject = Object; sceneObject is not null && body is null; sceneObject = sceneObject.Parent)
+        for (var sceneObject = Object; sceneObject is not null; sceneObject = sceneObject.Parent)
             foreach (var component in sceneObject.Components)
                 if (component is RigidBody { Body: { IsDynamic: true } found })
-                {
-                    body = found;
-                    break;
-                }
-        if (body is null)
-        {
-            Contact.Clear();
-            return null;
-        }
+                    return found;
+        Contact.Clear();
+        return null;
+    }
+
+    /// <summary>Measures the wheel's place in its body's frame again when it moved within the body.</summary>
+    internal void UpdatePlacement(PhysicsBody body)
+    {
         var owner = body.Owner.Transform;
+        var version = Transform.HierarchyVersion - owner.HierarchyVersion;
+        if (version == placementVersion)
+            return;
+        placementVersion = version;
         var inverse = Quaternion.Inverse(owner.Rotation);
-        LocalCenter = Vector3.Transform(Transform.TransformPoint(Center) - owner.Position, inverse);
+        LocalCenter = Vector3.Transform(Transform.TransformPoint(center) - owner.Position, inverse);
         LocalRotation = Quaternion.Normalize(inverse * Transform.Rotation);
-        return body;
     }
 
     /// <summary>Turns the drawn wheel by the spin of a substep.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Physics;
 
@@ -21,19 +22,18 @@ internal static class WheelSolver
 
     public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, float h)
     {
-        var velocity = body.Velocity;
-        var angular = body.AngularVelocity;
+        var motion = new BodyMotion(body);
         var anyStatic = false;
         foreach (var wheel in wheels)
         {
-            Suspend(world, body, wheel, h, ref velocity, ref angular);
+            Suspend(world, body, wheel, h, ref motion);
             var contact = wheel.Contact;
             if (!contact.Grounded)
             {
                 SpinFree(wheel, h);
                 continue;
             }
-            var patch = PatchVelocity(body, contact, contact.Point, velocity, angular);
+            var patch = PatchVelocity(motion, contact, contact.Point);
             var speed = MathF.Sqrt(Square(Vector3.Dot(patch, contact.Forward)) + Square(Vector3.Dot(patch, contact.Sideways)));
             if (speed < StaticFrictionSpeed)
             {
@@ -43,32 +43,32 @@ internal static class WheelSolver
             else
             {
                 contact.Holding = false;
-                Roll(body, wheel, h, ref velocity, ref angular);
+                Roll(wheel, h, ref motion);
             }
         }
         if (anyStatic)
             for (var iteration = 0; iteration < StaticIterations; iteration++)
                 foreach (var wheel in wheels)
                     if (wheel.Contact is { Grounded: true, Holding: true } contact)
-                        Hold(body, wheel, h, ref velocity, ref angular);
+                        Hold(wheel, h, ref motion);
         foreach (var wheel in wheels)
         {
             if (wheel.Contact is { Grounded: true, Holding: true } contact)
-                ReportStaticSlips(body, wheel, velocity, angular);
+                ReportStaticSlips(wheel, motion);
             wheel.AdvanceSpinAngle(h);
         }
-        body.Velocity = velocity;
-        body.AngularVelocity = angular;
+        body.Velocity = motion.Velocity;
+        body.AngularVelocity = motion.AngularVelocity;
     }
 
     /// <summary>Casts the suspension ray and pushes the body up by spring, damper and the bump stop.</summary>
-    private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, float h, ref Vector3 velocity, ref Vector3 angular)
+    private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, float h, ref BodyMotion motion)
     {
         var contact = wheel.Contact;
         var rotation = body.Rotation;
-        var centre = body.WorldCenterOfMass + Vector3.Transform(wheel.LocalCenter - body.CenterOfMass, rotation);
+        var centre = motion.Center + Vector3.Transform(wheel.LocalCenter - body.CenterOfMass, rotation);
         var wheelRotation = rotation * wheel.LocalRotation;
-        var down = Vector3.Transform(-Vector3.UnitY, wheelRotation);
+        var down = Vector3.Transform(-Axis.Up, wheelRotation);
         var travel = MathF.Max(wheel.SuspensionDistance, 0f);
         var reach = travel + wheel.Radius;
         if (!world.CastIgnoring(centre, down, reach, body.Owner.Transform.Root, out var hit))
@@ -85,22 +85,22 @@ internal static class WheelSolver
 
         var normal = contact.Normal;
         var compression = reach - hit.Distance;
-        var relative = PatchVelocity(body, contact, hit.Point, velocity, angular);
+        var relative = PatchVelocity(motion, contact, hit.Point);
         var compressionSpeed = Vector3.Dot(relative, down);
         var force = MathF.Max(0f, wheel.Spring * MathF.Min(compression, travel) + wheel.Damper * compressionSpeed);
-        body.ApplyImpulse(normal * (force * h), hit.Point, ref velocity, ref angular);
+        motion.ApplyImpulse(normal * (force * h), hit.Point);
         if (compression > travel)
         {
             // Past full compression the suspension is solid: stop the approach and lift out the overshoot.
-            var approach = Vector3.Dot(PatchVelocity(body, contact, hit.Point, velocity, angular), normal);
+            var approach = Vector3.Dot(PatchVelocity(motion, contact, hit.Point), normal);
             var wanted = BumpStopCorrection * (compression - travel) / h - approach;
-            var stop = MathF.Max(0f, wanted * body.EffectiveMass(hit.Point, normal));
-            body.ApplyImpulse(normal * stop, hit.Point, ref velocity, ref angular);
+            var stop = MathF.Max(0f, wanted * motion.EffectiveMass(hit.Point, normal));
+            motion.ApplyImpulse(normal * stop, hit.Point);
             force += stop / h;
         }
         contact.Load = force;
 
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle * MathF.PI / 180f);
+        var steer = Quaternion.CreateFromAxisAngle(Axis.Up, wheel.SteerAngle * MathF.PI / 180f);
         var heading = Vector3.Transform(Vector3.UnitZ, wheelRotation * steer);
         var forward = heading - normal * Vector3.Dot(heading, normal);
         contact.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Transform(Vector3.UnitZ, rotation);
@@ -123,12 +123,12 @@ internal static class WheelSolver
     /// A rolling tyre above the static-friction speed: spin integrated implicitly against the tyre's
     /// stiffness, then curve forces within the friction ellipse.
     /// </summary>
-    private static void Roll(PhysicsBody body, WheelCollider wheel, float h, ref Vector3 velocity, ref Vector3 angular)
+    private static void Roll(WheelCollider wheel, float h, ref BodyMotion motion)
     {
         var contact = wheel.Contact;
         var forwardCurve = wheel.ForwardFriction;
         var sideCurve = wheel.SidewaysFriction;
-        var patch = PatchVelocity(body, contact, contact.Point, velocity, angular);
+        var patch = PatchVelocity(motion, contact, contact.Point);
         var along = Vector3.Dot(patch, contact.Forward);
         var across = Vector3.Dot(patch, contact.Sideways);
         var reference = MathF.Max(MathF.Abs(along), SlipSpeedFloor);
@@ -150,9 +150,9 @@ internal static class WheelSolver
         var sideForce = -sideCurve.Evaluate(sideSlip) * sideCurve.Stiffness * contact.Load;
         (forwardForce, sideForce) = WithinEllipse(forwardForce, sideForce, forwardCurve.Peak * contact.Load, sideCurve.Peak * contact.Load);
         // The sideways force may stop the sliding but not push the contact back the other way.
-        var sideLimit = MathF.Abs(across) * body.EffectiveMass(contact.ApplicationPoint, contact.Sideways) / h;
+        var sideLimit = MathF.Abs(across) * motion.EffectiveMass(contact.ApplicationPoint, contact.Sideways) / h;
         sideForce = Math.Clamp(sideForce, -sideLimit, sideLimit);
-        body.ApplyImpulse((contact.Forward * forwardForce + contact.Sideways * sideForce) * h, contact.ApplicationPoint, ref velocity, ref angular);
+        motion.ApplyImpulse((contact.Forward * forwardForce + contact.Sideways * sideForce) * h, contact.ApplicationPoint);
         contact.ForwardSlip = slip;
         contact.SidewaysSlip = sideSlip;
     }
@@ -173,21 +173,21 @@ internal static class WheelSolver
     /// peaks × load, and a brake with torque to spare holds the wheel still against the reaction
     /// (accumulated impulses over the passes).
     /// </summary>
-    private static void Hold(PhysicsBody body, WheelCollider wheel, float h, ref Vector3 velocity, ref Vector3 angular)
+    private static void Hold(WheelCollider wheel, float h, ref BodyMotion motion)
     {
         var contact = wheel.Contact;
         var inertia = wheel.Inertia;
         var radius = wheel.Radius;
         var point = contact.ApplicationPoint;
-        var forwardMass = body.EffectiveMass(point, contact.Forward);
-        var sideMass = body.EffectiveMass(point, contact.Sideways);
+        var forwardMass = motion.EffectiveMass(point, contact.Forward);
+        var sideMass = motion.EffectiveMass(point, contact.Sideways);
         if (forwardMass <= 0f || sideMass <= 0f)
             return;
         var brakeLimit = h * MathF.Max(wheel.BrakeTorque, 0f);
         var locked = brakeLimit > 0f && MathF.Abs(contact.BrakeImpulse) < brakeLimit * 0.999f;
         if (brakeLimit > 0f && !locked)
             ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
-        var patch = PatchVelocity(body, contact, point, velocity, angular);
+        var patch = PatchVelocity(motion, contact, point);
         var along = Vector3.Dot(patch, contact.Forward);
         // A held wheel stays still, so the patch stops the body alone; a free wheel shares the impulse with its spin.
         var forwardWanted = contact.ForwardImpulse + (locked
@@ -200,7 +200,7 @@ internal static class WheelSolver
         var sideStep = sideTotal - contact.SidewaysImpulse;
         contact.ForwardImpulse = forwardTotal;
         contact.SidewaysImpulse = sideTotal;
-        body.ApplyImpulse(contact.Forward * forwardStep + contact.Sideways * sideStep, point, ref velocity, ref angular);
+        motion.ApplyImpulse(contact.Forward * forwardStep + contact.Sideways * sideStep, point);
         wheel.Spin -= forwardStep * radius / inertia;
         if (locked)
             ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
@@ -215,10 +215,10 @@ internal static class WheelSolver
         contact.BrakeImpulse = total;
     }
 
-    private static void ReportStaticSlips(PhysicsBody body, WheelCollider wheel, Vector3 velocity, Vector3 angular)
+    private static void ReportStaticSlips(WheelCollider wheel, BodyMotion motion)
     {
         var contact = wheel.Contact;
-        var patch = PatchVelocity(body, contact, contact.Point, velocity, angular);
+        var patch = PatchVelocity(motion, contact, contact.Point);
         var along = Vector3.Dot(patch, contact.Forward);
         var reference = MathF.Max(MathF.Abs(along), SlipSpeedFloor);
         contact.ForwardSlip = (wheel.Spin * wheel.Radius - along) / reference;
@@ -234,8 +234,8 @@ internal static class WheelSolver
     }
 
     /// <summary>The body's velocity at a point relative to the ground under the wheel.</summary>
-    private static Vector3 PatchVelocity(PhysicsBody body, WheelContact contact, Vector3 point, Vector3 velocity, Vector3 angular) =>
-        velocity + Vector3.Cross(angular, point - body.WorldCenterOfMass) - contact.GroundVelocityAt(point);
+    private static Vector3 PatchVelocity(in BodyMotion motion, WheelContact contact, Vector3 point) =>
+        motion.PointVelocity(point) - contact.GroundVelocityAt(point);
 
     private static float Square(float value) => value * value;
 }

@@ -129,7 +129,7 @@ public sealed class Mesh
             result[c] += face;
         }
         for (var i = 0; i < result.Length; i++)
-            result[i] = result[i].LengthSquared() > 1e-20f ? Vector3.Normalize(result[i]) : Vector3.UnitY;
+            result[i] = result[i].LengthSquared() > 1e-20f ? Vector3.Normalize(result[i]) : Axis.Up;
         return result;
     }
 }

@@ -11,6 +11,7 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Hud;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class DrivingHudTests
 {
     [Fact]

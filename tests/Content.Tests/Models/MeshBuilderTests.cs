@@ -16,7 +16,7 @@ public sealed class MeshBuilderTests
         { "wedge", b => b.Wedge(Center, new Vector3(1.5f, 0.6f, 2.2f), Color.White, topFront: 0.35f, topBack: 0.2f) },
         { "ramp", b => b.Wedge(Center, new Vector3(2, 1, 3), Color.White, topFront: 1f) },
         { "wheel", b => b.Cylinder(Center, 0.33f, 0.24f, Vector3.UnitX, Color.White) },
-        { "post", b => b.Cylinder(Center, 0.1f, 4f, Vector3.UnitY, Color.White, segments: 8) },
+        { "post", b => b.Cylinder(Center, 0.1f, 4f, Axis.Up, Color.White, segments: 8) },
         { "side profile", b => b.Extrude([new(-2, 0), new(2, 0), new(2.1f, 0.5f), new(0.5f, 0.9f), new(-2, 0.9f)], 1.7f, Center - new Vector3(0, 0.45f, 0), Color.White) },
     };
 
@@ -53,7 +53,7 @@ public sealed class MeshBuilderTests
     {
         var mesh = new MeshBuilder().Plane(Vector3.Zero, new Vector2(10, 20), Color.White).ToMesh();
 
-        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(mesh.Normals, n => Assert.Equal(Axis.Up, n));
         var (a, b, c) = (mesh.Vertices[mesh.Triangles[0]], mesh.Vertices[mesh.Triangles[1]], mesh.Vertices[mesh.Triangles[2]]);
         Assert.True(Vector3.Cross(b - a, c - a).Y > 0);
     }

@@ -9,6 +9,7 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class CarOwnershipScenesTests
 {
     private static SceneCatalog Catalog(bool withLoadingScreen = false)

@@ -10,6 +10,7 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The city as the executable runs it: the whole catalogue, the content resources and scripted driving.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class CidadeSceneTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());

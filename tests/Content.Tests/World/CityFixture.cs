@@ -27,7 +27,7 @@ public sealed class CityFixture : IDisposable
     internal PhysicsMaterial Sand { get; } = new() { Name = GroundMaterials.Sand };
 
     /// <summary>What a wheel's suspension ray would stand on below a point, or null over the void.</summary>
-    internal RaycastHit? Down(Vector3 from) => Test.Engine.Physics.Raycast(from, -Vector3.UnitY, out var hit) ? hit : null;
+    internal RaycastHit? Down(Vector3 from) => Test.Engine.Physics.Raycast(from, -Axis.Up, out var hit) ? hit : null;
 
     public void Dispose() => Test.Dispose();
 }

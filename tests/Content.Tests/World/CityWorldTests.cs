@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Props;
 using Estrada.Content.World;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
 
@@ -21,7 +22,7 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
         {
             var hit = city.Down(new Vector3(lane, 30f, z));
             var onAsphalt = hit is { } ground && ground.Collider.Material.Name == "Asphalt (Instance)" && MathF.Abs(ground.Point.Y) < 0.001f
-                && Vector3.Dot(ground.Normal, Vector3.UnitY) > 0.9999f;
+                && Vector3.Dot(ground.Normal, Axis.Up) > 0.9999f;
             run = onAsphalt ? run + 1f : 0f;
             longest = MathF.Max(longest, run);
         }

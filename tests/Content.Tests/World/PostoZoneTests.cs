@@ -8,6 +8,7 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.World;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class PostoZoneTests
 {
     [Theory]

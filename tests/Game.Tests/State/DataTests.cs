@@ -12,7 +12,7 @@ namespace Estrada.Game.Tests.State;
 public sealed class DataTests : IDisposable
 {
     private static readonly Vector3 SpawnPosition = new(4f, 0.5f, -3f);
-    private static readonly Quaternion SpawnRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+    private static readonly Quaternion SpawnRotation = Quaternion.CreateFromAxisAngle(Axis.Up, 1.2f);
 
     private readonly TestEngine test = new(new SceneCatalog(new DelegateScene("Cidade", BuildCity), new DelegateScene("Vazia", _ => { })));
 

@@ -78,7 +78,7 @@ internal sealed class DealershipFixture : IDisposable
             var model = scene.Engine.CreateTemplate($"Modelo {i}");
             model.Tag = "Instanciados";
             model.Transform.Position = new Vector3(i, 0.1f, 2f);
-            model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f * i);
+            model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, 0.3f * i);
             return model;
         }).ToList();
         var play = Button("jogar");

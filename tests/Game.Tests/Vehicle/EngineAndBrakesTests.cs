@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Game.Vehicle;
+using Estrada.Platform.Core;
 
 namespace Estrada.Game.Tests.Vehicle;
 
@@ -232,7 +233,7 @@ public sealed class EngineAndBrakesTests
     public void A_car_left_on_its_roof_for_over_3_s_is_put_upright_3_units_higher()
     {
         using var fixture = new CarFixture(ground: false, useGravity: false, height: 10f);
-        fixture.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        fixture.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) * Quaternion.CreateFromAxisAngle(Axis.Up, 1f);
         var start = fixture.Car.Transform.Position;
         fixture.Step();
         fixture.Engine.Time.PhysicsStep = 0f;

@@ -64,7 +64,7 @@ public sealed class WheelsAndDashboardTests
         using var test = new Estrada.Testing.TestEngine();
         var cabinWheel = test.Object("Steering Wheel");
         using var fixture = new CarFixture(test, c => c.SteeringWheel = cabinWheel.Transform, ground: false, useGravity: false);
-        fixture.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        fixture.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, 0.5f);
         fixture.StartWithoutPhysics();
 
         fixture.Wheels[0].SteerAngle = 10f;

@@ -36,16 +36,16 @@ public sealed class WheelGripTests
         test.Step();
 
         body.Velocity = new Vector3(0.5f, 0f, 0f);
-        wheel.LeaveSkidPoint(Contact, Vector3.UnitY, 0.8f, 0f);
+        wheel.LeaveSkidPoint(Contact, Axis.Up, 0.8f, 0f);
         Assert.Equal(-1, wheel.LastSkidmark);
 
         body.Velocity = new Vector3(0f, 0f, 5f);
-        wheel.LeaveSkidPoint(Contact, Vector3.UnitY, 0f, 0.25f);
-        wheel.LeaveSkidPoint(Contact, Vector3.UnitY, 0f, -0.26f);
-        wheel.LeaveSkidPoint(Contact, Vector3.UnitY, -0.6f, 0.3f);
-        wheel.LeaveSkidPoint(Contact, Vector3.UnitY, 0.1f, 0.1f);
+        wheel.LeaveSkidPoint(Contact, Axis.Up, 0f, 0.25f);
+        wheel.LeaveSkidPoint(Contact, Axis.Up, 0f, -0.26f);
+        wheel.LeaveSkidPoint(Contact, Axis.Up, -0.6f, 0.3f);
+        wheel.LeaveSkidPoint(Contact, Axis.Up, 0.1f, 0.1f);
         Assert.Equal(-1, wheel.LastSkidmark);
-        wheel.LeaveSkidPoint(Contact, Vector3.UnitY, 0f, 1f);
+        wheel.LeaveSkidPoint(Contact, Axis.Up, 0f, 1f);
 
         Assert.Equal([-1, 11, -1], calls.Select(c => c.Last));
         Assert.Equal(0.13f, calls[0].Intensity, 5);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Platform.Audio;
+using Estrada.Platform.Core;
 using Estrada.Testing;
 using static Estrada.Platform.Tests.Audio.AudioFixture;
 
@@ -115,7 +116,7 @@ public sealed class MixerTests
     {
         using var test = new TestEngine();
         var listener = test.Object("Listener").Add<AudioListener>();
-        listener.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, listenerYaw * MathF.PI / 180f);
+        listener.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, listenerYaw * MathF.PI / 180f);
         Playing(test, Tone(441f, 1f, amplitude: 0.5f), s =>
         {
             s.SpatialBlend = 1f;

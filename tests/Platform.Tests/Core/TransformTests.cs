@@ -34,8 +34,8 @@ public sealed class TransformTests
     {
         var rotation = EulerAngleMath.FromEuler(0, 90, 90);
         // Roll turns the nose-up axis to the left, yaw then turns the whole thing right.
-        AssertNear(Vector3.Transform(Vector3.UnitY, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)),
-            Vector3.Transform(Vector3.UnitY, rotation));
+        AssertNear(Vector3.Transform(Axis.Up, Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)),
+            Vector3.Transform(Axis.Up, rotation));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class TransformTests
         eye.Transform.Position = new Vector3(0, 2, -5);
         eye.Transform.LookAt(new Vector3(3, 2, -5));
         AssertNear(Vector3.UnitX, eye.Transform.Forward);
-        AssertNear(Vector3.UnitY, eye.Transform.Up);
+        AssertNear(Axis.Up, eye.Transform.Up);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>

@@ -30,6 +30,26 @@ public sealed class ContactTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void KinematicBodyMovedByItsTransformTriggersToo()
+    {
+        using var test = new TestEngine();
+        var gate = test.Object("Gate");
+        gate.Add<BoxCollider>(c => c.IsTrigger = true);
+        var gateLog = gate.Add<PhysicsRecorder>();
+        var lift = test.Object("Lift");
+        lift.Transform.Position = new Vector3(-3f, 0f, 0f);
+        lift.Add<RigidBody>(rb => rb.IsKinematic = true);
+        lift.Add<BoxCollider>(c => c.Size = new Vector3(0.5f, 0.5f, 0.5f));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            lift.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            test.Step();
+        }
+        Assert.Equal(1, gateLog.Count("enter"));
+        Assert.Equal(1, gateLog.Count("exit"));
+    }
+
+    [Fact]
     public void ChildColliderEventsReachTheBodysObjectAndDeactivationEndsThem()
     {
         using var test = new TestEngine();

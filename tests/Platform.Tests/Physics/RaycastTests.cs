@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Testing;
 
@@ -68,30 +69,30 @@ public sealed class RaycastTests
         ground.Add<TerrainCollider>();
         Assert.Same(terrain, Terrain.Active(test.Engine));
         Assert.Equal(2f, terrain.SampleHeight(new Vector3(0f, 0f, 7.5f)), 3);
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.01f, 10f, 7.5f), -Vector3.UnitY, out var hit));
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.01f, 10f, 7.5f), -Axis.Up, out var hit));
         Assert.Equal(2f, hit.Point.Y, 1);
         Assert.Equal(4, terrain.AlphamapWidth);
         Assert.Equal(2, terrain.AlphamapHeight);
         Assert.Equal(1f, terrain.GetAlphamaps(3, 1, 1, 1)[0, 0, 1]);
     }
 
-    [Theory]
-    [InlineData(5f, 5f)]
-    [InlineData(5f, 2.5f)]
-    [InlineData(2.5f, 7.5f)]
-    public void RaysThroughAGridVertexOrEdgeStillHitTheTerrain(float x, float z)
+    [Fact]
+    public void StaticMeshIsHitEvenAlongASharedTriangleEdgeAndBoundsFollowTheTransform()
     {
         using var test = new TestEngine();
-        var ground = test.Object("Terrain");
-        ground.Add<Terrain>(t =>
+        var floor = new Estrada.Platform.Rendering.Mesh("Floor")
         {
-            t.Size = new Vector3(10f, 4f, 10f);
-            t.Heights = new float[3, 3];
-        });
-        ground.Add<TerrainCollider>();
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit));
-        Assert.Equal(0f, hit.Point.Y, 3);
-        Assert.Equal(10f, hit.Distance, 3);
+            Vertices = [new(-1f, 0f, -1f), new(-1f, 0f, 1f), new(1f, 0f, 1f), new(1f, 0f, -1f)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        var sceneObject = test.Object("Floor");
+        sceneObject.Transform.Position = new Vector3(0f, 2f, 0f);
+        var collider = sceneObject.Add<MeshCollider>(c => c.Mesh = floor);
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(0.5f, 5f, 0.5f), -Axis.Up, out var hit));
+        Assert.Equal(3f, hit.Distance, 3);
+        Assert.False(test.Engine.Physics.Raycast(new Vector3(1.5f, 5f, 0.5f), -Axis.Up, out _));
+        sceneObject.Transform.Position = new Vector3(10f, 2f, 0f);
+        Assert.InRange(collider.Bounds.Center.X, 9.9f, 10.1f);
     }
 
     private static BoxCollider Place(TestEngine test, string name, float z, int layer = 0, bool trigger = false, Estrada.Platform.Core.SceneObject? parent = null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Testing;
 using Xunit.Abstractions;
@@ -70,7 +71,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         box.Add<BoxCollider>();
         test.Step();
         box.Transform.Position = new Vector3(20f, 0f, 0f);
-        Assert.True(test.Engine.Physics.Raycast(new Vector3(20f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.True(test.Engine.Physics.Raycast(new Vector3(20f, 10f, 0f), -Axis.Up, out var hit));
         Assert.Equal(9.5f, hit.Distance, 3);
         test.Step();
         Assert.Equal(20f, box.Transform.Position.X, 3);
@@ -94,6 +95,61 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         test.Seconds(1f);
         Assert.Equal(Vector3.Zero, kinematic.Transform.Position);
         Assert.Equal(Vector3.Zero, frozen.AngularVelocity);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InterpolatedBodyMovesSmoothlyBetweenPhysicsSteps(bool interpolate)
+    {
+        using var test = new TestEngine();
+        var body = test.Add<RigidBody>("Body", rb =>
+        {
+            rb.UseGravity = false;
+            rb.Interpolate = interpolate;
+        });
+        body.Object.Add<SphereCollider>();
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        test.Step(10);
+        var steps = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var before = body.Transform.Position.X;
+            test.Step();
+            steps.Add(body.Transform.Position.X - before);
+        }
+        var smooth = steps.All(d => MathF.Abs(d - TestEngine.FrameTime) < 0.002f);
+        Assert.Equal(interpolate, smooth);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BallSocketJointHoldsTheBodyAtItsAnchor(bool toAnotherBody)
+    {
+        using var test = new TestEngine();
+        var pivot = new Vector3(0f, 5f, 0f);
+        RigidBody? hook = null;
+        if (toAnotherBody)
+        {
+            hook = test.Add<RigidBody>("Hook", rb => rb.IsKinematic = true);
+            hook.Transform.Position = pivot;
+            hook.Object.Add<SphereCollider>(c => c.Radius = 0.1f);
+        }
+        var bob = test.Object("Bob");
+        bob.Transform.Position = pivot + new Vector3(2f, 0f, 0f);
+        bob.Add<RigidBody>();
+        bob.Add<BoxCollider>(c => c.Size = new Vector3(0.3f, 0.3f, 0.3f));
+        bob.Add<BallSocketJoint>(j =>
+        {
+            j.Anchor = new Vector3(-2f, 0f, 0f);
+            j.ConnectedBody = hook;
+        });
+        test.Seconds(0.7f);
+        var distance = Vector3.Distance(pivot, bob.Transform.Position);
+        output.WriteLine($"distance {distance:0.000} m, height {bob.Transform.Position.Y:0.00} m");
+        Assert.InRange(distance, 1.95f, 2.05f);
+        Assert.True(bob.Transform.Position.Y < 4f, "the bob swings down");
     }
 
     [Fact]

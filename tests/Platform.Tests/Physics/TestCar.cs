@@ -75,6 +75,20 @@ internal sealed class TestCar
         return new TestCar(root, body, wheels);
     }
 
+    /// <summary>A flat terrain of 8 × 8 cells around the origin at height zero.</summary>
+    public static SceneObject FlatTerrain(TestEngine test)
+    {
+        var ground = test.Object("Terrain");
+        ground.Transform.Position = new Vector3(-100f, 0f, -100f);
+        ground.Add<Terrain>(terrain =>
+        {
+            terrain.Size = new Vector3(200f, 10f, 200f);
+            terrain.Heights = new float[9, 9];
+        });
+        ground.Add<TerrainCollider>();
+        return ground;
+    }
+
     /// <summary>A flat static ground whose top face passes through the origin, tilted about x by a pitch in degrees.</summary>
     public static SceneObject Ground(TestEngine test, float pitchDegrees = 0f)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Testing;
 using Xunit.Abstractions;
@@ -9,11 +10,16 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
 {
     private const float Gravity = 9.81f;
 
-    [Fact]
-    public void StandingCarStaysPut()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StandingCarStaysPut(bool onTerrain)
     {
         using var test = new TestEngine();
-        TestCar.Ground(test);
+        if (onTerrain)
+            TestCar.FlatTerrain(test);
+        else
+            TestCar.Ground(test);
         var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
         var start = car.Position;
@@ -61,7 +67,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
         using var test = new TestEngine();
         var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathF.PI / 180f);
         TestCar.Ground(test, 10f);
-        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        var yaw = Quaternion.CreateFromAxisAngle(Axis.Up, yawDegrees * MathF.PI / 180f);
         var car = TestCar.Build(test, Vector3.Zero, slope * yaw);
         car.SetBrake(2000f);
         test.Seconds(2f);

@@ -9,10 +9,10 @@ public sealed class MeshTests
     public static TheoryData<string, Action<Mesh>> Changes => new()
     {
         { "vertices", m => m.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ] },
-        { "normals", m => m.Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY] },
+        { "normals", m => m.Normals = [Axis.Up, Axis.Up, Axis.Up] },
         { "tangents", m => m.Tangents = [Vector4.UnitX, Vector4.UnitX, Vector4.UnitX] },
         { "colours", m => m.Colors = [Color.Red, Color.Red, Color.Red] },
-        { "texture coordinates", m => m.UV = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY] },
+        { "texture coordinates", m => m.UV = [Vector2.Zero, Vector2.UnitX, new Vector2(0f, 1f)] },
         { "triangles", m => m.Triangles = [0, 2, 1] },
         { "an array changed in place", m => { m.Vertices[0] = Vector3.One; m.MarkChanged(); } },
         { "recalculated normals", m => m.RecalculateNormals() },
@@ -39,7 +39,7 @@ public sealed class MeshTests
 
         mesh.RecalculateNormals();
 
-        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(mesh.Normals, n => Assert.Equal(Axis.Up, n));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class MeshTests
         mesh.RecalculateNormals();
 
         Assert.Equal(Vector3.Normalize(new Vector3(-1, 1, 0)).X, mesh.Normals[0].X, 4);
-        Assert.Equal(Vector3.UnitY, mesh.Normals[2]);
+        Assert.Equal(Axis.Up, mesh.Normals[2]);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class ParticleEmitterTests
             e.Spread = 10f; e.Speed = 4f; e.Lifetime = 2f; e.Rate = 40f;
             e.StartColor = Color.White; e.EndColor = Color.Black.WithAlpha(0f);
         });
-        emitter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        emitter.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2);
 
         test.Seconds(1f);
 

@@ -97,7 +97,7 @@ public sealed class RendererComponentTests
 
         lines.Enabled = true;
         lines.Line(Vector3.Zero, Vector3.One, Color.Red);
-        lines.Line(Vector3.Zero, Vector3.UnitY, Color.Green, seconds: 1f);
+        lines.Line(Vector3.Zero, Axis.Up, Color.Green, seconds: 1f);
         lines.Expire();
         Assert.Single(lines.Lines);
 

@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 namespace Estrada.Content.Tests.Models.Cars;
 
 /// <summary>Each catalogue car on flat ground at full gas: its centre of mass, its time from rest to speed 100 and its top speed.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class DrivableCarPerformanceTests(ITestOutputHelper output)
 {
     private const float Seconds = 28f;
