@@ -107,6 +107,23 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void DrivenCarRunsStraightWithoutSteering()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, new Vector3(0f, 0f, -180f), Quaternion.Identity);
+        test.Seconds(1f);
+        var startRotation = car.Root.Transform.Rotation;
+        car.SetMotor(600f, car.RearWheels);
+        test.Seconds(10f);
+        var turned = AngleBetween(startRotation, car.Root.Transform.Rotation);
+        output.WriteLine($"at {car.ForwardSpeed:0.0} m/s after {car.Position.Z + 180f:0} m: turned {turned:0.000}°, {car.Position.X:0.000} m aside");
+        Assert.True(car.ForwardSpeed > 10f);
+        Assert.True(turned < 0.2f, $"turned {turned}°");
+        Assert.True(MathF.Abs(car.Position.X) < 0.15f, $"{car.Position.X} m aside");
+    }
+
+    [Fact]
     public void HardBrakingLocksTheWheelsAndStopsWithinTheFrictionDistance()
     {
         using var test = new TestEngine();
