@@ -1,6 +1,8 @@
 using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
+using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
 
 namespace Estrada.App;
 
@@ -66,13 +68,23 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
 
     private void Press(Engine engine, InputState input, string name, long frame)
     {
-        var button = engine.Ui.FindButton(name);
-        if (button is null)
+        var target = engine.Ui.FindButton(name)?.Rect.GetCenterInPixels() ?? ButtonObjectOnScreen(engine, name);
+        if (target is null)
         {
             engine.Log.Info($"press: no active button named '{name}'.");
             return;
         }
-        Click(input, button.Rect.GetCenterInPixels(), frame);
+        Click(input, target.Value, frame);
+    }
+
+    /// <summary>Where a 3D button object (an active object with a collider) shows on screen, if the main camera sees it.</summary>
+    private static Vector2? ButtonObjectOnScreen(Engine engine, string name)
+    {
+        var collider = engine.FindByName(name)?.Get<Collider>();
+        if (collider is null || Camera.Main(engine) is not { } camera)
+            return null;
+        var screen = camera.WorldToScreenPoint(collider.Bounds.Center);
+        return screen.Z > 0 ? new Vector2(screen.X, screen.Y) : null;
     }
 
     private void Click(InputState input, Vector2 pixels, long frame)
