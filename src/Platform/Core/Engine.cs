@@ -123,6 +123,7 @@ public sealed class Engine : IDisposable
             Scenes.CompletePendingLoad();
             Scenes.AdvanceSteppedLoad();
             InputSource?.Poll(this);
+            Input.MultiTouch = Application.MultiTouchEnabled;
             Input.EndPolling(Time.UnscaledDelta);
             Ui.DispatchPointers();
             Lifecycle.RunFirstFrames();

@@ -156,9 +156,14 @@ public sealed class InputState
         Array.Copy(raw, now, raw.Length);
     }
 
+    /// <summary>Whether several fingers are tracked at once; when off only the first finger down counts.</summary>
+    public bool MultiTouch { get; set; } = true;
+
     private void UpdateTouches()
     {
         var current = new Dictionary<int, Vector2>(fingersRaw);
+        if (!MultiTouch && current.Count > 1)
+            KeepOneFinger(current);
         var emulating = !HasTouchScreen && mouseNow[0] && !current.ContainsKey(0);
         if (emulating)
             current[0] = MousePosition;
@@ -178,6 +183,13 @@ public sealed class InputState
         fingersLive.Clear();
         foreach (var (id, position) in current)
             fingersLive[id] = position;
+    }
+
+    private void KeepOneFinger(Dictionary<int, Vector2> current)
+    {
+        var kept = fingersLive.Keys.Where(current.ContainsKey).DefaultIfEmpty(current.Keys.Min()).First();
+        foreach (var id in current.Keys.Where(id => id != kept).ToList())
+            current.Remove(id);
     }
 
     private void UpdatePointers()

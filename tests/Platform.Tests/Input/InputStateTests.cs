@@ -208,4 +208,21 @@ public sealed class InputStateTests
         Assert.False(test.Engine.Input.GetButton("Throttle"));
         Assert.Equal(1, test.Log.Lines.Count(line => line.Text.Contains("'Throttle'")));
     }
+
+    [Fact]
+    public void With_multi_touch_switched_off_only_the_first_finger_down_counts()
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.Input;
+        test.Engine.Application.MultiTouchEnabled = false;
+        input.SetTouch(3, new Vector2(100, 100));
+        test.Step();
+        input.SetTouch(1, new Vector2(200, 200));
+        test.Step();
+        Assert.Equal([3], input.Touches.Select(t => t.FingerId));
+
+        test.Engine.Application.MultiTouchEnabled = true;
+        test.Step();
+        Assert.Equal([1, 3], input.Touches.Select(t => t.FingerId).Order());
+    }
 }
