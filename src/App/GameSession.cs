@@ -37,6 +37,8 @@ public static class GameSession
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
+        if (options.Report)
+            StatusReport.Attach(engine, Console.Out);
         engine.Scenes.Load(start);
         return engine;
     }

@@ -10,18 +10,14 @@ public static class HeadlessRun
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs for the given seconds; the exit code is 1 when an error was logged or an exception escaped.</summary>
-    public static int Run(Engine engine, float seconds, bool report, TextWriter output)
+    public static int Run(Engine engine, float seconds, TextWriter output)
     {
-        var status = report ? new StatusReport(engine, output) : null;
         var escaped = false;
         try
         {
             // Real time bounds the run, so a paused game (time scale 0) still ends.
             while (engine.Time.RealSinceStart < seconds - 1e-4f && !engine.Application.QuitRequested)
-            {
                 engine.Frame(FrameTime);
-                status?.AfterFrame();
-            }
         }
         catch (Exception exception)
         {

@@ -43,7 +43,7 @@ public static class Program
             return 2;
         }
         if (options.Headless)
-            return HeadlessRun.Run(engine, options.Seconds ?? 0f, options.Report, Console.Out);
+            return HeadlessRun.Run(engine, options.Seconds ?? 0f, Console.Out);
         var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
         return exitCode != 0 ? exitCode : options.Screenshot is not null && engine.Log.ErrorCount > 0 ? 1 : 0;
     }

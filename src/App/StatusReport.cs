@@ -4,19 +4,33 @@ using Estrada.Platform.Core;
 
 namespace Estrada.App;
 
-/// <summary>Prints one status line per second of game time with the probes game code offers.</summary>
-public sealed class StatusReport(Engine engine, TextWriter output)
+/// <summary>
+/// Prints one status line per second of game time with the probes game code offers. It rides on an object
+/// kept across scene loads, so window and headless runs report alike.
+/// </summary>
+public sealed class StatusReport : Component
 {
     private int lastSecond;
 
-    /// <summary>Prints a line when a new whole second of game time has been reached.</summary>
-    public void AfterFrame()
+    /// <summary>Where the lines go.</summary>
+    public TextWriter Output = Console.Out;
+
+    /// <summary>Starts reporting on an engine.</summary>
+    public static void Attach(Engine engine, TextWriter output)
     {
-        var second = (int)MathF.Floor(engine.Time.Now + 1e-4f);
+        var holder = engine.CreateObject("Status report");
+        engine.KeepAcrossLoads(holder);
+        holder.Add<StatusReport>(report => report.Output = output);
+    }
+
+    /// <summary>Prints a line when a new whole second of game time has been reached.</summary>
+    protected internal override void OnAfterFrame()
+    {
+        var second = (int)MathF.Floor(Time.Now + 1e-4f);
         if (second <= lastSecond)
             return;
         lastSecond = second;
-        output.WriteLine(Line(engine, second));
+        Output.WriteLine(Line(Engine, second));
     }
 
     /// <summary>The status line for the engine's current state, stamped with the second of game time it reports.</summary>
