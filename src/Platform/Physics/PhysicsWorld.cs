@@ -26,7 +26,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> movingBodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
-    private readonly List<BallSocketJoint> joints = new();
+    private readonly List<Joint> joints = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
     private readonly ContactSensor sensor;
     private readonly List<PhysicsEvent> pending = new();
@@ -204,13 +204,13 @@ public sealed class PhysicsWorld
         structureDirty = true;
     }
 
-    internal void Register(BallSocketJoint joint)
+    internal void Register(Joint joint)
     {
         joints.Add(joint);
         structureDirty = true;
     }
 
-    internal void Unregister(BallSocketJoint joint) => joints.Remove(joint);
+    internal void Unregister(Joint joint) => joints.Remove(joint);
 
     internal void Register(WheelCollider wheel)
     {
