@@ -26,7 +26,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> movingBodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<WheelCollider> wheels = new();
-    private readonly List<BallSocketJoint> joints = new();
+    private readonly List<Joint> joints = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
     private readonly ContactSensor sensor;
     private readonly List<PhysicsEvent> pending = new();
@@ -102,11 +102,13 @@ public sealed class PhysicsWorld
         var substep = seconds / count;
         foreach (var body in movingBodies)
         {
-            body.WritePoseToTransform();
-            body.PreviousPosition = body.Position;
-            body.PreviousRotation = body.Rotation;
+            var (position, rotation) = (body.Position, body.Rotation);
+            body.Owner.Transform.SetPoseFromPhysics(position, rotation);
+            body.PreviousPosition = position;
+            body.PreviousRotation = rotation;
         }
         GroupWheels();
+        SetDamping(substep);
         for (var i = 0; i < count; i++)
         {
             ApplyForces(substep, i == 0);
@@ -142,7 +144,7 @@ public sealed class PhysicsWorld
                 Deliver(second, HookSet.Collision, "OnCollisionEnter", c => c.OnCollisionEnter(contact.ToCollision(second)));
                 continue;
             }
-            var hook = $"On{physicsEvent.Kind}";
+            var hook = HookName(physicsEvent.Kind);
             Deliver(first, HookSet.Trigger, hook, c => RaiseTrigger(c, physicsEvent.Kind, second));
             Deliver(second, HookSet.Trigger, hook, c => RaiseTrigger(c, physicsEvent.Kind, first));
         }
@@ -204,13 +206,13 @@ public sealed class PhysicsWorld
         structureDirty = true;
     }
 
-    internal void Register(BallSocketJoint joint)
+    internal void Register(Joint joint)
     {
         joints.Add(joint);
         structureDirty = true;
     }
 
-    internal void Unregister(BallSocketJoint joint) => joints.Remove(joint);
+    internal void Unregister(Joint joint) => joints.Remove(joint);
 
     internal void Register(WheelCollider wheel)
     {
@@ -426,6 +428,17 @@ public sealed class PhysicsWorld
                 angular = Vector3.Normalize(angular) * limit;
             body.Velocity = velocity;
             body.AngularVelocity = angular;
+        }
+    }
+
+    /// <summary>Gives the library each body's drag as a loss per substep (all substeps of a step are equal).</summary>
+    private void SetDamping(float substep)
+    {
+        foreach (var body in movingBodies)
+        {
+            if (!body.IsDynamic)
+                continue;
+            var rigidBody = body.Component!;
             var damping = (LossPerStep(rigidBody.Drag, substep), LossPerStep(rigidBody.AngularDrag, substep));
             if (body.Jitter.Damping != damping)
                 body.Jitter.Damping = damping;
@@ -469,6 +482,14 @@ public sealed class PhysicsWorld
 
     private static float LossPerStep(float lossPerSecond, float seconds) =>
         Math.Clamp(1f - MathF.Exp(-MathF.Max(lossPerSecond, 0f) * seconds), 0f, 1f);
+
+    private static string HookName(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.TriggerEnter => "OnTriggerEnter",
+        PhysicsEventKind.TriggerStay => "OnTriggerStay",
+        PhysicsEventKind.TriggerExit => "OnTriggerExit",
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
 
     private static void RaiseTrigger(Component component, PhysicsEventKind kind, Collider other)
     {

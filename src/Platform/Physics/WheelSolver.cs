@@ -23,10 +23,13 @@ internal static class WheelSolver
     public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, float h)
     {
         var motion = new BodyMotion(body);
+        // The body's pose does not change while its wheels are solved; only its velocities do.
+        var rotation = body.Rotation;
+        var root = body.Owner.Transform.Root;
         var anyStatic = false;
         foreach (var wheel in wheels)
         {
-            Suspend(world, body, wheel, h, ref motion);
+            Suspend(world, body, wheel, rotation, root, h, ref motion);
             var contact = wheel.Contact;
             if (!contact.Grounded)
             {
@@ -62,16 +65,16 @@ internal static class WheelSolver
     }
 
     /// <summary>Casts the suspension ray and pushes the body up by spring, damper and the bump stop.</summary>
-    private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, float h, ref BodyMotion motion)
+    private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, Quaternion rotation, Transform root, float h,
+        ref BodyMotion motion)
     {
         var contact = wheel.Contact;
-        var rotation = body.Rotation;
         var centre = motion.Center + Vector3.Transform(wheel.LocalCenter - body.CenterOfMass, rotation);
         var wheelRotation = rotation * wheel.LocalRotation;
         var down = Vector3.Transform(-Axis.Up, wheelRotation);
         var travel = MathF.Max(wheel.SuspensionDistance, 0f);
         var reach = travel + wheel.Radius;
-        if (!world.CastIgnoring(centre, down, reach, body.Owner.Transform.Root, out var hit))
+        if (!world.CastIgnoring(centre, down, reach, root, out var hit))
         {
             contact.Clear();
             return;

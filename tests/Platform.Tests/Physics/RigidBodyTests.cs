@@ -153,6 +153,33 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void HingedBodyTurnsAboutItsAxisOnlyAndFollowsTheBodyItHangsOn()
+    {
+        using var test = new TestEngine();
+        var carrier = HingeBox(test, "Carrier", new Vector3(0f, 5f, 0f), 10f);
+        var door = HingeBox(test, "Door", new Vector3(0f, 5f, 2f), 1f);
+        door.Object.Add<HingeJoint>(j =>
+        {
+            j.ConnectedBody = carrier;
+            j.Anchor = new Vector3(0f, 0f, -1.5f);
+            j.Axis = Vector3.UnitY;
+        });
+        test.Step(2);
+        // A push with a tilting part as well as a turning one; only the turn about the axis may remain.
+        door.AddForceAtPosition(new Vector3(20f, 20f, 0f), door.Transform.Position + new Vector3(0f, 0f, 0.5f));
+        carrier.AddForce(new Vector3(0f, 0f, 50f));
+        test.Seconds(1f);
+        var spin = door.AngularVelocity - carrier.AngularVelocity;
+        var hingeOnDoor = door.Transform.TransformPoint(new Vector3(0f, 0f, -1.5f));
+        var hingeOnCarrier = carrier.Transform.TransformPoint(new Vector3(0f, 0f, 0.5f));
+        output.WriteLine($"spin {spin}, hinge gap {Vector3.Distance(hingeOnDoor, hingeOnCarrier):0.000} m");
+        Assert.True(MathF.Abs(spin.Y) > 0.1f, "the door turns about the axis");
+        Assert.True(MathF.Abs(spin.X) + MathF.Abs(spin.Z) < 0.25f * MathF.Abs(spin.Y), "the door does not tilt");
+        Assert.True(Vector3.Distance(hingeOnDoor, hingeOnCarrier) < 0.05f, "the hinge stays together");
+        Assert.True(carrier.Velocity.Z > 0.1f, "the carrier moves");
+    }
+
+    [Fact]
     public void ColliderMaterialIsItsOwnNamedCopy()
     {
         using var test = new TestEngine();
@@ -161,5 +188,17 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         Assert.Equal("Ice (Instance)", collider.Material.Name);
         Assert.NotSame(shared, collider.Material);
         Assert.Equal(0.05f, collider.Material.DynamicFriction);
+    }
+
+    private static RigidBody HingeBox(TestEngine test, string name, Vector3 position, float mass)
+    {
+        var box = test.Object(name);
+        box.Transform.Position = position;
+        box.Add<BoxCollider>();
+        return box.Add<RigidBody>(b =>
+        {
+            b.Mass = mass;
+            b.UseGravity = false;
+        });
     }
 }
