@@ -8,7 +8,7 @@ namespace Estrada.Platform.Physics;
 public sealed class HingeJoint : Joint
 {
     /// <summary>The turning axis in this object's frame.</summary>
-    public Vector3 Axis { get; set; } = Vector3.UnitY;
+    public Vector3 Axis { get; set; } = new Vector3(0f, 1f, 0f);
 
     private protected override (Constraint Constraint, Action Remove) Create(Jitter2.World world, JitterBody own, JitterBody other, Vector3 anchor)
     {

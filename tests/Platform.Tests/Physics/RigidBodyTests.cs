@@ -162,7 +162,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
         {
             j.ConnectedBody = carrier;
             j.Anchor = new Vector3(0f, 0f, -1.5f);
-            j.Axis = Vector3.UnitY;
+            j.Axis = new Vector3(0f, 1f, 0f);
         });
         test.Step(2);
         // A push with a tilting part as well as a turning one; only the turn about the axis may remain.
