@@ -70,8 +70,8 @@ public static class CityLayout
     /// <summary>The petrol station's forecourt, level with the avenue on its east side.</summary>
     public static readonly Footprint Forecourt = new(7, 380, 52, 440);
 
-    /// <summary>Where the player's car starts: the avenue's outer northbound lane at the city's south end.</summary>
-    public static readonly Vector3 SpawnPosition = new(AvenueWidth / 2 - 1.75f, 0.5f, -200);
+    /// <summary>Where the player's car starts: the avenue's inner northbound lane at the city's south end, clear of the kerb.</summary>
+    public static readonly Vector3 SpawnPosition = new(AvenueWidth / 2 - 5.25f, 0.5f, -200);
 
     /// <summary>The spawn faces north, up the avenue.</summary>
     public static readonly Quaternion SpawnRotation = Quaternion.Identity;
