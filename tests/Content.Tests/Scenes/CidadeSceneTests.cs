@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.App;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.World;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
@@ -48,7 +49,7 @@ public sealed class CidadeSceneTests : IDisposable
         Assert.True(float.Parse(probes["speed"], System.Globalization.CultureInfo.InvariantCulture) > 70f);
         Assert.True(int.Parse(probes["gear"], System.Globalization.CultureInfo.InvariantCulture) >= 2);
         // Straight up the avenue: still in its lane, still facing along it.
-        Assert.InRange(car.Transform.Position.X, 2f, 8f);
+        Assert.InRange(car.Transform.Position.X, CityLayout.SpawnPosition.X - 1.5f, CityLayout.SpawnPosition.X + 1.5f);
         Assert.True(car.Transform.Forward.Z > 0.999f);
         Assert.Equal(0, test.Log.ErrorCount);
     }
