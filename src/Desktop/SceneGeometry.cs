@@ -1,3 +1,4 @@
+using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 
 namespace Estrada.Desktop;

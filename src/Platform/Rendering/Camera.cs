@@ -33,7 +33,7 @@ public sealed class Camera : Component
 
     /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
     public static Camera? Main(Engine engine) =>
-        engine.FindAllWithTag(MainCameraTag).SelectMany(o => o.GetAll<Camera>()).FirstOrDefault(c => c.Enabled);
+        RenderRegistry.For(engine).Cameras.ToList().Where(c => c.Object.Tag == MainCameraTag).MinBy(c => c.CreationOrder);
 
     /// <summary>Every running camera in drawing order (depth, then creation).</summary>
     public static IReadOnlyList<Camera> AllInDrawingOrder(Engine engine) =>

@@ -21,6 +21,9 @@ public sealed class UiSystem
 
     internal Engine Engine => engine;
 
+    /// <summary>The running canvases, kept by their enable hooks so no frame searches the world for them.</summary>
+    internal ComponentSet<Canvas> Canvases { get; } = new();
+
     /// <summary>Pixels per reference unit: the window height over 720.</summary>
     public float Scale => engine.Screen.Height / ReferenceHeight;
 
@@ -38,7 +41,7 @@ public sealed class UiSystem
 
     /// <summary>The enabled canvases on active objects, in drawing order (sort order, then creation order).</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder() =>
-        engine.FindAll<Canvas>().OrderBy(canvas => canvas.SortOrder).ToList();
+        Canvases.ToList().OrderBy(canvas => canvas.SortOrder).ThenBy(canvas => canvas.CreationOrder).ToList();
 
     /// <summary>The active elements of a canvas in hierarchy order (a nested canvas draws its own).</summary>
     public IReadOnlyList<UiRect> ElementsOf(Canvas canvas)

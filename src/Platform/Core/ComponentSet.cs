@@ -1,4 +1,4 @@
-namespace Estrada.Platform.Rendering;
+namespace Estrada.Platform.Core;
 
 /// <summary>An unordered set of components with fast add, remove and indexed reads (the backend walks it every frame).</summary>
 internal sealed class ComponentSet<T> where T : class
