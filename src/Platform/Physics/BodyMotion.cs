@@ -1,14 +1,16 @@
 using System.Numerics;
-using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Physics;
 
 /// <summary>
-/// A body's velocities with its mass properties frozen for one substep, so the wheel solver can push it
-/// many times cheaply before the velocities go back to the library.
+/// A body's velocities with its pose and mass properties frozen for one substep, so the wheel solver can
+/// push it many times cheaply before the velocities go back to the library.
 /// </summary>
 internal struct BodyMotion
 {
+    private readonly Vector3 axisX;
+    private readonly Vector3 axisY;
+    private readonly Vector3 axisZ;
     private readonly Vector3 inertiaX;
     private readonly Vector3 inertiaY;
     private readonly Vector3 inertiaZ;
@@ -19,9 +21,11 @@ internal struct BodyMotion
         AngularVelocity = body.AngularVelocity;
         Center = body.WorldCenterOfMass;
         InverseMass = body.InverseMass;
-        inertiaX = body.ApplyInverseInertia(Vector3.UnitX);
-        inertiaY = body.ApplyInverseInertia(Axis.Up);
-        inertiaZ = body.ApplyInverseInertia(Vector3.UnitZ);
+        var rotation = Matrix4x4.CreateFromQuaternion(body.Rotation);
+        axisX = new Vector3(rotation.M11, rotation.M12, rotation.M13);
+        axisY = new Vector3(rotation.M21, rotation.M22, rotation.M23);
+        axisZ = new Vector3(rotation.M31, rotation.M32, rotation.M33);
+        (inertiaX, inertiaY, inertiaZ) = body.WorldInverseInertia(axisX, axisY, axisZ);
     }
 
     public Vector3 Velocity { get; private set; }
@@ -31,6 +35,9 @@ internal struct BodyMotion
     public Vector3 Center { get; }
 
     public float InverseMass { get; }
+
+    /// <summary>A direction in the body's frame turned into the world.</summary>
+    public readonly Vector3 Rotate(Vector3 local) => axisX * local.X + axisY * local.Y + axisZ * local.Z;
 
     public readonly Vector3 PointVelocity(Vector3 point) => Velocity + Vector3.Cross(AngularVelocity, point - Center);
 

@@ -108,6 +108,23 @@ internal sealed class PhysicsBody
         return JVector.Transform(turned, rotation).ToNumerics();
     }
 
+    /// <summary>
+    /// The columns of the world inverse inertia of the body with its axes pointing as given (zero for
+    /// bodies that do not turn).
+    /// </summary>
+    public (Vector3 X, Vector3 Y, Vector3 Z) WorldInverseInertia(Vector3 axisX, Vector3 axisY, Vector3 axisZ)
+    {
+        if (!IsDynamic || Component!.FreezeRotation)
+            return default;
+        var inverseInertia = Jitter.InverseInertia;
+        Vector3 Column(float x, float y, float z)
+        {
+            var turned = JVector.Transform(new JVector(x, y, z), inverseInertia);
+            return axisX * turned.X + axisY * turned.Y + axisZ * turned.Z;
+        }
+        return (Column(axisX.X, axisY.X, axisZ.X), Column(axisX.Y, axisY.Y, axisZ.Y), Column(axisX.Z, axisY.Z, axisZ.Z));
+    }
+
     /// <summary>Places the library's body where the object is.</summary>
     public void MatchTransform()
     {

@@ -116,7 +116,7 @@ public sealed class PhysicsWorld
             // a car to one side; the wheels are taken forwards and backwards in turn.
             wheelsBackwards = !wheelsBackwards;
             foreach (var (body, group) in wheelsByBody)
-                SolveWheels(body, group, substep);
+                WheelSolver.Solve(this, body, group, wheelsBackwards, substep);
             sensor.Substep = substep;
             world.Step(substep, false);
         }
@@ -262,15 +262,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void SolveWheels(PhysicsBody body, List<WheelCollider> group, float substep)
-    {
-        if (wheelsBackwards)
-            group.Reverse();
-        WheelSolver.Solve(this, body, group, substep);
-        if (wheelsBackwards)
-            group.Reverse();
-    }
-
     private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, Transform? ignoredRoot, out RaycastHit hit)
     {
         hit = default;
@@ -288,7 +279,8 @@ public sealed class PhysicsWorld
         if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, AcceptRayHit,
                 out var proxy, out var normal, out var lambda))
             return false;
-        hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shapeOwners[(RigidBodyShape)proxy!]);
+        var shape = (RigidBodyShape)proxy!;
+        hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, OwnerOf((PhysicsBody)shape.RigidBody.Tag!, shape)!);
         return true;
     }
 
@@ -316,8 +308,12 @@ public sealed class PhysicsWorld
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape &&
         (rayIgnoredRoot is null || body.Owner.Transform.Root != rayIgnoredRoot) &&
-        shapeOwners.TryGetValue(shape, out var collider) &&
+        OwnerOf(body, shape) is { } collider &&
         LayerMask.Contains(rayMask, collider.Object.Layer) && (rayTriggers || !collider.IsTrigger);
+
+    // Most bodies hold one collider, which owns all their shapes.
+    private Collider? OwnerOf(PhysicsBody body, RigidBodyShape shape) =>
+        body.Colliders is [var only] ? only : shapeOwners.GetValueOrDefault(shape);
 
     // A ray starting inside a shape reports it at distance zero; such shapes are not hit.
     private static bool AcceptRayHit(DynamicTree.RayCastResult result) => result.Lambda > 1e-5f;
@@ -417,7 +413,9 @@ public sealed class PhysicsWorld
             if (rigidBody.UseGravity)
                 velocity += Gravity * substep;
             velocity += rigidBody.PendingForce * (substep * body.InverseMass);
-            angular += body.ApplyInverseInertia(rigidBody.PendingTorque) * substep + rigidBody.PendingAngularAcceleration * substep;
+            if (rigidBody.PendingTorque != Vector3.Zero)
+                angular += body.ApplyInverseInertia(rigidBody.PendingTorque) * substep;
+            angular += rigidBody.PendingAngularAcceleration * substep;
             if (firstSubstep)
             {
                 velocity += rigidBody.PendingVelocityChange;

@@ -13,6 +13,7 @@ public sealed class WheelCollider : Component
     private float spinAngle;
     private Vector3 center;
     private long placementVersion = long.MinValue;
+    private float headingSteer = float.NaN;
 
     /// <summary>Wheel radius in metres.</summary>
     public float Radius { get; set; } = 0.5f;
@@ -104,6 +105,15 @@ public sealed class WheelCollider : Component
     /// <summary>The wheel's rotation relative to the body's object.</summary>
     internal Quaternion LocalRotation { get; private set; } = Quaternion.Identity;
 
+    /// <summary>The suspension's direction in the body's object frame.</summary>
+    internal Vector3 LocalDown { get; private set; } = -Axis.Up;
+
+    /// <summary>The steered rolling direction in the body's object frame.</summary>
+    internal Vector3 LocalHeading { get; private set; } = Vector3.UnitZ;
+
+    /// <summary>The tyre's size, inertia, spin loss and grip.</summary>
+    internal Tyre Tyre => new(Radius, Inertia, DampingRate, ForwardFriction, SidewaysFriction);
+
     /// <summary>The ground contact of the last physics step.</summary>
     public bool GetGroundHit(out WheelHit hit)
     {
@@ -156,19 +166,36 @@ public sealed class WheelCollider : Component
         return null;
     }
 
-    /// <summary>Measures the wheel's place in its body's frame again when it moved within the body.</summary>
+    /// <summary>
+    /// Measures the wheel's place in its body's frame again when it moved within the body, and its
+    /// heading when the steering changed.
+    /// </summary>
     internal void UpdatePlacement(PhysicsBody body)
     {
         var owner = body.Owner.Transform;
         var version = Transform.HierarchyVersion - owner.HierarchyVersion;
-        if (version == placementVersion)
-            return;
-        placementVersion = version;
-        var inverse = Quaternion.Inverse(owner.Rotation);
-        LocalCenter = Vector3.Transform(Transform.TransformPoint(center) - owner.Position, inverse);
-        LocalRotation = Quaternion.Normalize(inverse * Transform.Rotation);
+        if (version != placementVersion)
+        {
+            placementVersion = version;
+            var inverse = Quaternion.Inverse(owner.Rotation);
+            LocalCenter = Vector3.Transform(Transform.TransformPoint(center) - owner.Position, inverse);
+            LocalRotation = Quaternion.Normalize(inverse * Transform.Rotation);
+            LocalDown = Vector3.Transform(-Axis.Up, LocalRotation);
+            headingSteer = float.NaN;
+        }
+        if (SteerAngle != headingSteer)
+        {
+            headingSteer = SteerAngle;
+            var steer = Quaternion.CreateFromAxisAngle(Axis.Up, SteerAngle * MathF.PI / 180f);
+            LocalHeading = Vector3.Transform(Vector3.UnitZ, LocalRotation * steer);
+        }
     }
 
     /// <summary>Turns the drawn wheel by the spin of a substep.</summary>
-    internal void AdvanceSpinAngle(float seconds) => spinAngle = (spinAngle + spin * seconds) % (2f * MathF.PI);
+    internal void AdvanceSpinAngle(float seconds)
+    {
+        spinAngle += spin * seconds;
+        if (MathF.Abs(spinAngle) >= 2f * MathF.PI)
+            spinAngle %= 2f * MathF.PI;
+    }
 }

@@ -12,24 +12,22 @@ internal static class WheelSolver
     /// <summary>Contact speed (m/s) below which static friction holds the contact patch.</summary>
     public const float StaticFrictionSpeed = 1f;
 
-    /// <summary>Smallest ground speed (m/s) slips are measured against.</summary>
-    private const float SlipSpeedFloor = 0.1f;
-
     private const int StaticIterations = 6;
 
     /// <summary>Share of the remaining overshoot past full compression corrected per substep.</summary>
     private const float BumpStopCorrection = 0.2f;
 
-    public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, float h)
+    /// <summary>Solves the wheels in list order, or from the last to the first.</summary>
+    public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, bool backwards, float h)
     {
         var motion = new BodyMotion(body);
-        // The body's pose does not change while its wheels are solved; only its velocities do.
-        var rotation = body.Rotation;
         var root = body.Owner.Transform.Root;
         var anyStatic = false;
-        foreach (var wheel in wheels)
+        var count = wheels.Count;
+        for (var i = 0; i < count; i++)
         {
-            Suspend(world, body, wheel, rotation, root, h, ref motion);
+            var wheel = At(wheels, i, backwards);
+            Suspend(world, body, wheel, root, h, ref motion);
             var contact = wheel.Contact;
             if (!contact.Grounded)
             {
@@ -37,8 +35,9 @@ internal static class WheelSolver
                 continue;
             }
             var patch = PatchVelocity(motion, contact, contact.Point);
-            var speed = MathF.Sqrt(Square(Vector3.Dot(patch, contact.Forward)) + Square(Vector3.Dot(patch, contact.Sideways)));
-            if (speed < StaticFrictionSpeed)
+            var along = Vector3.Dot(patch, contact.Forward);
+            var across = Vector3.Dot(patch, contact.Sideways);
+            if (along * along + across * across < StaticFrictionSpeed * StaticFrictionSpeed)
             {
                 PrepareStatic(wheel, h);
                 anyStatic = true;
@@ -51,12 +50,12 @@ internal static class WheelSolver
         }
         if (anyStatic)
             for (var iteration = 0; iteration < StaticIterations; iteration++)
-                foreach (var wheel in wheels)
-                    if (wheel.Contact is { Grounded: true, Holding: true } contact)
+                for (var i = 0; i < count; i++)
+                    if (At(wheels, i, backwards) is { Contact: { Grounded: true, Holding: true } } wheel)
                         Hold(wheel, h, ref motion);
         foreach (var wheel in wheels)
         {
-            if (wheel.Contact is { Grounded: true, Holding: true } contact)
+            if (wheel.Contact is { Grounded: true, Holding: true })
                 ReportStaticSlips(wheel, motion);
             wheel.AdvanceSpinAngle(h);
         }
@@ -64,14 +63,15 @@ internal static class WheelSolver
         body.AngularVelocity = motion.AngularVelocity;
     }
 
+    private static WheelCollider At(List<WheelCollider> wheels, int index, bool backwards) =>
+        wheels[backwards ? wheels.Count - 1 - index : index];
+
     /// <summary>Casts the suspension ray and pushes the body up by spring, damper and the bump stop.</summary>
-    private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, Quaternion rotation, Transform root, float h,
-        ref BodyMotion motion)
+    private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, Transform root, float h, ref BodyMotion motion)
     {
         var contact = wheel.Contact;
-        var centre = motion.Center + Vector3.Transform(wheel.LocalCenter - body.CenterOfMass, rotation);
-        var wheelRotation = rotation * wheel.LocalRotation;
-        var down = Vector3.Transform(-Axis.Up, wheelRotation);
+        var centre = motion.Center + motion.Rotate(wheel.LocalCenter - body.CenterOfMass);
+        var down = motion.Rotate(wheel.LocalDown);
         var travel = MathF.Max(wheel.SuspensionDistance, 0f);
         var reach = travel + wheel.Radius;
         if (!world.CastIgnoring(centre, down, reach, root, out var hit))
@@ -103,10 +103,9 @@ internal static class WheelSolver
         }
         contact.Load = force;
 
-        var steer = Quaternion.CreateFromAxisAngle(Axis.Up, wheel.SteerAngle * MathF.PI / 180f);
-        var heading = Vector3.Transform(Vector3.UnitZ, wheelRotation * steer);
+        var heading = motion.Rotate(wheel.LocalHeading);
         var forward = heading - normal * Vector3.Dot(heading, normal);
-        contact.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Transform(Vector3.UnitZ, rotation);
+        contact.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : motion.Rotate(Vector3.UnitZ);
         contact.Sideways = Vector3.Normalize(Vector3.Cross(normal, contact.Forward));
         contact.ApplicationPoint = hit.Point - down * wheel.ForceApplicationDistance;
     }
@@ -114,57 +113,28 @@ internal static class WheelSolver
     /// <summary>Spin of a wheel off the ground: motor, wheel damping and brake only.</summary>
     private static void SpinFree(WheelCollider wheel, float h)
     {
-        var inertia = wheel.Inertia;
-        var spin = (wheel.Spin + h * wheel.MotorTorque / inertia) / (1f + h * MathF.Max(wheel.DampingRate, 0f) / inertia);
-        wheel.Spin = Brake(spin, h * MathF.Max(wheel.BrakeTorque, 0f) / inertia);
+        var spin = wheel.Tyre.Drive(wheel.Spin, wheel.MotorTorque, h);
+        wheel.Spin = Tyre.Brake(spin, h * MathF.Max(wheel.BrakeTorque, 0f) / wheel.Inertia);
     }
 
-    /// <summary>A brake's spin change that stops the wheel but never turns it the other way.</summary>
-    private static float Brake(float spin, float change) => MathF.Abs(spin) <= change ? 0f : spin - MathF.CopySign(change, spin);
-
-    /// <summary>
-    /// A rolling tyre above the static-friction speed: spin integrated implicitly against the tyre's
-    /// stiffness, then curve forces within the friction ellipse.
-    /// </summary>
+    /// <summary>A rolling tyre above the static-friction speed; its forces act at the application point.</summary>
     private static void Roll(WheelCollider wheel, float h, ref BodyMotion motion)
     {
         var contact = wheel.Contact;
-        var forwardCurve = wheel.ForwardFriction;
-        var sideCurve = wheel.SidewaysFriction;
         var patch = PatchVelocity(motion, contact, contact.Point);
-        var along = Vector3.Dot(patch, contact.Forward);
-        var across = Vector3.Dot(patch, contact.Sideways);
-        var reference = MathF.Max(MathF.Abs(along), SlipSpeedFloor);
-        var radius = wheel.Radius;
-        var inertia = wheel.Inertia;
-        var damping = MathF.Max(wheel.DampingRate, 0f);
-        var forwardGrip = forwardCurve.Stiffness * contact.Load;
-
-        var slip = (wheel.Spin * radius - along) / reference;
-        var tyreForce = forwardCurve.Evaluate(slip) * forwardGrip;
-        var stiffness = forwardCurve.Slope(slip) * forwardGrip * radius / reference;
-        var effectiveInertia = inertia + h * (radius * stiffness + damping);
-        var free = wheel.Spin + h * (wheel.MotorTorque - radius * tyreForce - damping * wheel.Spin) / effectiveInertia;
-        wheel.Spin = Brake(free, h * MathF.Max(wheel.BrakeTorque, 0f) / effectiveInertia);
-
-        slip = (wheel.Spin * radius - along) / reference;
-        var sideSlip = across / reference;
-        var forwardForce = forwardCurve.Evaluate(slip) * forwardGrip;
-        var sideForce = -sideCurve.Evaluate(sideSlip) * sideCurve.Stiffness * contact.Load;
-        (forwardForce, sideForce) = WithinEllipse(forwardForce, sideForce, forwardCurve.Peak * contact.Load, sideCurve.Peak * contact.Load);
-        // The sideways force may stop the sliding but not push the contact back the other way.
-        var sideLimit = MathF.Abs(across) * motion.EffectiveMass(contact.ApplicationPoint, contact.Sideways) / h;
-        sideForce = Math.Clamp(sideForce, -sideLimit, sideLimit);
-        motion.ApplyImpulse((contact.Forward * forwardForce + contact.Sideways * sideForce) * h, contact.ApplicationPoint);
-        contact.ForwardSlip = slip;
-        contact.SidewaysSlip = sideSlip;
+        var sideMass = motion.EffectiveMass(contact.ApplicationPoint, contact.Sideways);
+        var tyre = wheel.Tyre.Roll(wheel.Spin, wheel.MotorTorque, wheel.BrakeTorque, Vector3.Dot(patch, contact.Forward),
+            Vector3.Dot(patch, contact.Sideways), contact.Load, sideMass, h);
+        wheel.Spin = tyre.Spin;
+        motion.ApplyImpulse((contact.Forward * tyre.Forward + contact.Sideways * tyre.Side) * h, contact.ApplicationPoint);
+        contact.ForwardSlip = tyre.ForwardSlip;
+        contact.SidewaysSlip = tyre.SideSlip;
     }
 
     private static void PrepareStatic(WheelCollider wheel, float h)
     {
         var contact = wheel.Contact;
-        var inertia = wheel.Inertia;
-        wheel.Spin = (wheel.Spin + h * wheel.MotorTorque / inertia) / (1f + h * MathF.Max(wheel.DampingRate, 0f) / inertia);
+        wheel.Spin = wheel.Tyre.Drive(wheel.Spin, wheel.MotorTorque, h);
         contact.ForwardImpulse = 0f;
         contact.SidewaysImpulse = 0f;
         contact.BrakeImpulse = 0f;
@@ -197,7 +167,7 @@ internal static class WheelSolver
             ? -along * forwardMass
             : (wheel.Spin * radius - along) / (radius * radius / inertia + 1f / forwardMass));
         var sideWanted = contact.SidewaysImpulse - Vector3.Dot(patch, contact.Sideways) * sideMass;
-        var (forwardTotal, sideTotal) = WithinEllipse(forwardWanted, sideWanted,
+        var (forwardTotal, sideTotal) = Tyre.WithinEllipse(forwardWanted, sideWanted,
             wheel.ForwardFriction.Peak * contact.Load * h, wheel.SidewaysFriction.Peak * contact.Load * h);
         var forwardStep = forwardTotal - contact.ForwardImpulse;
         var sideStep = sideTotal - contact.SidewaysImpulse;
@@ -223,22 +193,12 @@ internal static class WheelSolver
         var contact = wheel.Contact;
         var patch = PatchVelocity(motion, contact, contact.Point);
         var along = Vector3.Dot(patch, contact.Forward);
-        var reference = MathF.Max(MathF.Abs(along), SlipSpeedFloor);
+        var reference = MathF.Max(MathF.Abs(along), Tyre.SlipSpeedFloor);
         contact.ForwardSlip = (wheel.Spin * wheel.Radius - along) / reference;
         contact.SidewaysSlip = Vector3.Dot(patch, contact.Sideways) / reference;
-    }
-
-    private static (float Forward, float Side) WithinEllipse(float forward, float side, float forwardLimit, float sideLimit)
-    {
-        if (forwardLimit <= 0f || sideLimit <= 0f)
-            return (0f, 0f);
-        var extent = MathF.Sqrt(Square(forward / forwardLimit) + Square(side / sideLimit));
-        return extent > 1f ? (forward / extent, side / extent) : (forward, side);
     }
 
     /// <summary>The body's velocity at a point relative to the ground under the wheel.</summary>
     private static Vector3 PatchVelocity(in BodyMotion motion, WheelContact contact, Vector3 point) =>
         motion.PointVelocity(point) - contact.GroundVelocityAt(point);
-
-    private static float Square(float value) => value * value;
 }
