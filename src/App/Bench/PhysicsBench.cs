@@ -26,6 +26,11 @@ public sealed class PhysicsBench : IBenchmark
     private const float Step = 0.02f;
     private const int Samples = 500;
 
+    /// <summary>Throwaway runs before the measured one, long enough for the runtime to finish optimising both sides.</summary>
+    private const int WarmUpRounds = 3;
+
+    private const int WarmUpSteps = 400;
+
     /// <inheritdoc />
     public string Name => "physics";
 
@@ -51,13 +56,21 @@ public sealed class PhysicsBench : IBenchmark
 
     private static ((double Median, double P90) Ours, (double Median, double P90) Baseline) Measure(string folder)
     {
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            SideBySide(folder, samples: 1, WarmUpSteps);
+            // Optimised code is compiled in the background once a method has run often enough.
+            Thread.Sleep(200);
+        }
+        return SideBySide(folder, Samples, warmUp: 50);
+    }
+
+    private static ((double Median, double P90) Ours, (double Median, double P90) Baseline) SideBySide(string folder, int samples, int warmUp)
+    {
         using var engine = new Engine(new EngineSettings { DataFolder = folder, LogToConsole = false, LogToFile = false });
         var ground = engine.CreateObject("Ground");
-        ground.Add<BoxCollider>(box =>
-        {
-            box.Size = new Vector3(400f, 1f, 400f);
-            box.Center = new Vector3(0f, -0.5f, 0f);
-        });
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Add<BoxCollider>(box => box.Size = new Vector3(400f, 1f, 400f));
         for (var i = 0; i < Boxes; i++)
             engine.CreateObject($"Box {i}").Transform.Position = BoxPosition(i);
         foreach (var box in engine.WorldObjects.Where(o => o.Name.StartsWith("Box ", StringComparison.Ordinal)).ToList())
@@ -77,7 +90,7 @@ public sealed class PhysicsBench : IBenchmark
         }
         var raw = new RawJitterCars();
         // Alternating the two keeps both under the same machine load.
-        return Timing.MillisecondsSideBySide(Drive, () => raw.Step(Step), Samples, warmUp: 100);
+        return Timing.MillisecondsSideBySide(Drive, () => raw.Step(Step), samples, warmUp);
     }
 
     private static (RigidBody Body, WheelCollider[] Rear) BuildCar(Engine engine, Vector3 position)
@@ -108,8 +121,8 @@ public sealed class PhysicsBench : IBenchmark
                 wheel.ForceApplicationDistance = 0.25f;
                 wheel.Mass = 125f;
                 wheel.DampingRate = 5f;
-                wheel.ForwardFriction = new WheelFrictionCurve { ExtremumSlip = 0.4f, ExtremumValue = 1f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.75f, Stiffness = 1.75f };
-                wheel.SidewaysFriction = new WheelFrictionCurve { ExtremumSlip = 0.25f, ExtremumValue = 1f, AsymptoteSlip = 0.5f, AsymptoteValue = 1f, Stiffness = 2f };
+                wheel.ForwardFriction = RawJitterCars.ForwardFriction;
+                wheel.SidewaysFriction = RawJitterCars.SidewaysFriction;
             });
         }).ToArray();
         return (body, [wheels[2], wheels[3]]);

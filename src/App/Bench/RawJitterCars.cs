@@ -1,20 +1,31 @@
 using System.Numerics;
+using Estrada.Platform.Physics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using RigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Estrada.App.Bench;
 
 /// <summary>
 /// The physics bench's baseline: the same ground, boxes and car bodies straight on the physics library,
-/// with four suspension rays and simple spring, drive and grip forces per car and substep.
+/// with each car's four suspension rays, spring and damper, wheel spin and rolling-tyre forces summed on
+/// the library's own vectors and applied to its velocities before each substep.
 /// </summary>
+/// <remarks>
+/// It leaves out what a cruising car never reaches: the low-speed static hold and the wheels' poses.
+/// </remarks>
 internal sealed class RawJitterCars
 {
     private const float Radius = 0.34f;
     private const float Travel = 0.25f;
+    private const float Spring = 30000f;
+    private const float Damper = 2000f;
+    private const float ForceApplicationDistance = 0.25f;
+    private const float BumpStopCorrection = 0.2f;
+    private const float Mass = 1400f;
     private const float Substep = 0.01f;
 
     /// <summary>Wheel centres in the car's frame: front left, front right, rear left, rear right.</summary>
@@ -23,10 +34,19 @@ internal sealed class RawJitterCars
         new(-0.8f, 0.465f, 1.3f), new(0.8f, 0.465f, 1.3f), new(-0.8f, 0.465f, -1.3f), new(0.8f, 0.465f, -1.3f),
     ];
 
+    /// <summary>The bench cars' tyre: forward and sideways curves, wheel mass 125 kg, damping 5.</summary>
+    public static readonly WheelFrictionCurve ForwardFriction = new()
+    { ExtremumSlip = 0.4f, ExtremumValue = 1f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.75f, Stiffness = 1.75f };
+
+    /// <summary>Sideways grip curve of the bench cars' tyres.</summary>
+    public static readonly WheelFrictionCurve SidewaysFriction = new()
+    { ExtremumSlip = 0.25f, ExtremumValue = 1f, AsymptoteSlip = 0.5f, AsymptoteValue = 1f, Stiffness = 2f };
+
     private static readonly JVector CenterOfMass = new(0f, 0.45f, 0f);
+    private static readonly Tyre CarTyre = new(Radius, 0.5f * 125f * Radius * Radius, 5f, ForwardFriction, SidewaysFriction);
 
     private readonly World world;
-    private readonly List<RigidBody> cars;
+    private readonly List<Car> cars;
 
     /// <summary>Builds the ground, the boxes and the cars.</summary>
     public RawJitterCars()
@@ -39,18 +59,19 @@ internal sealed class RawJitterCars
             var place = PhysicsBench.BoxPosition(i);
             AddStatic(world, new BoxShape(1f), new JVector(place.X, place.Y, place.Z));
         }
-        cars = Enumerable.Range(0, PhysicsBench.Cars).Select(i => AddCar(world, PhysicsBench.CarStart(i))).ToList();
+        cars = Enumerable.Range(0, PhysicsBench.Cars).Select(i => new Car(AddCar(world, PhysicsBench.CarStart(i)))).ToList();
     }
 
     /// <summary>One physics step in substeps of at most 1/100 s, wheel forces before each.</summary>
     public void Step(float seconds)
     {
         var substeps = Math.Max(1, (int)MathF.Ceiling(seconds / Substep - 1e-3f));
+        var h = seconds / substeps;
         for (var i = 0; i < substeps; i++)
         {
             foreach (var car in cars)
-                DriveCar(world, car);
-            world.Step(seconds / substeps, false);
+                car.Drive(world, h);
+            world.Step(h, false);
         }
     }
 
@@ -66,34 +87,87 @@ internal sealed class RawJitterCars
     {
         var body = world.CreateRigidBody();
         body.AddShape(new TransformedShape(new BoxShape(1.8f, 1.3f, 4.2f), new JVector(0f, 0.95f, 0f) - CenterOfMass));
-        body.SetMassInertia(1400f);
+        body.SetMassInertia(Mass);
         body.Position = new JVector(start.X, start.Y, start.Z) + CenterOfMass;
         body.Damping = (0f, 0f);
         return body;
     }
 
-    private static void DriveCar(World world, RigidBody car)
+    /// <summary>One car's body and wheel spins, pushed by its wheels once per substep.</summary>
+    private sealed class Car
     {
-        var orientation = car.Orientation;
-        var down = JVector.Transform(new JVector(0f, -1f, 0f), orientation);
-        var forward = JVector.Transform(new JVector(0f, 0f, 1f), orientation);
-        var right = JVector.Transform(new JVector(1f, 0f, 0f), orientation);
-        var speed = JVector.Dot(car.Velocity, forward);
-        for (var w = 0; w < WheelPlaces.Length; w++)
+        private readonly RigidBody body;
+        private readonly float[] spins = new float[WheelPlaces.Length];
+        private readonly DynamicTree.RayCastFilterPre notSelf;
+        private JVector velocity;
+        private JVector angularVelocity;
+        private JVector center;
+        private JSymmetricMatrix inverseInertia;
+
+        public Car(RigidBody body)
         {
-            var place = WheelPlaces[w];
-            var origin = car.Position + JVector.Transform(new JVector(place.X, place.Y, place.Z) - CenterOfMass, orientation);
-            if (!world.DynamicTree.RayCast(origin, down, Travel + Radius,
-                    proxy => proxy is RigidBodyShape shape && shape.RigidBody != car, null, out _, out var normal, out var distance))
-                continue;
-            var contact = origin + down * distance;
-            var pointVelocity = car.Velocity + (car.AngularVelocity % (contact - car.Position));
-            var compression = MathF.Min(Travel + Radius - distance, Travel);
-            var load = MathF.Max(0f, 30000f * compression + 2000f * JVector.Dot(pointVelocity, down));
-            var drive = w >= 2 ? Math.Clamp((PhysicsBench.CruiseSpeed - speed) * 300f, 0f, 600f) / Radius : 0f;
-            var grip = -JVector.Dot(pointVelocity, right) * 2000f;
-            var force = normal * load + forward * drive + right * Math.Clamp(grip, -2f * load, 2f * load);
-            car.AddForce(force, contact - down * 0.25f);
+            this.body = body;
+            notSelf = proxy => proxy is not RigidBodyShape shape || shape.RigidBody != body;
+        }
+
+        public void Drive(World world, float h)
+        {
+            velocity = body.Velocity;
+            angularVelocity = body.AngularVelocity;
+            center = body.Position;
+            inverseInertia = body.Data.InverseInertiaWorld;
+            var orientation = body.Orientation;
+            var down = JVector.Transform(new JVector(0f, -1f, 0f), orientation);
+            var heading = JVector.Transform(new JVector(0f, 0f, 1f), orientation);
+            var torque = Math.Clamp((PhysicsBench.CruiseSpeed - JVector.Dot(velocity, heading)) * 300f, 0f, 600f);
+            for (var w = 0; w < WheelPlaces.Length; w++)
+            {
+                var place = WheelPlaces[w];
+                var origin = center + JVector.Transform(new JVector(place.X, place.Y, place.Z) - CenterOfMass, orientation);
+                if (world.DynamicTree.RayCast(origin, down, Travel + Radius, notSelf, null, out _, out var normal, out var distance))
+                    Roll(w, origin + down * distance, JVector.Normalize(normal), distance, down, heading, w >= 2 ? torque : 0f, h);
+                else
+                    spins[w] = CarTyre.Drive(spins[w], w >= 2 ? torque : 0f, h);
+            }
+            body.Velocity = velocity;
+            body.AngularVelocity = angularVelocity;
+        }
+
+        private void Roll(int wheel, JVector point, JVector normal, float distance, JVector down, JVector heading, float motorTorque, float h)
+        {
+            var compression = Travel + Radius - distance;
+            var load = MathF.Max(0f, Spring * MathF.Min(compression, Travel) + Damper * JVector.Dot(PointVelocity(point), down));
+            ApplyImpulse(normal * (load * h), point);
+            if (compression > Travel)
+            {
+                var wanted = BumpStopCorrection * (compression - Travel) / h - JVector.Dot(PointVelocity(point), normal);
+                var stop = MathF.Max(0f, wanted * EffectiveMass(point, normal));
+                ApplyImpulse(normal * stop, point);
+                load += stop / h;
+            }
+            var forward = JVector.Normalize(heading - normal * JVector.Dot(heading, normal));
+            var sideways = JVector.Normalize(normal % forward);
+            var application = point - down * ForceApplicationDistance;
+            var patch = PointVelocity(point);
+            var tyre = CarTyre.Roll(spins[wheel], motorTorque, 0f, JVector.Dot(patch, forward), JVector.Dot(patch, sideways),
+                load, EffectiveMass(application, sideways), h);
+            spins[wheel] = tyre.Spin;
+            ApplyImpulse((forward * tyre.Forward + sideways * tyre.Side) * h, application);
+        }
+
+        private JVector PointVelocity(JVector point) => velocity + (angularVelocity % (point - center));
+
+        private void ApplyImpulse(JVector impulse, JVector point)
+        {
+            velocity += impulse * (1f / Mass);
+            angularVelocity += JVector.Transform((point - center) % impulse, inverseInertia);
+        }
+
+        private float EffectiveMass(JVector point, JVector direction)
+        {
+            var arm = (point - center) % direction;
+            var inverse = 1f / Mass + JVector.Dot(arm, JVector.Transform(arm, inverseInertia));
+            return inverse > 1e-9f ? 1f / inverse : 0f;
         }
     }
 }

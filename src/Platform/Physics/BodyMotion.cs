@@ -25,7 +25,7 @@ internal struct BodyMotion
         axisX = new Vector3(rotation.M11, rotation.M12, rotation.M13);
         axisY = new Vector3(rotation.M21, rotation.M22, rotation.M23);
         axisZ = new Vector3(rotation.M31, rotation.M32, rotation.M33);
-        (inertiaX, inertiaY, inertiaZ) = body.WorldInverseInertia(axisX, axisY, axisZ);
+        (inertiaX, inertiaY, inertiaZ) = body.WorldInverseInertia();
     }
 
     public Vector3 Velocity { get; private set; }

@@ -97,32 +97,18 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>World inverse inertia applied to a vector (zero for bodies that do not turn).</summary>
-    public Vector3 ApplyInverseInertia(Vector3 value)
-    {
-        if (!IsDynamic || Component!.FreezeRotation)
-            return Vector3.Zero;
-        var rotation = Jitter.Orientation;
-        var local = JVector.ConjugatedTransform(value.ToJitter(), rotation);
-        var inverseInertia = Jitter.InverseInertia;
-        var turned = JVector.Transform(local, inverseInertia);
-        return JVector.Transform(turned, rotation).ToNumerics();
-    }
+    public Vector3 ApplyInverseInertia(Vector3 value) =>
+        IsDynamic ? JVector.Transform(value.ToJitter(), Jitter.Data.InverseInertiaWorld).ToNumerics() : Vector3.Zero;
 
-    /// <summary>
-    /// The columns of the world inverse inertia of the body with its axes pointing as given (zero for
-    /// bodies that do not turn).
-    /// </summary>
-    public (Vector3 X, Vector3 Y, Vector3 Z) WorldInverseInertia(Vector3 axisX, Vector3 axisY, Vector3 axisZ)
+    /// <summary>The columns of the body's world inverse inertia (zero for bodies that do not turn).</summary>
+    public (Vector3 X, Vector3 Y, Vector3 Z) WorldInverseInertia()
     {
-        if (!IsDynamic || Component!.FreezeRotation)
+        if (!IsDynamic)
             return default;
-        var inverseInertia = Jitter.InverseInertia;
-        Vector3 Column(float x, float y, float z)
-        {
-            var turned = JVector.Transform(new JVector(x, y, z), inverseInertia);
-            return axisX * turned.X + axisY * turned.Y + axisZ * turned.Z;
-        }
-        return (Column(axisX.X, axisY.X, axisZ.X), Column(axisX.Y, axisY.Y, axisZ.Y), Column(axisX.Z, axisY.Z, axisZ.Z));
+        // The library keeps it with the body's orientation and its rotation locks.
+        var inverse = Jitter.Data.InverseInertiaWorld;
+        return (new Vector3(inverse.M11, inverse.M12, inverse.M13), new Vector3(inverse.M12, inverse.M22, inverse.M23),
+            new Vector3(inverse.M13, inverse.M23, inverse.M33));
     }
 
     /// <summary>Places the library's body where the object is.</summary>

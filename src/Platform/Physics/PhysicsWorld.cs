@@ -38,6 +38,7 @@ public sealed class PhysicsWorld
     private bool rayTriggers;
     private bool wheelsBackwards;
     private Transform? rayIgnoredRoot;
+    private PhysicsBody? rayIgnoredBody;
     private bool structureDirty;
     private bool shapesChanged;
     private long synchronizedWrites = -1;
@@ -72,7 +73,7 @@ public sealed class PhysicsWorld
         int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
         SynchronizeIfChanged();
-        return Cast(origin, direction, maxDistance, layerMask, includeTriggers, null, out hit);
+        return Cast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
     }
 
     /// <summary>Every collider along a ray, nearest first (never one the ray starts inside).</summary>
@@ -80,7 +81,7 @@ public sealed class PhysicsWorld
         int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
     {
         SynchronizeIfChanged();
-        if (!PrepareRay(ref direction, layerMask, includeTriggers, null))
+        if (!PrepareRay(ref direction, layerMask, includeTriggers))
             return [];
         rayHits.Clear();
         world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, rayCollector, out _, out _, out _);
@@ -226,9 +227,16 @@ public sealed class PhysicsWorld
         wheelGroupsStale = true;
     }
 
-    /// <summary>A ray cast against the current library state (inside a step), skipping triggers and one hierarchy.</summary>
-    internal bool CastIgnoring(Vector3 origin, Vector3 direction, float maxDistance, Transform ignoredRoot, out RaycastHit hit) =>
-        Cast(origin, direction, maxDistance, DefaultRaycastLayers, false, ignoredRoot, out hit);
+    /// <summary>
+    /// The nearest solid collider along a unit direction outside a body's hierarchy (the body and its root),
+    /// inside a step: the wheels' ray, which needs neither the general cast's checks nor its hit record.
+    /// </summary>
+    internal bool CastWheelRay(Vector3 origin, Vector3 direction, float reach, PhysicsBody body, Transform root,
+        out Collider collider, out Vector3 normal, out float distance)
+    {
+        FilterRays(DefaultRaycastLayers, false, root, body);
+        return NearestOnEitherSide(origin, direction, reach, out collider, out normal, out distance);
+    }
 
     /// <summary>Gives new bodies and colliders their place (no pose or shape updates).</summary>
     internal void EnsureStructure()
@@ -262,25 +270,33 @@ public sealed class PhysicsWorld
         }
     }
 
-    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, Transform? ignoredRoot, out RaycastHit hit)
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, out RaycastHit hit)
     {
         hit = default;
-        if (!PrepareRay(ref direction, layerMask, includeTriggers, ignoredRoot))
+        if (!PrepareRay(ref direction, layerMask, includeTriggers) ||
+            !NearestOnEitherSide(origin, direction, Reach(maxDistance), out var collider, out var normal, out var distance))
             return false;
-        // A ray exactly along the shared edge of two triangles can slip between them; a second ray a
-        // tenth of a millimetre aside catches that case.
-        return CastOnce(origin, direction, maxDistance, out hit) ||
-            CastOnce(origin + EdgeNudge(direction), direction, maxDistance, out hit);
+        hit = new RaycastHit(origin + direction * distance, normal, distance, collider);
+        return true;
     }
 
-    private bool CastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    // A ray exactly along the shared edge of two triangles can slip between them; a second ray a
+    // tenth of a millimetre aside catches that case.
+    private bool NearestOnEitherSide(Vector3 origin, Vector3 direction, float reach, out Collider collider, out Vector3 normal, out float distance) =>
+        Nearest(origin, direction, reach, out collider, out normal, out distance) ||
+        Nearest(origin + EdgeNudge(direction), direction, reach, out collider, out normal, out distance);
+
+    private bool Nearest(Vector3 origin, Vector3 direction, float reach, out Collider collider, out Vector3 normal, out float distance)
     {
-        hit = default;
-        if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), Reach(maxDistance), rayFilter, AcceptRayHit,
-                out var proxy, out var normal, out var lambda))
+        if (!world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), reach, rayFilter, AcceptRayHit,
+                out var proxy, out var hitNormal, out distance))
+        {
+            (collider, normal) = (null!, default);
             return false;
+        }
         var shape = (RigidBodyShape)proxy!;
-        hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, OwnerOf((PhysicsBody)shape.RigidBody.Tag!, shape)!);
+        collider = OwnerOf((PhysicsBody)shape.RigidBody.Tag!, shape)!;
+        normal = hitNormal.ToNumerics();
         return true;
     }
 
@@ -291,22 +307,28 @@ public sealed class PhysicsWorld
         return (side * 0.6f + other * 0.8f) * 1e-4f;
     }
 
-    private bool PrepareRay(ref Vector3 direction, int layerMask, bool includeTriggers, Transform? ignoredRoot)
+    private bool PrepareRay(ref Vector3 direction, int layerMask, bool includeTriggers)
     {
         if (direction.LengthSquared() < 1e-12f)
             return false;
         direction = Vector3.Normalize(direction);
+        FilterRays(layerMask, includeTriggers, null, null);
+        return true;
+    }
+
+    private void FilterRays(int layerMask, bool includeTriggers, Transform? ignoredRoot, PhysicsBody? ignoredBody)
+    {
         rayMask = layerMask;
         rayTriggers = includeTriggers;
         rayIgnoredRoot = ignoredRoot;
-        return true;
+        rayIgnoredBody = ignoredBody;
     }
 
     private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? MathF.Max(maxDistance, 0f) : float.MaxValue;
 
     // A collider shares the root of its body's object, so the hierarchy test needs no collider lookup.
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape &&
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape && body != rayIgnoredBody &&
         (rayIgnoredRoot is null || body.Owner.Transform.Root != rayIgnoredRoot) &&
         OwnerOf(body, shape) is { } collider &&
         LayerMask.Contains(rayMask, collider.Object.Layer) && (rayTriggers || !collider.IsTrigger);

@@ -111,8 +111,8 @@ public sealed class WheelCollider : Component
     /// <summary>The steered rolling direction in the body's object frame.</summary>
     internal Vector3 LocalHeading { get; private set; } = Vector3.UnitZ;
 
-    /// <summary>The tyre's size, inertia, spin loss and grip.</summary>
-    internal Tyre Tyre => new(Radius, Inertia, DampingRate, ForwardFriction, SidewaysFriction);
+    /// <summary>The tyre's size, inertia, spin loss and grip as they stood at the start of the physics step.</summary>
+    internal Tyre Tyre { get; private set; }
 
     /// <summary>The ground contact of the last physics step.</summary>
     public bool GetGroundHit(out WheelHit hit)
@@ -167,11 +167,12 @@ public sealed class WheelCollider : Component
     }
 
     /// <summary>
-    /// Measures the wheel's place in its body's frame again when it moved within the body, and its
-    /// heading when the steering changed.
+    /// Takes the tyre's settings for the step, measures the wheel's place in its body's frame again when it
+    /// moved within the body, and its heading when the steering changed.
     /// </summary>
     internal void UpdatePlacement(PhysicsBody body)
     {
+        Tyre = new Tyre(Radius, Inertia, DampingRate, ForwardFriction, SidewaysFriction);
         var owner = body.Owner.Transform;
         var version = Transform.HierarchyVersion - owner.HierarchyVersion;
         if (version != placementVersion)

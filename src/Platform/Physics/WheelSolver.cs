@@ -45,7 +45,7 @@ internal static class WheelSolver
             else
             {
                 contact.Holding = false;
-                Roll(wheel, h, ref motion);
+                Roll(wheel, along, across, h, ref motion);
             }
         }
         if (anyStatic)
@@ -74,31 +74,32 @@ internal static class WheelSolver
         var down = motion.Rotate(wheel.LocalDown);
         var travel = MathF.Max(wheel.SuspensionDistance, 0f);
         var reach = travel + wheel.Radius;
-        if (!world.CastIgnoring(centre, down, reach, root, out var hit))
+        if (!world.CastWheelRay(centre, down, reach, body, root, out var collider, out var hitNormal, out var distance))
         {
             contact.Clear();
             return;
         }
+        var point = centre + down * distance;
+        var normal = hitNormal.LengthSquared() > 1e-8f ? Vector3.Normalize(hitNormal) : -down;
         contact.Grounded = true;
-        contact.Point = hit.Point;
-        contact.Normal = hit.Normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.Normal) : -down;
-        contact.Distance = hit.Distance;
-        contact.Collider = hit.Collider;
-        contact.Ground = hit.Collider.Body is { IsStatic: false } ground ? ground : null;
+        contact.Point = point;
+        contact.Normal = normal;
+        contact.Distance = distance;
+        contact.Collider = collider;
+        contact.Ground = collider.Body is { IsStatic: false } ground ? ground : null;
 
-        var normal = contact.Normal;
-        var compression = reach - hit.Distance;
-        var relative = PatchVelocity(motion, contact, hit.Point);
+        var compression = reach - distance;
+        var relative = PatchVelocity(motion, contact, point);
         var compressionSpeed = Vector3.Dot(relative, down);
         var force = MathF.Max(0f, wheel.Spring * MathF.Min(compression, travel) + wheel.Damper * compressionSpeed);
-        motion.ApplyImpulse(normal * (force * h), hit.Point);
+        motion.ApplyImpulse(normal * (force * h), point);
         if (compression > travel)
         {
             // Past full compression the suspension is solid: stop the approach and lift out the overshoot.
-            var approach = Vector3.Dot(PatchVelocity(motion, contact, hit.Point), normal);
+            var approach = Vector3.Dot(PatchVelocity(motion, contact, point), normal);
             var wanted = BumpStopCorrection * (compression - travel) / h - approach;
-            var stop = MathF.Max(0f, wanted * motion.EffectiveMass(hit.Point, normal));
-            motion.ApplyImpulse(normal * stop, hit.Point);
+            var stop = MathF.Max(0f, wanted * motion.EffectiveMass(point, normal));
+            motion.ApplyImpulse(normal * stop, point);
             force += stop / h;
         }
         contact.Load = force;
@@ -107,7 +108,7 @@ internal static class WheelSolver
         var forward = heading - normal * Vector3.Dot(heading, normal);
         contact.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : motion.Rotate(Vector3.UnitZ);
         contact.Sideways = Vector3.Normalize(Vector3.Cross(normal, contact.Forward));
-        contact.ApplicationPoint = hit.Point - down * wheel.ForceApplicationDistance;
+        contact.ApplicationPoint = point - down * wheel.ForceApplicationDistance;
     }
 
     /// <summary>Spin of a wheel off the ground: motor, wheel damping and brake only.</summary>
@@ -117,14 +118,12 @@ internal static class WheelSolver
         wheel.Spin = Tyre.Brake(spin, h * MathF.Max(wheel.BrakeTorque, 0f) / wheel.Inertia);
     }
 
-    /// <summary>A rolling tyre above the static-friction speed; its forces act at the application point.</summary>
-    private static void Roll(WheelCollider wheel, float h, ref BodyMotion motion)
+    /// <summary>A rolling tyre above the static-friction speed (patch speeds along and across the wheel); its forces act at the application point.</summary>
+    private static void Roll(WheelCollider wheel, float along, float across, float h, ref BodyMotion motion)
     {
         var contact = wheel.Contact;
-        var patch = PatchVelocity(motion, contact, contact.Point);
         var sideMass = motion.EffectiveMass(contact.ApplicationPoint, contact.Sideways);
-        var tyre = wheel.Tyre.Roll(wheel.Spin, wheel.MotorTorque, wheel.BrakeTorque, Vector3.Dot(patch, contact.Forward),
-            Vector3.Dot(patch, contact.Sideways), contact.Load, sideMass, h);
+        var tyre = wheel.Tyre.Roll(wheel.Spin, wheel.MotorTorque, wheel.BrakeTorque, along, across, contact.Load, sideMass, h);
         wheel.Spin = tyre.Spin;
         motion.ApplyImpulse((contact.Forward * tyre.Forward + contact.Sideways * tyre.Side) * h, contact.ApplicationPoint);
         contact.ForwardSlip = tyre.ForwardSlip;
