@@ -48,6 +48,9 @@ public sealed class PhysicsBench : IBenchmark
             $"  ratio ours / raw: {ours.Median / baseline.Median:0.00} (target ≤ 1.2)"));
     }
 
+    /// <summary>Motor torque on each rear wheel (N·m) that holds a car at the cruise speed.</summary>
+    public static float CruiseTorque(float forwardSpeed) => Math.Clamp((CruiseSpeed - forwardSpeed) * 300f, 0f, 600f);
+
     /// <summary>Where box number i stands.</summary>
     public static Vector3 BoxPosition(int i) => new((i % 25 - 12) * Spacing, 0.5f, (i / 25 - 10) * Spacing);
 
@@ -80,8 +83,7 @@ public sealed class PhysicsBench : IBenchmark
         {
             foreach (var (body, rear) in cars)
             {
-                var speed = Vector3.Dot(body.Velocity, body.Transform.Forward);
-                var torque = Math.Clamp((CruiseSpeed - speed) * 300f, 0f, 600f);
+                var torque = CruiseTorque(Vector3.Dot(body.Velocity, body.Transform.Forward));
                 foreach (var wheel in rear)
                     wheel.MotorTorque = torque;
             }
@@ -114,13 +116,13 @@ public sealed class PhysicsBench : IBenchmark
             wheelObject.Transform.LocalPosition = place;
             return wheelObject.Add<WheelCollider>(wheel =>
             {
-                wheel.Radius = 0.34f;
-                wheel.Spring = 30000f;
-                wheel.Damper = 2000f;
-                wheel.SuspensionDistance = 0.25f;
-                wheel.ForceApplicationDistance = 0.25f;
-                wheel.Mass = 125f;
-                wheel.DampingRate = 5f;
+                wheel.Radius = RawJitterCars.Radius;
+                wheel.Spring = RawJitterCars.Spring;
+                wheel.Damper = RawJitterCars.Damper;
+                wheel.SuspensionDistance = RawJitterCars.Travel;
+                wheel.ForceApplicationDistance = RawJitterCars.ForceApplicationDistance;
+                wheel.Mass = RawJitterCars.WheelMass;
+                wheel.DampingRate = RawJitterCars.WheelDamping;
                 wheel.ForwardFriction = RawJitterCars.ForwardFriction;
                 wheel.SidewaysFriction = RawJitterCars.SidewaysFriction;
             });

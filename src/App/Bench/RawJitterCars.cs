@@ -19,12 +19,27 @@ namespace Estrada.App.Bench;
 /// </remarks>
 internal sealed class RawJitterCars
 {
-    private const float Radius = 0.34f;
-    private const float Travel = 0.25f;
-    private const float Spring = 30000f;
-    private const float Damper = 2000f;
-    private const float ForceApplicationDistance = 0.25f;
-    private const float BumpStopCorrection = 0.2f;
+    /// <summary>The bench cars' wheel radius, m.</summary>
+    public const float Radius = 0.34f;
+
+    /// <summary>Suspension travel, m.</summary>
+    public const float Travel = 0.25f;
+
+    /// <summary>Suspension spring, N/m.</summary>
+    public const float Spring = 30000f;
+
+    /// <summary>Suspension damper, N·s/m.</summary>
+    public const float Damper = 2000f;
+
+    /// <summary>Height of the tyre forces above the contact patch, m.</summary>
+    public const float ForceApplicationDistance = 0.25f;
+
+    /// <summary>Wheel mass (sets the wheel's inertia only), kg.</summary>
+    public const float WheelMass = 125f;
+
+    /// <summary>Wheel spin damping, N·m·s.</summary>
+    public const float WheelDamping = 5f;
+
     private const float Mass = 1400f;
     private const float Substep = 0.01f;
 
@@ -34,7 +49,7 @@ internal sealed class RawJitterCars
         new(-0.8f, 0.465f, 1.3f), new(0.8f, 0.465f, 1.3f), new(-0.8f, 0.465f, -1.3f), new(0.8f, 0.465f, -1.3f),
     ];
 
-    /// <summary>The bench cars' tyre: forward and sideways curves, wheel mass 125 kg, damping 5.</summary>
+    /// <summary>Forward grip curve of the bench cars' tyres.</summary>
     public static readonly WheelFrictionCurve ForwardFriction = new()
     { ExtremumSlip = 0.4f, ExtremumValue = 1f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.75f, Stiffness = 1.75f };
 
@@ -43,7 +58,7 @@ internal sealed class RawJitterCars
     { ExtremumSlip = 0.25f, ExtremumValue = 1f, AsymptoteSlip = 0.5f, AsymptoteValue = 1f, Stiffness = 2f };
 
     private static readonly JVector CenterOfMass = new(0f, 0.45f, 0f);
-    private static readonly Tyre CarTyre = new(Radius, 0.5f * 125f * Radius * Radius, 5f, ForwardFriction, SidewaysFriction);
+    private static readonly Tyre CarTyre = new(Radius, 0.5f * WheelMass * Radius * Radius, WheelDamping, ForwardFriction, SidewaysFriction);
 
     private readonly World world;
     private readonly List<Car> cars;
@@ -119,7 +134,7 @@ internal sealed class RawJitterCars
             var orientation = body.Orientation;
             var down = JVector.Transform(new JVector(0f, -1f, 0f), orientation);
             var heading = JVector.Transform(new JVector(0f, 0f, 1f), orientation);
-            var torque = Math.Clamp((PhysicsBench.CruiseSpeed - JVector.Dot(velocity, heading)) * 300f, 0f, 600f);
+            var torque = PhysicsBench.CruiseTorque(JVector.Dot(velocity, heading));
             for (var w = 0; w < WheelPlaces.Length; w++)
             {
                 var place = WheelPlaces[w];
@@ -127,7 +142,7 @@ internal sealed class RawJitterCars
                 if (world.DynamicTree.RayCast(origin, down, Travel + Radius, notSelf, null, out _, out var normal, out var distance))
                     Roll(w, origin + down * distance, JVector.Normalize(normal), distance, down, heading, w >= 2 ? torque : 0f, h);
                 else
-                    spins[w] = CarTyre.Drive(spins[w], w >= 2 ? torque : 0f, h);
+                    spins[w] = CarTyre.Free(spins[w], w >= 2 ? torque : 0f, 0f, h);
             }
             body.Velocity = velocity;
             body.AngularVelocity = angularVelocity;
@@ -140,7 +155,7 @@ internal sealed class RawJitterCars
             ApplyImpulse(normal * (load * h), point);
             if (compression > Travel)
             {
-                var wanted = BumpStopCorrection * (compression - Travel) / h - JVector.Dot(PointVelocity(point), normal);
+                var wanted = WheelSolver.BumpStopCorrection * (compression - Travel) / h - JVector.Dot(PointVelocity(point), normal);
                 var stop = MathF.Max(0f, wanted * EffectiveMass(point, normal));
                 ApplyImpulse(normal * stop, point);
                 load += stop / h;

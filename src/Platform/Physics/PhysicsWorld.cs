@@ -326,7 +326,8 @@ public sealed class PhysicsWorld
 
     private static float Reach(float maxDistance) => float.IsFinite(maxDistance) ? MathF.Max(maxDistance, 0f) : float.MaxValue;
 
-    // A collider shares the root of its body's object, so the hierarchy test needs no collider lookup.
+    // A collider shares the root of its body's object, so the hierarchy test needs no collider lookup; the
+    // ignored body itself is turned away before that walk.
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape && body != rayIgnoredBody &&
         (rayIgnoredRoot is null || body.Owner.Transform.Root != rayIgnoredRoot) &&

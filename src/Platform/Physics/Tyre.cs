@@ -7,7 +7,7 @@ namespace Estrada.Platform.Physics;
 internal readonly struct Tyre(float radius, float inertia, float dampingRate, WheelFrictionCurve forward, WheelFrictionCurve sideways)
 {
     /// <summary>Smallest ground speed (m/s) slips are measured against.</summary>
-    public const float SlipSpeedFloor = 0.1f;
+    private const float SlipSpeedFloor = 0.1f;
 
     /// <summary>
     /// A tyre rolling above the static-friction speed: spin integrated implicitly against the tyre's
@@ -21,21 +21,31 @@ internal readonly struct Tyre(float radius, float inertia, float dampingRate, Wh
         var damping = MathF.Max(dampingRate, 0f);
         var forwardGrip = forward.Stiffness * load;
 
-        var slip = (spin * radius - along) / reference;
-        var tyreForce = forward.Evaluate(slip) * forwardGrip;
-        var stiffness = forward.Slope(slip) * forwardGrip * radius / reference;
+        var startSlip = (spin * radius - along) / reference;
+        var tyreForce = forward.Evaluate(startSlip) * forwardGrip;
+        var stiffness = forward.Slope(startSlip) * forwardGrip * radius / reference;
         var effectiveInertia = inertia + h * (radius * stiffness + damping);
         var free = spin + h * (motorTorque - radius * tyreForce - damping * spin) / effectiveInertia;
         spin = Brake(free, h * MathF.Max(brakeTorque, 0f) / effectiveInertia);
 
-        slip = (spin * radius - along) / reference;
-        var sideSlip = across / reference;
+        var (slip, sideSlip) = Slips(spin, along, across);
         var forwardForce = forward.Evaluate(slip) * forwardGrip;
         var sideForce = -sideways.Evaluate(sideSlip) * sideways.Stiffness * load;
         (forwardForce, sideForce) = WithinEllipse(forwardForce, sideForce, forward.Peak * load, sideways.Peak * load);
         var sideLimit = MathF.Abs(across) * sideMass / h;
         return new TyreForces(spin, forwardForce, Math.Clamp(sideForce, -sideLimit, sideLimit), slip, sideSlip);
     }
+
+    /// <summary>Forward and sideways slip of a tyre spinning at a rate over a patch moving along and across it.</summary>
+    public (float Forward, float Side) Slips(float spin, float along, float across)
+    {
+        var reference = MathF.Max(MathF.Abs(along), SlipSpeedFloor);
+        return ((spin * radius - along) / reference, across / reference);
+    }
+
+    /// <summary>Spin after a substep of a wheel off the ground: motor, wheel damping and brake only.</summary>
+    public float Free(float spin, float motorTorque, float brakeTorque, float h) =>
+        Brake(Drive(spin, motorTorque, h), h * MathF.Max(brakeTorque, 0f) / inertia);
 
     /// <summary>Spin after a substep with motor and wheel damping only (implicit in the damping).</summary>
     public float Drive(float spin, float motorTorque, float h) =>

@@ -15,7 +15,7 @@ internal static class WheelSolver
     private const int StaticIterations = 6;
 
     /// <summary>Share of the remaining overshoot past full compression corrected per substep.</summary>
-    private const float BumpStopCorrection = 0.2f;
+    internal const float BumpStopCorrection = 0.2f;
 
     /// <summary>Solves the wheels in list order, or from the last to the first.</summary>
     public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, bool backwards, float h)
@@ -31,7 +31,7 @@ internal static class WheelSolver
             var contact = wheel.Contact;
             if (!contact.Grounded)
             {
-                SpinFree(wheel, h);
+                wheel.Spin = wheel.Tyre.Free(wheel.Spin, wheel.MotorTorque, wheel.BrakeTorque, h);
                 continue;
             }
             var patch = PatchVelocity(motion, contact, contact.Point);
@@ -111,13 +111,6 @@ internal static class WheelSolver
         contact.ApplicationPoint = point - down * wheel.ForceApplicationDistance;
     }
 
-    /// <summary>Spin of a wheel off the ground: motor, wheel damping and brake only.</summary>
-    private static void SpinFree(WheelCollider wheel, float h)
-    {
-        var spin = wheel.Tyre.Drive(wheel.Spin, wheel.MotorTorque, h);
-        wheel.Spin = Tyre.Brake(spin, h * MathF.Max(wheel.BrakeTorque, 0f) / wheel.Inertia);
-    }
-
     /// <summary>A rolling tyre above the static-friction speed (patch speeds along and across the wheel); its forces act at the application point.</summary>
     private static void Roll(WheelCollider wheel, float along, float across, float h, ref BodyMotion motion)
     {
@@ -191,10 +184,8 @@ internal static class WheelSolver
     {
         var contact = wheel.Contact;
         var patch = PatchVelocity(motion, contact, contact.Point);
-        var along = Vector3.Dot(patch, contact.Forward);
-        var reference = MathF.Max(MathF.Abs(along), Tyre.SlipSpeedFloor);
-        contact.ForwardSlip = (wheel.Spin * wheel.Radius - along) / reference;
-        contact.SidewaysSlip = Vector3.Dot(patch, contact.Sideways) / reference;
+        (contact.ForwardSlip, contact.SidewaysSlip) =
+            wheel.Tyre.Slips(wheel.Spin, Vector3.Dot(patch, contact.Forward), Vector3.Dot(patch, contact.Sideways));
     }
 
     /// <summary>The body's velocity at a point relative to the ground under the wheel.</summary>
