@@ -86,7 +86,17 @@ public sealed class RigidBody : Component
     public Vector3 CenterOfMass
     {
         get => LiveBody?.CenterOfMass ?? centerOfMass ?? Vector3.Zero;
-        set { centerOfMass = value; MassChanged(); }
+        set
+        {
+            if (centerOfMass == value)
+                return;
+            centerOfMass = value;
+            // A live body moves its centre where physics has it, not where the drawn (blended) pose shows it.
+            if (Body is { ShapesDirty: false } body)
+                body.ShiftCenterOfMass();
+            else
+                MassChanged();
+        }
     }
 
     /// <summary>The centre of mass in the world.</summary>
