@@ -276,8 +276,7 @@ public sealed class Engine : IDisposable
         Time.FrameCount++;
         Time.UnscaledDelta = unscaled;
         Time.Delta = unscaled * Time.Scale;
-        Time.Now += Time.Delta;
-        Time.RealSinceStart += unscaled;
+        Time.Advance(Time.Delta, unscaled);
     }
 
     private void RunPhysicsSteps()
