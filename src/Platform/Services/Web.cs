@@ -15,6 +15,7 @@ public sealed class Web : IDisposable
     private readonly List<WebRequest> running = new();
     private readonly CancellationTokenSource closing = new();
     private readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private bool disposed;
 
     internal Web(Log log) => this.log = log;
 
@@ -53,9 +54,12 @@ public sealed class Web : IDisposable
         }
     }
 
-    /// <summary>Gives up the requests still running.</summary>
+    /// <summary>Gives up the requests still running; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         closing.Cancel();
         client.Dispose();
         closing.Dispose();
