@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Content.Models;
+using Estrada.Game.World;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
