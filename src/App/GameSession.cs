@@ -2,6 +2,7 @@ using Estrada.Content;
 using Estrada.Desktop;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
+using Estrada.Platform.Services;
 
 namespace Estrada.App;
 
@@ -35,6 +36,9 @@ public static class GameSession
         });
         GameContent.Register(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
+        // Window runs hand links to the desktop's browser; headless runs only log them.
+        if (!options.Headless)
+            engine.ExternalLinks.Opener = new DesktopLinkOpener();
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         if (options.Report)

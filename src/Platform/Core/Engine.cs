@@ -32,6 +32,8 @@ public sealed class Engine : IDisposable
         Random = new RandomSource(settings.Seed);
         Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data.Folder, Log);
+        Web = new Web(Log);
+        ExternalLinks = new ExternalLinks(Log);
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
         Messages = new MessageDispatcher(this);
@@ -62,6 +64,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>The preference store.</summary>
     public Preferences Prefs { get; }
+
+    /// <summary>HTTP GET requests, polled once per frame.</summary>
+    public Web Web { get; }
+
+    /// <summary>Whether a network is available.</summary>
+    public Network Network { get; } = new();
+
+    /// <summary>Opens outside pages.</summary>
+    public ExternalLinks ExternalLinks { get; }
 
     /// <summary>Culture for money, numbers and dates.</summary>
     public Locale Locale { get; }
@@ -130,6 +141,7 @@ public sealed class Engine : IDisposable
             AdvanceClocks(realSeconds);
             Scenes.CompletePendingLoad();
             Scenes.AdvanceSteppedLoad();
+            Web.Poll();
             InputSource?.Poll(this);
             Input.MultiTouch = Application.MultiTouchEnabled;
             Input.EndPolling(Time.UnscaledDelta);
@@ -253,8 +265,12 @@ public sealed class Engine : IDisposable
     public IReadOnlyList<T> FindAll<T>() where T : class =>
         ActiveObjects().SelectMany(o => o.Components).Where(c => c.Enabled && !c.IsDestroyed).OfType<T>().ToList();
 
-    /// <summary>Closes the log file.</summary>
-    public void Dispose() => Log.Dispose();
+    /// <summary>Gives up running web requests and closes the log file.</summary>
+    public void Dispose()
+    {
+        Web.Dispose();
+        Log.Dispose();
+    }
 
     internal long NextCreationOrder() => ++creationCounter;
 
