@@ -41,6 +41,9 @@ public static class GameSession
         });
         GameContent.Register(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
+        // Window runs hand links to the desktop's browser; headless runs only log them.
+        if (!options.Headless)
+            engine.ExternalLinks.Opener = new DesktopLinkOpener();
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         if (options.Report)

@@ -14,7 +14,7 @@ public sealed class CarOwnershipScenesTests
 {
     private static SceneCatalog Catalog(bool withLoadingScreen = false)
     {
-        var catalog = new SceneCatalog(CarOwnershipScenes.All());
+        var catalog = new SceneCatalog(new ConcessionariaScene(), new CidadeScene());
         if (withLoadingScreen)
             catalog.Add(new DelegateScene("CarregandoCidade", _ => { }));
         return catalog;
