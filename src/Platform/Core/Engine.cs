@@ -89,8 +89,16 @@ public sealed class Engine : IDisposable
     /// <summary>The drawing surface's size.</summary>
     public Screen Screen { get; } = new();
 
+    private SystemFacts? systemFacts;
+
     /// <summary>Values offered for status reports.</summary>
     public Probes Probes { get; } = new();
+
+    /// <summary>Facts about this machine (the window fills in the graphics device's).</summary>
+    public SystemFacts SystemFacts => systemFacts ??= new();
+
+    /// <summary>The wall clock the game reads dates and times of day from; tests put a fixed one in.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Scene loading and the catalogue.</summary>
     public SceneManager Scenes { get; }

@@ -1,6 +1,6 @@
 using Estrada.App;
 
-namespace Estrada.Content.Tests.App;
+namespace Estrada.App.Tests;
 
 public sealed class CommandLineTests
 {
