@@ -1,6 +1,7 @@
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
+using Estrada.Content.Rigs;
 using Estrada.Content.World;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
