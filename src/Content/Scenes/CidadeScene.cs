@@ -1,5 +1,6 @@
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Rigs;
 using Estrada.Content.World;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;

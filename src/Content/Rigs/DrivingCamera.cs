@@ -4,7 +4,7 @@ using Estrada.Platform.Audio;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 
-namespace Estrada.Content.Scenes;
+namespace Estrada.Content.Rigs;
 
 /// <summary>
 /// The main driving camera "VKRMainCamera": it chases the first car in the scene and, on the key C

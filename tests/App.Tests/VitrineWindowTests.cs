@@ -6,22 +6,17 @@ using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 using Estrada.Testing;
-using Xunit.Abstractions;
 
-namespace Estrada.Content.Tests.Scenes;
+namespace Estrada.App.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class VitrineWindowTests(ITestOutputHelper output)
+public sealed class VitrineWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_demo_scene_shows_the_lit_car_in_a_real_window_and_changed_meshes_are_uploaded_again()
     {
         using var display = VirtualDisplay.Open(out var reason);
-        if (display is null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
+        Skip.If(display is null, reason);
         using var test = new TestEngine(new SceneCatalog(new DelegateScene("Vitrine with probe", BuildWithProbe)));
         var screenshot = Path.Combine(test.DataFolder, "vitrine.png");
         test.Engine.Scenes.Load("Vitrine with probe");
@@ -59,7 +54,7 @@ public sealed class VitrineWindowTests(ITestOutputHelper output)
         public int UploadsOneFrameLater { get; private set; }
         public bool Checked { get; private set; }
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             Transform.Position += new Vector3(0, 0, 0.0005f);
             var uploads = ((RaylibRenderer)Engine.Renderer!).MeshUploads;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Estrada.Content.Tests.Scenes;
+namespace Estrada.App.Tests;
 
 /// <summary>
 /// An X display for window tests: the one the tests run under, or a virtual screen started with xvfb-run

@@ -1,20 +1,16 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
 
-namespace Estrada.Content.Tests.Scenes;
+namespace Estrada.App.Tests;
 
 [Collection(WindowCollection.Name)]
 public sealed class LauncherWindowTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public async Task The_real_executable_opens_the_launcher_window_and_saves_a_picture_of_it()
     {
         using var display = VirtualDisplay.Open(out var reason);
-        if (display is null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
+        Skip.If(display is null, reason);
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
         var screenshot = Path.Combine(folder, "launcher.png");
         try

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
-using Estrada.Content.Scenes;
+using Estrada.Content.Rigs;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
@@ -12,7 +12,7 @@ using Estrada.Platform.Scenes;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
-namespace Estrada.Content.Tests.Scenes;
+namespace Estrada.Content.Tests.Rigs;
 
 /// <summary>The starter car on a flat road, seen by the driving camera with the driving HUD.</summary>
 [Collection(GameStaticsCollection.Name)]

@@ -1,4 +1,4 @@
-namespace Estrada.Content.Tests.Scenes;
+namespace Estrada.App.Tests;
 
 /// <summary>What a screenshot shows, roughly: how many colours, and how much of the middle is red paint, how much of the top is amber lettering.</summary>
 internal sealed class Picture

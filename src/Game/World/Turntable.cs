@@ -1,7 +1,7 @@
 using System.Numerics;
 using Estrada.Platform.Core;
 
-namespace Estrada.Content.Scenes;
+namespace Estrada.Game.World;
 
 /// <summary>Turns its object slowly about the vertical axis, like a showroom stand.</summary>
 public sealed class Turntable : Component

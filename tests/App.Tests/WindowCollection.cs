@@ -1,4 +1,4 @@
-namespace Estrada.Content.Tests.Scenes;
+namespace Estrada.App.Tests;
 
 /// <summary>Window tests run one at a time: a virtual screen and raylib's window are one per process.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -5,7 +5,7 @@ using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
 using Estrada.Testing;
 
-namespace Estrada.Content.Tests.App;
+namespace Estrada.App.Tests;
 
 public sealed class DriveInputTests
 {
@@ -33,7 +33,7 @@ public sealed class DriveInputTests
     {
         public string? Clicked;
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (!Input.GetMouseButtonDown(0) || Camera.Main(Engine) is not { } camera)
                 return;
