@@ -35,6 +35,7 @@ public sealed class CidadeScene : ISceneBuilder
         DrivingCamera.Build(scene).Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
         var money = MoneyHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
+        Traffic.Build(scene, models);
         foreach (var model in models)
         {
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);

@@ -39,6 +39,7 @@ public sealed class Engine : IDisposable
         Messages = new MessageDispatcher(this);
         Scenes = new SceneManager(this, settings.Catalog);
         Physics = new PhysicsWorld(this);
+        Navigation = new Navigation(this);
         Audio = new Mixer(this);
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
@@ -105,6 +106,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Path finding round the world's static obstacles.</summary>
+    public Navigation Navigation { get; }
 
     /// <summary>The audio mixer.</summary>
     public Mixer Audio { get; }
