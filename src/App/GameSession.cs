@@ -2,6 +2,7 @@ using Estrada.Content;
 using Estrada.Desktop;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
+using Estrada.Platform.Services;
 
 namespace Estrada.App;
 
@@ -17,6 +18,11 @@ public static class GameSession
         if (!catalog.Contains(start))
         {
             error = $"The scene '{start}' is not in the catalogue: {string.Join(", ", catalog.Names)}.";
+            return null;
+        }
+        if (PersistentData.Problem(options.DataFolder) is { } folderProblem)
+        {
+            error = folderProblem;
             return null;
         }
         DriveScript? script = null;
@@ -39,6 +45,9 @@ public static class GameSession
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
+        // Window runs hand links to the desktop's browser; headless runs only log them.
+        if (!options.Headless)
+            engine.ExternalLinks.Opener = new DesktopLinkOpener();
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         if (options.Report)

@@ -1,4 +1,5 @@
 using Estrada.Content.Sounds;
+using Estrada.Content.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
 
@@ -14,14 +15,15 @@ public static class GameContent
     public static SceneCatalog Catalog() => new(
     [
         new Scenes.AberturaScene(),
-        .. Scenes.CarOwnershipScenes.All(),
+        new Scenes.ConcessionariaScene(),
+        new Scenes.CidadeScene(),
         new Scenes.VitrineScene(),
     ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
     public static void Register(Engine engine)
     {
-        GroundMaterials.Register(engine);
+        GroundSurfaces.Register(engine);
         Sounds.SoundLibrary.Register(engine.Resources);
     }
 }

@@ -32,6 +32,7 @@ public static class DesktopWindow
             if (!renderer.ShaderReady)
                 engine.Log.Error("The lit shader did not compile; the world is drawn unlit.");
             engine.Renderer = renderer;
+            GraphicsFacts.Read(engine.SystemFacts);
             engine.InputSource ??= new DesktopInput();
             var exitCode = RunFrames(engine, options, renderer);
             engine.Renderer = null;

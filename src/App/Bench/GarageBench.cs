@@ -16,7 +16,7 @@ public sealed class GarageBench : IBenchmark
     public void Run(TextWriter output)
     {
         var folder = Path.Combine(Path.GetTempPath(), "estrada-bench", Guid.NewGuid().ToString("N"));
-        using (var engine = new Engine(new EngineSettings { DataFolder = folder, LogToConsole = false, LogToFile = false, Catalog = new SceneCatalog(CarOwnershipScenes.All()) }))
+        using (var engine = new Engine(new EngineSettings { DataFolder = folder, LogToConsole = false, LogToFile = false, Catalog = new SceneCatalog(new ConcessionariaScene(), new CidadeScene()) }))
         {
             engine.Scenes.Load("Concessionaria");
             engine.Frame(1f / 60f);

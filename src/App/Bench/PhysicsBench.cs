@@ -103,6 +103,7 @@ public sealed class PhysicsBench : IBenchmark
         {
             rb.Mass = 1400f;
             rb.Interpolate = true;
+            rb.AirResistance = RawJitterCars.AirResistance;
         });
         root.Add<BoxCollider>(box =>
         {
@@ -123,6 +124,8 @@ public sealed class PhysicsBench : IBenchmark
                 wheel.ForceApplicationDistance = RawJitterCars.ForceApplicationDistance;
                 wheel.Mass = RawJitterCars.WheelMass;
                 wheel.DampingRate = RawJitterCars.WheelDamping;
+                wheel.RollingResistance = RawJitterCars.RollingResistance;
+                wheel.LoadSensitivity = RawJitterCars.LoadSensitivity;
                 wheel.ForwardFriction = RawJitterCars.ForwardFriction;
                 wheel.SidewaysFriction = RawJitterCars.SidewaysFriction;
             });

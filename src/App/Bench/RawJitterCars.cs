@@ -16,6 +16,7 @@ namespace Estrada.App.Bench;
 /// </summary>
 /// <remarks>
 /// It leaves out what a cruising car never reaches: the low-speed static hold and the wheels' poses.
+/// Air resistance is taken off before the wheels push, as the world does before its wheel pass.
 /// </remarks>
 internal sealed class RawJitterCars
 {
@@ -37,8 +38,17 @@ internal sealed class RawJitterCars
     /// <summary>Wheel mass (sets the wheel's inertia only), kg.</summary>
     public const float WheelMass = 125f;
 
-    /// <summary>Wheel spin damping, N·m·s.</summary>
+    /// <summary>Wheel damping rate (the tyre scales it to N·m·s).</summary>
     public const float WheelDamping = 5f;
+
+    /// <summary>Rolling-resistance coefficient of the bench cars' tyres.</summary>
+    public const float RollingResistance = 0.012f;
+
+    /// <summary>Load sensitivity of the bench cars' tyres' grip.</summary>
+    public const float LoadSensitivity = 0.1f;
+
+    /// <summary>Air resistance of the bench cars' bodies, N per (m/s)².</summary>
+    public const float AirResistance = 0.4f;
 
     private const float Mass = 1400f;
     private const float Substep = 0.01f;
@@ -58,7 +68,8 @@ internal sealed class RawJitterCars
     { ExtremumSlip = 0.25f, ExtremumValue = 1f, AsymptoteSlip = 0.5f, AsymptoteValue = 1f, Stiffness = 2f };
 
     private static readonly JVector CenterOfMass = new(0f, 0.45f, 0f);
-    private static readonly Tyre CarTyre = new(Radius, 0.5f * WheelMass * Radius * Radius, WheelDamping, ForwardFriction, SidewaysFriction);
+    private static readonly Tyre CarTyre = new(Radius, 0.5f * WheelMass * Radius * Radius, WheelDamping, RollingResistance, LoadSensitivity,
+        ForwardFriction, SidewaysFriction);
 
     private readonly World world;
     private readonly List<Car> cars;
@@ -127,7 +138,7 @@ internal sealed class RawJitterCars
 
         public void Drive(World world, float h)
         {
-            velocity = body.Velocity;
+            velocity = body.Velocity * Estrada.Platform.Physics.RigidBody.AirResistanceFactor(body.Velocity.Length(), AirResistance, 1f / Mass, h);
             angularVelocity = body.AngularVelocity;
             center = body.Position;
             inverseInertia = body.Data.InverseInertiaWorld;
@@ -165,7 +176,7 @@ internal sealed class RawJitterCars
             var application = point - down * ForceApplicationDistance;
             var patch = PointVelocity(point);
             var tyre = CarTyre.Roll(spins[wheel], motorTorque, 0f, JVector.Dot(patch, forward), JVector.Dot(patch, sideways),
-                load, EffectiveMass(application, sideways), h);
+                load, 1f, EffectiveMass(application, sideways), h);
             spins[wheel] = tyre.Spin;
             ApplyImpulse((forward * tyre.Forward + sideways * tyre.Side) * h, application);
         }

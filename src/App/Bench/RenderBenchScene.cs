@@ -1,12 +1,13 @@
 using System.Numerics;
 using Estrada.Content.Models;
+using Estrada.Content.Models.Cars;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 
 namespace Estrada.App.Bench;
 
-/// <summary>The window benchmark's scene: 2,000 still props in a grid and ten cars driving round among them.</summary>
+/// <summary>The window benchmark's scene: 2,000 still props in a grid and ten catalogue cars driving round among them.</summary>
 public sealed class RenderBenchScene : ISceneBuilder
 {
     /// <summary>How many still objects the scene has.</summary>
@@ -74,11 +75,9 @@ public sealed class RenderBenchScene : ISceneBuilder
 
     private static void Cars(SceneBuilder scene)
     {
-        var parts = new ShowroomCar.Parts();
         for (var i = 0; i < MovingCars; i++)
         {
-            var paint = ShowroomCar.Paint(Color.Lerp(new Color(0.9f, 0.1f, 0.1f), new Color(0.1f, 0.3f, 0.9f), i / (float)MovingCars));
-            var car = ShowroomCar.Build(scene.Engine, parts, paint, Vector3.Zero, 0f, $"Car {i}");
+            var car = CarCatalogue.Place(scene.Engine, CarCatalogue.Cars[i % CarCatalogue.Cars.Count], Vector3.Zero, Quaternion.Identity);
             car.Add<CircleDriver>(d => { d.Radius = 12f + i * 1.5f; d.Angle = i * 0.9f; d.Speed = 10f + i; });
         }
     }

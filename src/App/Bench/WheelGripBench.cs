@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Estrada.Content;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.World;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
@@ -49,7 +50,7 @@ public sealed class WheelGripBench : IBenchmark
         var ground = engine.CreateObject("Grass");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         var collider = ground.Add<BoxCollider>(box => box.Size = new Vector3(4000f, 1f, 4000f));
-        collider.SharedMaterial = engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Grass);
+        collider.SharedMaterial = engine.Resources.Load<PhysicsMaterial>(GroundSurfaces.GrassResource);
         var template = DrivableCar.Build(engine, CarCatalogue.Cars[0], new Texture(4, 4));
         return engine.Copy(template, new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
     }

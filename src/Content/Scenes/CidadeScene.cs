@@ -1,5 +1,6 @@
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Rigs;
 using Estrada.Content.World;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
@@ -32,6 +33,7 @@ public sealed class CidadeScene : ISceneBuilder
         DrivingCamera.Build(scene).Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
         var money = MoneyHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
+        Traffic.Build(scene, models);
         foreach (var model in models)
         {
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);

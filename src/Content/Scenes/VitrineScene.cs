@@ -1,5 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Models;
+using Estrada.Content.Models.Cars;
+using Estrada.Game.World;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
@@ -46,11 +48,10 @@ public sealed class VitrineScene : ISceneBuilder
         Props(scene);
         yield return 0.7f;
 
-        var parts = new ShowroomCar.Parts();
-        var car = ShowroomCar.Build(scene.Engine, parts, ShowroomCar.Paint(new Color(0.78f, 0.1f, 0.08f)), new Vector3(0, 0.12f, 0), -150f);
+        var car = CarCatalogue.Place(scene.Engine, Carcara.Definition, new Vector3(0, 0.12f, 0), Quaternion.CreateFromAxisAngle(Axis.Up, -150f * Deg));
         car.Add<Turntable>();
         var exhaust = scene.Object("Exhaust", parent: car.Transform);
-        exhaust.Transform.LocalPosition = new Vector3(0.5f, 0.3f, -2.2f);
+        exhaust.Transform.LocalPosition = new Vector3(0.5f, 0.3f, -2.3f);
         exhaust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
         exhaust.Add<ParticleEmitter>(p =>
         {

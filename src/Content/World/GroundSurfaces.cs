@@ -4,11 +4,18 @@ using Estrada.Platform.Physics;
 namespace Estrada.Content.World;
 
 /// <summary>
-/// The physics surface materials of the ground. Wheels recognise grass and sand by the materials registered as
-/// resources (<see cref="GroundMaterials"/>); every other surface grips like asphalt.
+/// The physics surface materials of the ground. Wheels and the car's ground effects recognise grass and sand by
+/// the materials registered as resources under <see cref="GrassResource"/> and <see cref="SandResource"/>;
+/// every other surface grips like asphalt.
 /// </summary>
 public sealed class GroundSurfaces
 {
+    /// <summary>Resource name of grass.</summary>
+    public const string GrassResource = "VKRGrassPhysics";
+
+    /// <summary>Resource name of sand.</summary>
+    public const string SandResource = "VKRSandPhysics";
+
     private GroundSurfaces(PhysicsMaterial grass, PhysicsMaterial sand)
     {
         Grass = grass;
@@ -33,9 +40,16 @@ public sealed class GroundSurfaces
     /// </summary>
     public static GroundSurfaces Of(Engine engine)
     {
-        if (engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Grass) is null || engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Sand) is null)
-            GroundMaterials.Register(engine);
-        return new(engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Grass)!, engine.Resources.Load<PhysicsMaterial>(GroundMaterials.Sand)!);
+        if (engine.Resources.Load<PhysicsMaterial>(GrassResource) is null || engine.Resources.Load<PhysicsMaterial>(SandResource) is null)
+            Register(engine);
+        return new(engine.Resources.Load<PhysicsMaterial>(GrassResource)!, engine.Resources.Load<PhysicsMaterial>(SandResource)!);
+    }
+
+    /// <summary>Registers the grass and sand materials with an engine's resources.</summary>
+    public static void Register(Engine engine)
+    {
+        engine.Resources.Add(GrassResource, new PhysicsMaterial { Name = GrassResource, DynamicFriction = 0.5f, StaticFriction = 0.6f });
+        engine.Resources.Add(SandResource, new PhysicsMaterial { Name = SandResource, DynamicFriction = 0.4f, StaticFriction = 0.5f });
     }
 
     /// <summary>The surface of a kind of ground.</summary>

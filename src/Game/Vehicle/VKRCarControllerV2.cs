@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Estrada.Game.AI;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
@@ -231,7 +232,9 @@ public sealed partial class VKRCarControllerV2 : Component
         if (!HasAIDriver())
             AIController = false;
         gasolina = 50;
-        gasolinaTxt = Object.Engine.FindByName("TextGasolina")?.Get<UiText>();
+        // The fuel gauge on the HUD is the player's: a computer-driven car leaves it alone.
+        if (!HasAIDriver())
+            gasolinaTxt = Object.Engine.FindByName("TextGasolina")?.Get<UiText>();
         SetFuelText();
         StartRoutine(ReduceGaso());
     }
@@ -267,7 +270,7 @@ public sealed partial class VKRCarControllerV2 : Component
 
     protected override void OnFrame()
     {
-        if (ActiveGaso)
+        if (ActiveGaso && !AIController)
         {
             StartRoutine(IncreaseGaso());
             Log.Info(gasolina.ToString(CultureInfo.InvariantCulture));
@@ -341,7 +344,7 @@ public sealed partial class VKRCarControllerV2 : Component
     }
 
     private bool HasAIDriver() =>
-        Object.Components.Any(component => component.GetType().Name == "VKRAICarController");
+        Object.Get<VKRAICarController>() is not null;
 
     private bool HasWheels() =>
         FrontLeftWheelCollider is not null && FrontRightWheelCollider is not null

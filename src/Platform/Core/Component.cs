@@ -49,6 +49,15 @@ public abstract class Component
     /// <summary>The audio mixer.</summary>
     public Mixer Audio => Engine.Audio;
 
+    /// <summary>HTTP GET requests a routine can wait on.</summary>
+    public Web Web => Engine.Web;
+
+    /// <summary>Whether a network is available.</summary>
+    public Network Network => Engine.Network;
+
+    /// <summary>Opens outside pages.</summary>
+    public ExternalLinks ExternalLinks => Engine.ExternalLinks;
+
     /// <summary>The engine's one random source.</summary>
     public RandomSource Random => Engine.Random;
 

@@ -33,11 +33,14 @@ public sealed class Engine : IDisposable
         Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data.Folder, Log);
         Share = new Share(Log);
+        Web = new Web(Log);
+        ExternalLinks = new ExternalLinks(Log);
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
         Messages = new MessageDispatcher(this);
         Scenes = new SceneManager(this, settings.Catalog);
         Physics = new PhysicsWorld(this);
+        Navigation = new Navigation(this);
         Audio = new Mixer(this);
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
@@ -64,6 +67,15 @@ public sealed class Engine : IDisposable
     /// <summary>The preference store.</summary>
     public Preferences Prefs { get; }
 
+    /// <summary>HTTP GET requests, polled once per frame.</summary>
+    public Web Web { get; }
+
+    /// <summary>Whether a network is available.</summary>
+    public Network Network { get; } = new();
+
+    /// <summary>Opens outside pages.</summary>
+    public ExternalLinks ExternalLinks { get; }
+
     /// <summary>Culture for money, numbers and dates.</summary>
     public Locale Locale { get; }
 
@@ -82,14 +94,25 @@ public sealed class Engine : IDisposable
     /// <summary>The drawing surface's size.</summary>
     public Screen Screen { get; } = new();
 
+    private SystemFacts? systemFacts;
+
     /// <summary>Values offered for status reports.</summary>
     public Probes Probes { get; } = new();
+
+    /// <summary>Facts about this machine (the window fills in the graphics device's).</summary>
+    public SystemFacts SystemFacts => systemFacts ??= new();
+
+    /// <summary>The wall clock the game reads dates and times of day from; tests put a fixed one in.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Scene loading and the catalogue.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>The physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Path finding round the world's static obstacles.</summary>
+    public Navigation Navigation { get; }
 
     /// <summary>The audio mixer.</summary>
     public Mixer Audio { get; }
@@ -126,6 +149,7 @@ public sealed class Engine : IDisposable
             AdvanceClocks(realSeconds);
             Scenes.CompletePendingLoad();
             Scenes.AdvanceSteppedLoad();
+            Web.Poll();
             InputSource?.Poll(this);
             Input.MultiTouch = Application.MultiTouchEnabled;
             Input.EndPolling(Time.UnscaledDelta);
@@ -249,8 +273,12 @@ public sealed class Engine : IDisposable
     public IReadOnlyList<T> FindAll<T>() where T : class =>
         ActiveObjects().SelectMany(o => o.Components).Where(c => c.Enabled && !c.IsDestroyed).OfType<T>().ToList();
 
-    /// <summary>Closes the log file.</summary>
-    public void Dispose() => Log.Dispose();
+    /// <summary>Gives up running web requests and closes the log file.</summary>
+    public void Dispose()
+    {
+        Web.Dispose();
+        Log.Dispose();
+    }
 
     internal long NextCreationOrder() => ++creationCounter;
 
@@ -280,8 +308,7 @@ public sealed class Engine : IDisposable
         Time.FrameCount++;
         Time.UnscaledDelta = unscaled;
         Time.Delta = unscaled * Time.Scale;
-        Time.Now += Time.Delta;
-        Time.RealSinceStart += unscaled;
+        Time.Advance(Time.Delta, unscaled);
     }
 
     private void RunPhysicsSteps()

@@ -436,6 +436,7 @@ public sealed class PhysicsWorld
             if (rigidBody.UseGravity)
                 velocity += Gravity * substep;
             velocity += rigidBody.PendingForce * (substep * body.InverseMass);
+            velocity *= RigidBody.AirResistanceFactor(velocity.Length(), rigidBody.AirResistance, body.InverseMass, substep);
             if (rigidBody.PendingTorque != Vector3.Zero)
                 angular += body.ApplyInverseInertia(rigidBody.PendingTorque) * substep;
             angular += rigidBody.PendingAngularAcceleration * substep;

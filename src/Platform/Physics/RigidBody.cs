@@ -26,6 +26,16 @@ public sealed class RigidBody : Component
     /// <summary>Linear velocity lost per second (0 = none).</summary>
     public float Drag { get; set; }
 
+    /// <summary>
+    /// Air resistance: a force of this × speed² (N, speed in m/s) against the motion, that is half the air's
+    /// density × drag coefficient × frontal area (0 = none). It acts on top of <see cref="Drag"/>.
+    /// </summary>
+    public float AirResistance { get; set; }
+
+    /// <summary>What a substep of air resistance alone leaves of a speed (implicit in the speed, so it never reverses the motion).</summary>
+    internal static float AirResistanceFactor(float speed, float airResistance, float inverseMass, float seconds) =>
+        1f / (1f + airResistance * speed * inverseMass * seconds);
+
     /// <summary>Angular velocity lost per second (0 = none).</summary>
     public float AngularDrag { get; set; } = 0.05f;
 

@@ -43,8 +43,14 @@ public sealed class WheelCollider : Component
     /// <summary>Wheel mass in kilograms; it sets the wheel's inertia only.</summary>
     public float Mass { get; set; } = 20f;
 
-    /// <summary>Spin loss in N·m per rad/s of wheel spin.</summary>
+    /// <summary>Spin loss: the wheel loses a torque of this × <see cref="Tyre.DampingRateScale"/> N·m per rad/s of spin.</summary>
     public float DampingRate { get; set; } = 0.25f;
+
+    /// <summary>Rolling-resistance coefficient: a torque of this × load × radius holds back the spin.</summary>
+    public float RollingResistance { get; set; } = 0.012f;
+
+    /// <summary>How fast grip per newton falls as the load rises: the exponent of the load (0 = none).</summary>
+    public float LoadSensitivity { get; set; } = 0.1f;
 
     /// <summary>Grip along the rolling direction against the slip ratio.</summary>
     public WheelFrictionCurve ForwardFriction { get; set; } = new()
@@ -172,7 +178,7 @@ public sealed class WheelCollider : Component
     /// </summary>
     internal void UpdatePlacement(PhysicsBody body)
     {
-        Tyre = new Tyre(Radius, Inertia, DampingRate, ForwardFriction, SidewaysFriction);
+        Tyre = new Tyre(Radius, Inertia, DampingRate, RollingResistance, LoadSensitivity, ForwardFriction, SidewaysFriction);
         var owner = body.Owner.Transform;
         var version = Transform.HierarchyVersion - owner.HierarchyVersion;
         if (version != placementVersion)

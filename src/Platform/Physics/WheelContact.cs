@@ -32,8 +32,11 @@ internal sealed class WheelContact
     /// <summary>The ground's body when it moves, else null.</summary>
     public PhysicsBody? Ground { get; set; }
 
-    /// <summary>Whether static friction holds the patch this substep (below the static-friction speed).</summary>
+    /// <summary>Whether static friction holds the patch this substep, alone or beside the slip model.</summary>
     public bool Holding { get; set; }
+
+    /// <summary>The static hold's share (0..1) of the tyre's grip and the wheel's torques this substep.</summary>
+    public float HoldShare { get; set; }
 
     public float ForwardImpulse { get; set; }
 

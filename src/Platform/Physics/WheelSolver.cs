@@ -9,8 +9,11 @@ namespace Estrada.Platform.Physics;
 /// </summary>
 internal static class WheelSolver
 {
-    /// <summary>Contact speed (m/s) below which static friction holds the contact patch.</summary>
-    public const float StaticFrictionSpeed = 1f;
+    /// <summary>Patch speed (m/s) up to which static friction alone holds the contact patch.</summary>
+    public const float HoldFadeStart = 0.3f;
+
+    /// <summary>Patch speed (m/s) from which the slip model alone carries the tyre; between the two they share it.</summary>
+    public const float HoldFadeEnd = 1.5f;
 
     private const int StaticIterations = 6;
 
@@ -37,15 +40,15 @@ internal static class WheelSolver
             var patch = PatchVelocity(motion, contact, contact.Point);
             var along = Vector3.Dot(patch, contact.Forward);
             var across = Vector3.Dot(patch, contact.Sideways);
-            if (along * along + across * across < StaticFrictionSpeed * StaticFrictionSpeed)
+            var share = SlipModelShare(MathF.Sqrt(along * along + across * across));
+            if (share > 0f)
+                Roll(wheel, along, across, share, h, ref motion);
+            contact.HoldShare = 1f - share;
+            contact.Holding = share < 1f;
+            if (contact.Holding)
             {
                 PrepareStatic(wheel, h);
                 anyStatic = true;
-            }
-            else
-            {
-                contact.Holding = false;
-                Roll(wheel, along, across, h, ref motion);
             }
         }
         if (anyStatic)
@@ -61,6 +64,13 @@ internal static class WheelSolver
         }
         body.Velocity = motion.Velocity;
         body.AngularVelocity = motion.AngularVelocity;
+    }
+
+    /// <summary>The slip model's share of a tyre at a patch speed: 0 up to the hold's fade start, 1 from its end, smooth between.</summary>
+    internal static float SlipModelShare(float patchSpeed)
+    {
+        var t = Math.Clamp((patchSpeed - HoldFadeStart) / (HoldFadeEnd - HoldFadeStart), 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 
     private static WheelCollider At(List<WheelCollider> wheels, int index, bool backwards) =>
@@ -111,12 +121,12 @@ internal static class WheelSolver
         contact.ApplicationPoint = point - down * wheel.ForceApplicationDistance;
     }
 
-    /// <summary>A rolling tyre above the static-friction speed (patch speeds along and across the wheel); its forces act at the application point.</summary>
-    private static void Roll(WheelCollider wheel, float along, float across, float h, ref BodyMotion motion)
+    /// <summary>The slip model's share of a rolling tyre (patch speeds along and across the wheel); its forces act at the application point.</summary>
+    private static void Roll(WheelCollider wheel, float along, float across, float share, float h, ref BodyMotion motion)
     {
         var contact = wheel.Contact;
         var sideMass = motion.EffectiveMass(contact.ApplicationPoint, contact.Sideways);
-        var tyre = wheel.Tyre.Roll(wheel.Spin, wheel.MotorTorque, wheel.BrakeTorque, along, across, contact.Load, sideMass, h);
+        var tyre = wheel.Tyre.Roll(wheel.Spin, wheel.MotorTorque, wheel.BrakeTorque, along, across, contact.Load, share, sideMass, h);
         wheel.Spin = tyre.Spin;
         motion.ApplyImpulse((contact.Forward * tyre.Forward + contact.Sideways * tyre.Side) * h, contact.ApplicationPoint);
         contact.ForwardSlip = tyre.ForwardSlip;
@@ -126,7 +136,7 @@ internal static class WheelSolver
     private static void PrepareStatic(WheelCollider wheel, float h)
     {
         var contact = wheel.Contact;
-        wheel.Spin = wheel.Tyre.Drive(wheel.Spin, wheel.MotorTorque, h);
+        wheel.Spin = wheel.Tyre.Drive(wheel.Spin, wheel.MotorTorque, contact.HoldShare, h);
         contact.ForwardImpulse = 0f;
         contact.SidewaysImpulse = 0f;
         contact.BrakeImpulse = 0f;
@@ -134,9 +144,9 @@ internal static class WheelSolver
     }
 
     /// <summary>
-    /// One pass of static friction at low speed: the patch's sliding is cancelled up to the curves'
-    /// peaks × load, and a brake with torque to spare holds the wheel still against the reaction
-    /// (accumulated impulses over the passes).
+    /// One pass of static friction at low speed, for the hold's share of the tyre: the patch's sliding is
+    /// cancelled up to the tyre's peak forces, and a brake (rolling resistance included) with torque to
+    /// spare holds the wheel still against the reaction (accumulated impulses over the passes).
     /// </summary>
     private static void Hold(WheelCollider wheel, float h, ref BodyMotion motion)
     {
@@ -148,10 +158,12 @@ internal static class WheelSolver
         var sideMass = motion.EffectiveMass(point, contact.Sideways);
         if (forwardMass <= 0f || sideMass <= 0f)
             return;
-        var brakeLimit = h * MathF.Max(wheel.BrakeTorque, 0f);
-        var locked = brakeLimit > 0f && MathF.Abs(contact.BrakeImpulse) < brakeLimit * 0.999f;
-        if (brakeLimit > 0f && !locked)
+        var tyre = wheel.Tyre;
+        var share = contact.HoldShare;
+        var brakeLimit = h * tyre.ResistingTorque(wheel.BrakeTorque, contact.Load) * share;
+        if (brakeLimit > 0f)
             ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
+        var locked = brakeLimit > 0f && MathF.Abs(contact.BrakeImpulse) < brakeLimit * 0.999f;
         var patch = PatchVelocity(motion, contact, point);
         var along = Vector3.Dot(patch, contact.Forward);
         // A held wheel stays still, so the patch stops the body alone; a free wheel shares the impulse with its spin.
@@ -159,8 +171,8 @@ internal static class WheelSolver
             ? -along * forwardMass
             : (wheel.Spin * radius - along) / (radius * radius / inertia + 1f / forwardMass));
         var sideWanted = contact.SidewaysImpulse - Vector3.Dot(patch, contact.Sideways) * sideMass;
-        var (forwardTotal, sideTotal) = Tyre.WithinEllipse(forwardWanted, sideWanted,
-            wheel.ForwardFriction.Peak * contact.Load * h, wheel.SidewaysFriction.Peak * contact.Load * h);
+        var (forwardPeak, sidePeak) = tyre.PeakForces(contact.Load);
+        var (forwardTotal, sideTotal) = Tyre.WithinEllipse(forwardWanted, sideWanted, forwardPeak * share * h, sidePeak * share * h);
         var forwardStep = forwardTotal - contact.ForwardImpulse;
         var sideStep = sideTotal - contact.SidewaysImpulse;
         contact.ForwardImpulse = forwardTotal;

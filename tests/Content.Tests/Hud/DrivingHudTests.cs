@@ -1,7 +1,7 @@
 using System.Numerics;
 using Estrada.Content;
 using Estrada.Content.Hud;
-using Estrada.Content.Scenes;
+using Estrada.Content.Rigs;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;

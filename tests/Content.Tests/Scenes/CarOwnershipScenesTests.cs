@@ -14,7 +14,7 @@ public sealed class CarOwnershipScenesTests
 {
     private static SceneCatalog Catalog(bool withLoadingScreen = false)
     {
-        var catalog = new SceneCatalog(CarOwnershipScenes.All());
+        var catalog = new SceneCatalog(new ConcessionariaScene(), new CidadeScene());
         if (withLoadingScreen)
             catalog.Add(new DelegateScene("CarregandoCidade", _ => { }));
         return catalog;
@@ -35,7 +35,7 @@ public sealed class CarOwnershipScenesTests
     private static float Money(TestEngine test) => test.Engine.Prefs.GetFloat("Dinheiro");
 
     [Fact]
-    public void DealershipHasItsButtonsTextsAndOneCarOnDisplay()
+    public void Dealership_has_its_buttons_texts_and_one_car_on_display()
     {
         using var test = new TestEngine(Catalog());
         test.Load("Concessionaria");
@@ -55,7 +55,7 @@ public sealed class CarOwnershipScenesTests
     }
 
     [Fact]
-    public void BuyingTheThirdCarThenComingBackShowsItBoughtAndFirst()
+    public void Buying_the_third_car_then_coming_back_shows_it_bought_and_first()
     {
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
         try
@@ -87,7 +87,7 @@ public sealed class CarOwnershipScenesTests
     [Theory]
     [InlineData(false, "Cidade")]
     [InlineData(true, "CarregandoCidade")]
-    public void PlayOpensTheCityThroughItsLoadingScreenWhenThereIsOne(bool withLoadingScreen, string expected)
+    public void Play_opens_the_city_through_its_loading_screen_when_there_is_one(bool withLoadingScreen, string expected)
     {
         using var test = new TestEngine(Catalog(withLoadingScreen));
         test.Load("Concessionaria");
@@ -99,7 +99,7 @@ public sealed class CarOwnershipScenesTests
     }
 
     [Fact]
-    public void CityPlacesTheChosenCarAtTheSpawnPointAndShowsTheMoney()
+    public void City_places_the_chosen_car_at_the_spawn_point_and_shows_the_money()
     {
         using var test = new TestEngine(Catalog());
         test.Engine.Prefs.SetInt("Personagem", 4);

@@ -13,8 +13,8 @@ public sealed class CityFixture : IDisposable
     public CityFixture()
     {
         Test = new TestEngine(new SceneCatalog(new DelegateScene("Cidade", scene => Spawn = CityWorld.Build(scene))));
-        Test.Engine.Resources.Add(GroundMaterials.Grass, Grass);
-        Test.Engine.Resources.Add(GroundMaterials.Sand, Sand);
+        Test.Engine.Resources.Add(GroundSurfaces.GrassResource, Grass);
+        Test.Engine.Resources.Add(GroundSurfaces.SandResource, Sand);
         Test.Load("Cidade");
     }
 
@@ -22,9 +22,9 @@ public sealed class CityFixture : IDisposable
 
     internal Transform? Spawn { get; private set; }
 
-    internal PhysicsMaterial Grass { get; } = new() { Name = GroundMaterials.Grass };
+    internal PhysicsMaterial Grass { get; } = new() { Name = GroundSurfaces.GrassResource };
 
-    internal PhysicsMaterial Sand { get; } = new() { Name = GroundMaterials.Sand };
+    internal PhysicsMaterial Sand { get; } = new() { Name = GroundSurfaces.SandResource };
 
     /// <summary>What a wheel's suspension ray would stand on below a point, or null over the void.</summary>
     internal RaycastHit? Down(Vector3 from) => Test.Engine.Physics.Raycast(from, -Axis.Up, out var hit) ? hit : null;

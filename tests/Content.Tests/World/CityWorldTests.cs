@@ -55,17 +55,17 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
     }
 
     [Theory]
-    [InlineData(-150f, 500f, GroundMaterials.Grass)]
-    [InlineData(100f, 700f, GroundMaterials.Grass)]
-    [InlineData(-220f, -100f, GroundMaterials.Grass)]
-    [InlineData(-65f, -65f, GroundMaterials.Grass)]
-    [InlineData(-130f, 850f, GroundMaterials.Sand)]
-    [InlineData(120f, 1200f, GroundMaterials.Sand)]
+    [InlineData(-150f, 500f, GroundSurfaces.GrassResource)]
+    [InlineData(100f, 700f, GroundSurfaces.GrassResource)]
+    [InlineData(-220f, -100f, GroundSurfaces.GrassResource)]
+    [InlineData(-65f, -65f, GroundSurfaces.GrassResource)]
+    [InlineData(-130f, 850f, GroundSurfaces.SandResource)]
+    [InlineData(120f, 1200f, GroundSurfaces.SandResource)]
     public void Grass_and_sand_carry_the_registered_surfaces(float x, float z, string resource)
     {
         var ground = city.Down(new Vector3(x, 30f, z));
         Assert.NotNull(ground);
-        var expected = resource == GroundMaterials.Grass ? city.Grass : city.Sand;
+        var expected = resource == GroundSurfaces.GrassResource ? city.Grass : city.Sand;
         Assert.Same(expected, ground.Value.Collider.SharedMaterial);
         Assert.Equal($"{resource} (Instance)", ground.Value.Collider.Material.Name);
     }

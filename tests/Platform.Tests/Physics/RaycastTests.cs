@@ -14,7 +14,7 @@ public sealed class RaycastTests
     [InlineData(1 << 5, true, 100f, "Solid")]
     [InlineData(1 << 3, true, 100f, "Hidden")]
     [InlineData(LayerMask.Everything, false, 100f, "Hidden")]
-    public void NearestHitHonoursLayersTriggersAndDistance(int mask, bool triggers, float distance, string? expected)
+    public void Nearest_hit_honours_layers_triggers_and_distance(int mask, bool triggers, float distance, string? expected)
     {
         using var test = new TestEngine();
         Place(test, "Trigger", 5f, layer: 0, trigger: true);
@@ -27,7 +27,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void AllHitsComeNearestFirstWithPointNormalAndRoot()
+    public void All_hits_come_nearest_first_with_point_normal_and_root()
     {
         using var test = new TestEngine();
         var holder = test.Object("Holder");
@@ -42,7 +42,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void RayStartingInsideAColliderDoesNotHitIt()
+    public void Ray_starting_inside_a_collider_does_not_hit_it()
     {
         using var test = new TestEngine();
         Place(test, "Around", 0f);
@@ -52,7 +52,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void TerrainIsHitAtItsSampledHeightAndWeightsAreIndexedRowFromZ()
+    public void Terrain_is_hit_at_its_sampled_height_and_weights_are_indexed_row_from_z()
     {
         using var test = new TestEngine();
         var ground = test.Object("Terrain");
@@ -77,7 +77,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void StaticMeshIsHitEvenAlongASharedTriangleEdgeAndBoundsFollowTheTransform()
+    public void Static_mesh_is_hit_even_along_a_shared_triangle_edge_and_bounds_follow_the_transform()
     {
         using var test = new TestEngine();
         var floor = new Estrada.Platform.Rendering.Mesh("Floor")

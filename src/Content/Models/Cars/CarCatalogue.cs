@@ -33,6 +33,15 @@ public static class CarCatalogue
     {
         var root = engine.CreateTemplate(car.Model);
         root.Tag = Select_Car.DisplayTag;
+        return Dress(engine, root, car, spot, facing);
+    }
+
+    /// <summary>A car's visible parts standing in the engine's current scene (a showpiece, no controller or physics).</summary>
+    public static SceneObject Place(Engine engine, CarDefinition car, Vector3 spot, Quaternion facing) =>
+        Dress(engine, engine.CreateObject(car.Model), car, spot, facing);
+
+    private static SceneObject Dress(Engine engine, SceneObject root, CarDefinition car, Vector3 spot, Quaternion facing)
+    {
         root.Transform.Position = spot;
         root.Transform.Rotation = facing;
         CarBody.Build(engine, root, car.Model, car.Look);

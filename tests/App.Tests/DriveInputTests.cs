@@ -1,0 +1,45 @@
+using System.Numerics;
+using Estrada.App;
+using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
+using Estrada.Testing;
+
+namespace Estrada.App.Tests;
+
+public sealed class DriveInputTests
+{
+    [Fact]
+    public void Press_clicks_a_3d_button_object_where_the_main_camera_shows_it()
+    {
+        using var test = new TestEngine(new(new DelegateScene("Buttons", scene =>
+        {
+            var camera = scene.Object("Camera", Camera.MainCameraTag);
+            camera.Transform.Position = new Vector3(0, 0, -6);
+            camera.Add<Camera>();
+            var button = scene.Object("Botao3D");
+            button.Transform.Position = new Vector3(1.5f, 0.5f, 0);
+            button.Add<BoxCollider>();
+            button.Add<RayClicker>();
+        })));
+        test.Load("Buttons");
+        var (script, _) = DriveScript.Parse("0.1:press Botao3D");
+        test.Engine.InputSource = new DriveInput(script!, null);
+        test.Seconds(0.3f);
+        Assert.Equal("Botao3D", test.Engine.FindFirst<RayClicker>()!.Clicked);
+    }
+
+    private sealed class RayClicker : Component
+    {
+        public string? Clicked;
+
+        protected override void OnFrame()
+        {
+            if (!Input.GetMouseButtonDown(0) || Camera.Main(Engine) is not { } camera)
+                return;
+            var ray = camera.ScreenPointToRay(Input.MousePosition);
+            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit))
+                Clicked = hit.Object.Name;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Estrada.App.Tests;
+
+/// <summary>What a screenshot shows, roughly: how many colours, and how much of the middle is red paint, how much of the top is amber lettering.</summary>
+internal sealed class Picture
+{
+    public int DistinctColours { get; private init; }
+    public double ShareOfPaintInTheMiddle { get; private init; }
+    public double ShareOfAmberAtTheTop { get; private init; }
+
+    public static Picture Load(string path)
+    {
+        Assert.True(File.Exists(path), "No screenshot was saved.");
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            var colours = new HashSet<int>();
+            int paint = 0, middle = 0, amber = 0, top = 0;
+            for (var y = 0; y < image.Height; y += 2)
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var pixel = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    colours.Add(pixel.R >> 3 << 10 | pixel.G >> 3 << 5 | pixel.B >> 3);
+                    if (y < image.Height / 6)
+                    {
+                        top++;
+                        if (pixel.R > 200 && pixel.G is > 130 and < 200 && pixel.B < 90)
+                            amber++;
+                    }
+                    if (x < image.Width / 4 || x > image.Width * 3 / 4 || y < image.Height / 4 || y > image.Height * 3 / 4)
+                        continue;
+                    middle++;
+                    if (pixel.R > 90 && pixel.R > pixel.G * 2 && pixel.R > pixel.B * 2)
+                        paint++;
+                }
+            return new Picture
+            {
+                DistinctColours = colours.Count,
+                ShareOfPaintInTheMiddle = middle == 0 ? 0 : (double)paint / middle,
+                ShareOfAmberAtTheTop = top == 0 ? 0 : (double)amber / top,
+            };
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+}
