@@ -48,11 +48,20 @@ public sealed class RigidBody : Component
     /// <summary>Whether the shown pose blends between the last two physics poses.</summary>
     public bool Interpolate { get; set; }
 
-    /// <summary>Whether the body is moved only by its transform (pushing others, not pushed).</summary>
+    /// <summary>
+    /// Whether the body is moved only by its transform (pushing others, not pushed). Turning it on stops the
+    /// body, so a body caught in motion is held where it is rather than drifting on.
+    /// </summary>
     public bool IsKinematic
     {
         get => isKinematic;
-        set { isKinematic = value; Body?.ApplyMotionSettings(); }
+        set
+        {
+            isKinematic = value;
+            if (value)
+                Velocity = AngularVelocity = Vector3.Zero;
+            Body?.ApplyMotionSettings();
+        }
     }
 
     /// <summary>Whether contacts and torques leave the body's rotation alone.</summary>
