@@ -187,6 +187,14 @@ public sealed class GarageFileTests : IDisposable
                 .End()
         },
         {
+            "two cars in an 8192-entry array (a list that once held more)",
+            new GarageStreamBuilder().Header().LibraryRecord(2).Root(1, 2, 3).List(3, 2, 4, 2)
+                .Array(4, 2, 8192).Reference(5).Reference(6).NullRun(8190)
+                .FirstRecord(5, 2).String(7, "Fusca").Int(1970).String(8, "1.3").Null().Int(100).Bool(false)
+                .LaterRecord(6, 5).Reference(7).Int(1971).Reference(8).Null().Int(200).Bool(true)
+                .End()
+        },
+        {
             "a string referred to before it is written",
             new GarageStreamBuilder().Header().LibraryRecord(2).Root(1, 2, 3).List(3, 2, 4, 2)
                 .Array(4, 2, 2).Reference(5).Reference(6)
