@@ -34,6 +34,7 @@ public sealed class CidadeScene : ISceneBuilder
         var hud = DrivingHud.Build(scene);
         DrivingCamera.Build(scene).Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
         var money = MoneyHud.Build(scene);
+        BackToMenuHud.Build(scene, InicioScene.SceneName);
         var models = DrivableCar.Models(scene.Engine);
         Traffic.Build(scene, models);
         foreach (var model in models)
