@@ -1,5 +1,6 @@
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Props;
 using Estrada.Content.Rigs;
 using Estrada.Content.World;
 using Estrada.Game.State;
@@ -26,6 +27,7 @@ public sealed class CidadeScene : ISceneBuilder
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
         var spawn = CityWorld.Build(scene);
         spawn.Object.Add<pivo>();
+        SkidmarksManager.Place(scene);
         yield return 0.6f;
 
         // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
@@ -33,6 +35,7 @@ public sealed class CidadeScene : ISceneBuilder
         var camera = DrivingCamera.Build(scene);
         camera.Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
         var money = MoneyHud.Build(scene);
+        BackToMenuHud.Build(scene, InicioScene.SceneName);
         var models = DrivableCar.Models(scene.Engine);
         Traffic.Build(scene, models);
         foreach (var model in models)

@@ -32,6 +32,7 @@ public sealed class Engine : IDisposable
         Random = new RandomSource(settings.Seed);
         Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data.Folder, Log);
+        Share = new Share(Log);
         Web = new Web(Log);
         ExternalLinks = new ExternalLinks(Log);
         Lifecycle = new ObjectLifecycle(this);
@@ -86,6 +87,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The running program.</summary>
     public Application Application { get; } = new();
+
+    /// <summary>Hands a text and a picture to the platform's share function.</summary>
+    public Share Share { get; }
 
     /// <summary>The drawing surface's size.</summary>
     public Screen Screen { get; } = new();

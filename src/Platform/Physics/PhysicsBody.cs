@@ -177,6 +177,14 @@ internal sealed class PhysicsBody
         SetPose(transform.Position, transform.Rotation);
     }
 
+    /// <summary>Rebuilds the shapes about a new centre of mass while the body stays at its physics pose.</summary>
+    public void ShiftCenterOfMass()
+    {
+        var (position, rotation) = (Position, Rotation);
+        RebuildShapes();
+        SetPose(position, rotation);
+    }
+
     public void Remove()
     {
         foreach (var shape in Jitter.Shapes)

@@ -24,8 +24,9 @@ public sealed class ModeSwitchingTests : IDisposable
 
         Assert.Equal(["CanvasJogador on", "VKRCanvas off", "ControleJogador on", "CameraJogador on", "VKRMainCamera off", "Jogador on"], scene.Switches);
         Assert.True(scene.WalkingCamera.Get<Camera>()!.Enabled);
-        Assert.Equal(scene.Marker.Transform.Position, scene.Figure.Transform.Position);
-        Assert.Equal(scene.Marker.Transform.Rotation, scene.Figure.Transform.Rotation);
+        // Placed through the figure's own parent, so equal up to rounding.
+        Assert.True(Vector3.Distance(scene.Marker.Transform.Position, scene.Figure.Transform.Position) < 1e-5f);
+        Assert.True(Math.Abs(Quaternion.Dot(scene.Marker.Transform.Rotation, scene.Figure.Transform.Rotation)) > 0.99999f);
         Assert.False(scene.Cars.Car.canControl);
 
         // The walking keys no longer drive the parked car.
