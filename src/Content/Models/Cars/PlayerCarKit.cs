@@ -11,8 +11,7 @@ namespace Estrada.Content.Models.Cars;
 /// What the player's own car carries beyond driving: the exit marker "PLAYERSAIRCARRO" and the door
 /// trigger "Porta" by its driver's door, the wheel styles, a paint material of its own (so the
 /// workshop repaints this car and not the traffic of the same model), the workshop, the four skins
-/// and the kept look. Its body colliders carry the tag "Player", as the root does, so a trigger that
-/// the car drives into sees the player.
+/// and the kept look.
 /// </summary>
 public static class PlayerCarKit
 {
@@ -26,8 +25,6 @@ public static class PlayerCarKit
     /// <summary>Fits a drivable model for the player and returns its own paint material.</summary>
     public static Material Fit(Engine engine, SceneObject model, CarDefinition car, PlayModesHudParts hud, SceneObject drivingCanvas, Material[] skins)
     {
-        foreach (var box in model.GetAllInChildren<BoxCollider>(includeInactive: true))
-            box.Object.Tag = model.Tag;
         var door = new Vector3(-car.Look.Width / 2f, 0f, car.Look.CabinCenter);
         var marker = engine.CreateObject(TrocaDeModo.MarcadorSaida, model.Transform);
         marker.Transform.LocalPosition = door + new Vector3(-0.7f, 0.05f, 0f);
