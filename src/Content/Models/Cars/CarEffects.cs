@@ -13,6 +13,9 @@ namespace Estrada.Content.Models.Cars;
 /// </summary>
 public static class CarEffects
 {
+    /// <summary>The name of the object the body parts lean in.</summary>
+    public const string ChassisName = "Chassis";
+
     /// <summary>The body parts that lean with the chassis and dent, as the car body names them.</summary>
     private static readonly string[] BodyParts = ["Carroceria", "Acabamento", "Vidros", "Farois", "Lanternas"];
 
@@ -21,6 +24,9 @@ public static class CarEffects
 
     private static readonly Color HeadBeam = new(1f, 0.95f, 0.82f);
     private static readonly Color BrakeRed = new(1f, 0.08f, 0.05f);
+
+    /// <summary>One of a drivable car's body parts ("Carroceria", "Vidros", …), which sit in its chassis.</summary>
+    public static SceneObject? BodyPart(SceneObject car, string name) => car.Find($"{ChassisName}/{name}");
 
     /// <summary>Fits the effects to a drivable car whose body and controller are built.</summary>
     public static void Fit(Engine engine, SceneObject root, VKRCarControllerV2 controller, CarLook look)
@@ -39,7 +45,7 @@ public static class CarEffects
     /// <summary>Gathers the body parts under one object that leans, and splits their meshes for denting.</summary>
     private static Transform Chassis(Engine engine, SceneObject root)
     {
-        var chassis = engine.CreateObject("Chassis", root.Transform);
+        var chassis = engine.CreateObject(ChassisName, root.Transform);
         foreach (var name in BodyParts)
         {
             if (root.Find(name) is not { } part)
