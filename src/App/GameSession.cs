@@ -1,4 +1,5 @@
 using Estrada.Content;
+using Estrada.Content.World;
 using Estrada.Desktop;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
@@ -45,6 +46,8 @@ public static class GameSession
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
+        if (options.TimeOfDay is { } time)
+            engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });
         // Window runs hand links to the desktop's browser; headless runs only log them.
         if (!options.Headless)
             engine.ExternalLinks.Opener = new DesktopLinkOpener();

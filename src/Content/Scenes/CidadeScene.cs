@@ -25,7 +25,8 @@ public sealed class CidadeScene : ISceneBuilder
     public IEnumerable<float> Build(SceneBuilder scene)
     {
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
-        var spawn = CityWorld.Build(scene);
+        var sky = TimeOfDaySetting.SkyOf(scene.Engine);
+        var spawn = CityWorld.Build(scene, sky);
         spawn.Object.Add<pivo>();
         SkidmarksManager.Place(scene);
         yield return 0.6f;
@@ -33,7 +34,7 @@ public sealed class CidadeScene : ISceneBuilder
         // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
         var hud = DrivingHud.Build(scene);
         var camera = DrivingCamera.Build(scene);
-        camera.Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
+        camera.Object.Get<Camera>()!.ClearColor = sky.Horizon;
         var money = MoneyHud.Build(scene);
         BackToMenuHud.Build(scene, InicioScene.SceneName);
         var models = DrivableCar.Models(scene.Engine);
@@ -44,7 +45,7 @@ public sealed class CidadeScene : ISceneBuilder
             // Small enough that the drawn steering wheel of touch driving clears the dashboard's dials.
             model.Get<VKRCarControllerV2>()!.steeringWheelGuiScale = SteeringWheelScale;
         }
-        PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, CityWorld.SkyColor);
+        PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, sky.Horizon);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {
             spawner.Modelos = models;
