@@ -32,8 +32,12 @@ public sealed class CidadeScene : ISceneBuilder
 
         // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
         var hud = DrivingHud.Build(scene);
-        DrivingCamera.Build(scene).Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
+        var mainCamera = DrivingCamera.Build(scene).Object.Get<Camera>()!;
+        mainCamera.ClearColor = CityWorld.SkyColor;
+        RoadsideCameras.Build(scene, mainCamera);
         var money = MoneyHud.Build(scene);
+        PhoneHud.Build(scene);
+        FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
         Traffic.Build(scene, models);
         foreach (var model in models)
@@ -41,6 +45,8 @@ public sealed class CidadeScene : ISceneBuilder
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);
             // Small enough that the drawn steering wheel of touch driving clears the dashboard's dials.
             model.Get<VKRCarControllerV2>()!.steeringWheelGuiScale = SteeringWheelScale;
+            // The ground by the sea is a terrain: its texture layers tell the wheels asphalt, sand or grass.
+            model.Get<VKRCarControllerV2>()!.UseTerrainSplatMapForGroundPhysic = true;
         }
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {

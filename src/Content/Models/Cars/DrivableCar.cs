@@ -51,6 +51,7 @@ public static class DrivableCar
             body.Interpolate = true;
         });
         AddBodyColliders(engine, root, car.Look, car.Tuning.Mass);
+        root.Add<ColliderTags>();
         var centreOfMass = engine.CreateObject("COM", root.Transform);
         centreOfMass.Transform.LocalPosition = new Vector3(0f, 0.45f, car.Look.AxleOffset);
         var controller = root.Add<VKRCarControllerV2>(c => Configure(c, root, car, centreOfMass.Transform, steeringWheel));
