@@ -32,10 +32,12 @@ public sealed class CidadeScene : ISceneBuilder
 
         // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
         var hud = DrivingHud.Build(scene);
-        var mainCamera = DrivingCamera.Build(scene).Object.Get<Camera>()!;
+        var camera = DrivingCamera.Build(scene);
+        var mainCamera = camera.Object.Get<Camera>()!;
         mainCamera.ClearColor = CityWorld.SkyColor;
         RoadsideCameras.Build(scene, mainCamera);
         var money = MoneyHud.Build(scene);
+        BackToMenuHud.Build(scene, InicioScene.SceneName);
         PhoneHud.Build(scene);
         FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
@@ -48,6 +50,7 @@ public sealed class CidadeScene : ISceneBuilder
             // The ground by the sea is a terrain: its texture layers tell the wheels asphalt, sand or grass.
             model.Get<VKRCarControllerV2>()!.UseTerrainSplatMapForGroundPhysic = true;
         }
+        PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, CityWorld.SkyColor);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {
             spawner.Modelos = models;

@@ -31,7 +31,7 @@ public sealed class Engine : IDisposable
         Input = new InputState(Log);
         Random = new RandomSource(settings.Seed);
         Locale = new Locale(settings.Culture, Log);
-        Prefs = new Preferences(Data.Folder, Log);
+        Prefs = new Preferences(Data, Log);
         Share = new Share(Log);
         Web = new Web(Log);
         ExternalLinks = new ExternalLinks(Log);

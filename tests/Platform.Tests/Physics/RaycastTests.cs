@@ -95,6 +95,73 @@ public sealed class RaycastTests
         Assert.InRange(collider.Bounds.Center.X, 9.9f, 10.1f);
     }
 
+    [Fact]
+    public void A_collider_moved_by_a_re_parent_is_hit_where_it_now_is()
+    {
+        using var test = new TestEngine();
+        var first = test.Object("First Holder");
+        var second = test.Object("Second Holder");
+        // Three writes to the first holder and two to the second: a re-parent (one more write of the box)
+        // brings a sum of write counts back to the value the body was last placed at.
+        first.Transform.Position = Vector3.Zero;
+        first.Transform.Position = Vector3.Zero;
+        first.Transform.Position = Vector3.Zero;
+        second.Transform.Position = new Vector3(0f, 0f, 20f);
+        second.Transform.Position = new Vector3(0f, 0f, 20f);
+        var box = test.Object("Box", first.Transform);
+        box.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        box.Add<BoxCollider>();
+        test.Step();
+        Assert.True(test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before));
+        Assert.Equal(4.5f, before.Distance, 3);
+
+        box.Transform.SetParent(second.Transform, keepWorldPose: false);
+
+        Assert.True(test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(24.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_ray_cast_from_a_collision_handler_during_the_step_sees_every_collider_while_the_wheels_keep_their_own_rays()
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
+        test.Seconds(1f);
+        var resting = car.Position.Y;
+        var box = test.Object("Falling Box");
+        box.Transform.Position = new Vector3(6f, 2f, 0f);
+        box.Add<RigidBody>();
+        box.Add<BoxCollider>();
+        var probe = box.Add<RayProbe>(p => p.From = new Vector3(0f, 10f, 0f));
+
+        test.Seconds(1.5f);
+
+        Assert.True(probe.Casts > 0, "the box never landed");
+        Assert.Equal("Test Car", probe.Nearest);
+        Assert.Equal(["Test Car", "Ground"], probe.All);
+        Assert.Equal(resting, car.Position.Y, 2);
+    }
+
+    /// <summary>Casts a ray straight down from a point each time its object starts touching something.</summary>
+    private sealed class RayProbe : Component
+    {
+        public Vector3 From;
+
+        public int Casts { get; private set; }
+
+        public string? Nearest { get; private set; }
+
+        public string[] All { get; private set; } = [];
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Casts++;
+            Nearest = Physics.Raycast(From, -Axis.Up, out var hit) ? hit.Object.Name : null;
+            All = Physics.RaycastAll(From, -Axis.Up).Select(h => h.Object.Name).ToArray();
+        }
+    }
+
     private static BoxCollider Place(TestEngine test, string name, float z, int layer = 0, bool trigger = false, Estrada.Platform.Core.SceneObject? parent = null)
     {
         var sceneObject = test.Object(name, parent?.Transform);
