@@ -35,7 +35,7 @@ public sealed class CidadeScene : ISceneBuilder
         var camera = DrivingCamera.Build(scene);
         var mainCamera = camera.Object.Get<Camera>()!;
         mainCamera.ClearColor = CityWorld.SkyColor;
-        RoadsideCameras.Build(scene, mainCamera);
+        RoadsideCameras.Build(scene, mainCamera, hud.Canvas);
         var money = MoneyHud.Build(scene);
         BackToMenuHud.Build(scene, InicioScene.SceneName);
         PhoneHud.Build(scene);

@@ -1,5 +1,6 @@
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Audio;
+using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 
@@ -14,7 +15,7 @@ public static class RoadsideCameras
     private const float Reach = 80f;
 
     /// <summary>Places the set, handing the view back and forth with the main driving camera.</summary>
-    public static void Build(SceneBuilder scene, Camera mainCamera)
+    public static void Build(SceneBuilder scene, Camera mainCamera, SceneObject drivingHud)
     {
         var set = scene.Object("Câmeras da Avenida");
         for (var i = 0; i < ActivityLayout.RoadsideCameras.Count; i++)
@@ -30,12 +31,14 @@ public static class RoadsideCameras
             pole.Add<AudioListener>();
             pole.Add<VKRChildFixedCam>();
         }
-        var cameras = set.Add<VKRMainFixedCam>(fixedCams =>
+        // The watch runs before the set each frame, so a mode that leaves the driving HUD stops the set before it
+        // could switch the driving camera back on.
+        var watch = set.Add<PlayerWatch>(w => w.DrivingHud = drivingHud);
+        watch.Cameras = set.Add<VKRMainFixedCam>(fixedCams =>
         {
             fixedCams.mainCamera = mainCamera;
             fixedCams.canTrackNow = true;
             fixedCams.distanceLimit = Reach;
         });
-        set.Add<PlayerWatch>(watch => watch.Cameras = cameras);
     }
 }

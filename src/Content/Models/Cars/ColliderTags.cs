@@ -15,7 +15,10 @@ public sealed class ColliderTags : Component
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        parts = Object.GetAllInChildren<Collider>(includeInactive: true).Select(collider => collider.Object).Where(part => part != Object).Distinct().ToArray();
+        // The solid parts only: triggers such as the door zone keep tags of their own.
+        parts = Object.GetAllInChildren<Collider>(includeInactive: true)
+            .Where(collider => !collider.IsTrigger && collider.Object != Object && collider.Object.Tag is SceneObject.Untagged or "Player")
+            .Select(collider => collider.Object).Distinct().ToArray();
         Follow();
     }
 
