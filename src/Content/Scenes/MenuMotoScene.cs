@@ -18,7 +18,7 @@ public sealed class MenuMotoScene : ISceneBuilder
     /// <inheritdoc />
     public IEnumerable<float> Build(SceneBuilder scene)
     {
-        foreach (var progress in DuskBackdrop.Build(scene, Sucuri.Definition, new Vector3(-4.2f, 1.2f, -6.8f)))
+        foreach (var progress in DuskBackdrop.Build(scene, Jaguatirica.Definition, new Vector3(-3.4f, 1.7f, 8.2f)))
             yield return progress;
 
         var canvas = MainMenuHud.Screen(scene, "Moto: acelere pela cidade");
