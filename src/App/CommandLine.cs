@@ -41,6 +41,12 @@ public sealed record CommandLine
     /// <summary>Time of day of the play scenes (null: midday).</summary>
     public TimeOnly? TimeOfDay { get; init; }
 
+    /// <summary>Put the player at this ground point (x, z) and heading in degrees when the scene starts.</summary>
+    public System.Numerics.Vector3? Place { get; init; }
+
+    /// <summary>Write a top view of the start scene to this file and exit.</summary>
+    public string? MapFile { get; init; }
+
     /// <summary>Print the scene names and exit.</summary>
     public bool ListScenes { get; init; }
 
@@ -78,6 +84,8 @@ public sealed record CommandLine
                     "--list-scenes" => options with { ListScenes = true },
                     "--record-audio" => options with { RecordAudio = Next() },
                     "--time" => options with { TimeOfDay = ParseTime(Next()) },
+                    "--place" => options with { Place = ParsePlace(Next()) },
+                    "--map" => options with { MapFile = Next() },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
                     _ when options.Bench && !arg.StartsWith('-') => options with { BenchFilter = arg },
@@ -113,6 +121,17 @@ public sealed record CommandLine
             ? time
             : throw new FormatException($"--time needs a time of day as HH:MM (such as 19:30), not '{text}'.");
 
+    private static System.Numerics.Vector3 ParsePlace(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length is < 2 or > 3)
+            throw new FormatException("--place needs X,Z or X,Z,HEADING.");
+        var numbers = parts.Select(part => float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new FormatException($"--place: '{part}' is not a number.")).ToArray();
+        return new(numbers[0], numbers[1], numbers.Length == 3 ? numbers[2] : 0f);
+    }
+
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
@@ -132,6 +151,8 @@ public sealed record CommandLine
           --screenshot FILE      window run: save a PNG after --seconds N and exit
           --record-audio FILE    write what the mixer plays to a WAV file (48 kHz stereo)
           --time HH:MM           time of day in the play scenes (default 12:00)
+          --place X,Z[,HEADING]  put the player there (ground point, heading in degrees, 0 = north)
+          --map FILE             write a top view of the start scene (default Cidade) with its places marked
           --list-scenes          print the scene names in build order
         """;
 }

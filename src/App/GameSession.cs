@@ -1,6 +1,7 @@
 using Estrada.Content;
 using Estrada.Content.World;
 using Estrada.Desktop;
+using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services;
@@ -45,6 +46,7 @@ public static class GameSession
         if (!options.Headless)
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
+        AvisoDeSalvamento.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (options.TimeOfDay is { } time)
             engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });
@@ -55,6 +57,8 @@ public static class GameSession
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         if (options.Report)
             StatusReport.Attach(engine, Console.Out);
+        if (options.Place is { } place)
+            PlayerPlacement.Attach(engine, place);
         engine.Scenes.Load(start);
         return engine;
     }
