@@ -56,7 +56,7 @@ public static class Motorcycle
         root.Find("COM")!.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
         var paint = PlayerCarKit.Fit(engine, root, Definition, hud, drivingCanvas, CarSkins.All());
         // The hidden body keeps a plain coat, so the paint and skins go on the visible tank; the wheel styles stay off.
-        root.Find("Carroceria")!.Get<MeshRenderer>()!.SharedMaterial = new Material("Moto Oculta");
+        CarEffects.BodyPart(root, "Carroceria")!.Get<MeshRenderer>()!.SharedMaterial = new Material("Moto Oculta");
         var workshop = root.Get<Editar>()!;
         workshop.Roda1 = workshop.Roda2 = workshop.Roda3 = workshop.Roda4 = [];
         var look = engine.CreateObject("Visual", root.Transform);

@@ -43,7 +43,7 @@ public sealed class Cena1Scene : ISceneBuilder
         var workshop = Workshop.Place(scene, new Vector3(-14f, 0f, 60f), Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2f), Sky);
         var bike = scene.Add(Motorcycle.Build(scene.Engine, modes, hud.Canvas), new Vector3(1.5f, 0.4f, 0f), Quaternion.Identity);
         bike.Get<VKRCarControllerV2>()!.canControl = false;
-        figure.Transform.Position = new Vector3(-0.5f, 0.05f, 0f);
+        figure.Transform.Position = new Vector3(0.1f, 0.05f, 0f);
         figure.SetActive(true);
         modes.Walking.SetActive(true);
         modes.Controls.SetActive(true);

@@ -37,7 +37,7 @@ public sealed class MenuScenesTests : IDisposable
     {
         test.Load("MenuMoto");
         Drive("0.2:press BotaoJogar");
-        Assert.True(RunUntil("CENA1", 2f));
+        Assert.True(MenuDrive.RunUntil(test, "CENA1", 2f));
         test.Seconds(0.5f);
         Assert.Contains(test.Engine.Probes.Read(), p => p is { Key: "mode", Value: "walking" });
         Assert.Equal(0, test.Log.ErrorCount);
