@@ -18,6 +18,9 @@ public static class GameContent
         new Scenes.ConcessionariaScene(),
         new Scenes.CidadeScene(),
         new Scenes.VitrineScene(),
+        new Scenes.MiniJogoScene(),
+        new Scenes.MiniGameMenuScene(),
+        new Scenes.MiniGameLevelScene(),
     ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>

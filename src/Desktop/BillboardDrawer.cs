@@ -46,10 +46,10 @@ internal sealed unsafe class BillboardDrawer : IDisposable
         }
     }
 
-    /// <summary>Draws the texts in raylib's default font, lying in their objects' x–y planes.</summary>
+    /// <summary>Draws the texts in the window's font, lying in their objects' x–y planes.</summary>
     public void DrawTexts(ComponentSet<TextMesh3D> texts, ViewVolume volume)
     {
-        var font = Raylib.GetFontDefault();
+        var font = DesktopFont.Shared.WorldFont;
         Rlgl.SetTexture(font.Texture.Id);
         for (var i = 0; i < texts.Count; i++)
         {

@@ -8,7 +8,6 @@ public sealed class AberturaSceneTests
 {
     [Theory]
     [InlineData("JogoDeCarros", "Inicio")]
-    [InlineData("MiniJogo", "MiniJogo")]
     public void A_launcher_button_whose_scene_is_missing_logs_an_error_and_stays(string button, string target)
     {
         using var test = new TestEngine(GameContent.Catalog());
