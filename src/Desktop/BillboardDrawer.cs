@@ -47,9 +47,8 @@ internal sealed unsafe class BillboardDrawer : IDisposable
     }
 
     /// <summary>Draws the texts in the window's font, lying in their objects' x–y planes.</summary>
-    public void DrawTexts(ComponentSet<TextMesh3D> texts, ViewVolume volume)
+    public void DrawTexts(ComponentSet<TextMesh3D> texts, ViewVolume volume, Font font)
     {
-        var font = DesktopFont.Shared.WorldFont;
         Rlgl.SetTexture(font.Texture.Id);
         for (var i = 0; i < texts.Count; i++)
         {

@@ -14,6 +14,7 @@ public static class Benchmarks
         new WheelGripBench(),
         new CityBench(),
         new TrafficBench(),
+        new MenuBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -32,8 +32,10 @@ public sealed class CidadeScene : ISceneBuilder
 
         // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
         var hud = DrivingHud.Build(scene);
-        DrivingCamera.Build(scene).Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
+        var camera = DrivingCamera.Build(scene);
+        camera.Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
         var money = MoneyHud.Build(scene);
+        BackToMenuHud.Build(scene, InicioScene.SceneName);
         var models = DrivableCar.Models(scene.Engine);
         Traffic.Build(scene, models);
         foreach (var model in models)
@@ -42,6 +44,7 @@ public sealed class CidadeScene : ISceneBuilder
             // Small enough that the drawn steering wheel of touch driving clears the dashboard's dials.
             model.Get<VKRCarControllerV2>()!.steeringWheelGuiScale = SteeringWheelScale;
         }
+        PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, CityWorld.SkyColor);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {
             spawner.Modelos = models;

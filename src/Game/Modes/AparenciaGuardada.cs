@@ -4,9 +4,9 @@ using Estrada.Platform.Rendering;
 namespace Estrada.Game.Modes;
 
 /// <summary>
-/// Keeps a car's look between runs: the paint colour last applied in the workshop, its wheel style
-/// and its skin are stored under the car's own keys whenever they change, and a car placed in a play
-/// scene wears them again.
+/// Keeps a car's look between runs: its paint colour (from the workshop's paint button or a swatch),
+/// the workshop's place in its colour list, its wheel style and its skin are stored under the car's
+/// own keys whenever they change, and a car placed in a play scene wears them again.
 /// </summary>
 public sealed class AparenciaGuardada : Component
 {
@@ -18,10 +18,12 @@ public sealed class AparenciaGuardada : Component
     private int cor;
     private int estilo;
     private int skin;
+    private Color tinta;
 
     public string ChaveCor => "Pintura " + carro;
     public string ChaveRodas => "Rodas " + carro;
     public string ChaveSkin => "Skin " + carro;
+    public string ChaveTinta(int canal) => $"Tinta {"RGB"[canal]} " + carro;
 
     private MeshRenderer? Pintura => carroceria?.Get<MeshRenderer>();
 
@@ -33,10 +35,17 @@ public sealed class AparenciaGuardada : Component
         estilo = Prefs.GetInt(ChaveRodas);
         skin = Prefs.GetInt(ChaveSkin);
         Vestir();
+        tinta = editar?.materialDoObjeto?.Color ?? Color.White;
     }
 
     protected override void OnFrame()
     {
+        if (editar?.materialDoObjeto is { } material && material.Color != tinta)
+        {
+            tinta = material.Color;
+            for (var canal = 0; canal < 3; canal++)
+                Prefs.SetFloat(ChaveTinta(canal), canal switch { 0 => tinta.R, 1 => tinta.G, _ => tinta.B });
+        }
         if (editar is not null)
         {
             Guardar(ChaveCor, ref cor, editar.Indice);
@@ -50,11 +59,10 @@ public sealed class AparenciaGuardada : Component
     {
         if (editar is not null)
         {
-            if (cor > 0 && cor <= editar.cores.Length && editar.materialDoObjeto is { } tinta)
-            {
-                tinta.SetColor(Material.ColorProperty, editar.cores[cor - 1]);
+            if (cor > 0 && cor <= editar.cores.Length)
                 editar.Indice = cor;
-            }
+            if (Prefs.HasKey(ChaveTinta(0)) && editar.materialDoObjeto is { } pintada)
+                pintada.Color = new Color(Prefs.GetFloat(ChaveTinta(0)), Prefs.GetFloat(ChaveTinta(1)), Prefs.GetFloat(ChaveTinta(2)));
             if (estilo > 0 && estilo < editar.Roda1.Length)
                 editar.MostrarEstilo(estilo);
         }

@@ -26,6 +26,7 @@ public sealed class CONFIG : Component
         // The car is placed when the scene loads, so a scene that cannot name it lets it be found here.
         carroSelecionado ??= TrocaDeModo.CarroDoJogador(Engine);
         carroSelecionadoParte ??= TrocaDeModo.ParteDaPintura(carroSelecionado);
+        TrocaDeModo.OferecerModo(this, () => canvasMotor, () => Jogador);
     }
 
     protected override void OnFrame()

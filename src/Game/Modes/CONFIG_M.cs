@@ -32,6 +32,7 @@ public sealed class CONFIG_M : Component
         TrocaDeModo.Ligar(canvasMotor, false);
         carroSelecionado ??= TrocaDeModo.CarroDoJogador(Engine);
         carroSelecionadoParte ??= TrocaDeModo.ParteDaPintura(carroSelecionado);
+        TrocaDeModo.OferecerModo(this, () => canvasMotor, () => Jogador);
     }
 
     protected override void OnFrame()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
@@ -62,11 +63,21 @@ public sealed class Editar : Component
         _buttonOficina?.OnClick.AddListener(() => Oficinas(true));
         _buttonPintar?.OnClick.AddListener(Colorir);
         _buttonSair?.OnClick.AddListener(() => Oficinas(false));
+        if (Tag == "Player")
+            OferecerSonda();
     }
+
+    private void OferecerSonda() => Engine.Probes.Register("workshop", () =>
+    {
+        var lugar = _canvasOficina is { ActiveInHierarchy: true } ? "open" : Distancia() <= Alcance ? "near" : "far";
+        return string.Create(CultureInfo.InvariantCulture, $"{lugar}:{Distancia():0.0}m:wheels={Atual}:paint={Indice}");
+    }, this);
+
+    private float Distancia() => _pivoOficina is null ? float.PositiveInfinity : Vector3.Distance(Transform.Position, _pivoOficina.Transform.Position);
 
     protected override void OnFrame()
     {
-        var perto = _pivoOficina is not null && Vector3.Distance(Transform.Position, _pivoOficina.Transform.Position) <= Alcance;
+        var perto = Distancia() <= Alcance;
         _buttonOficina?.Object.SetActive(perto);
         _buttonDireita?.Object.SetActive(Atual < Roda1.Length - 1);
         _buttonEsquerda?.Object.SetActive(Atual > 0);

@@ -75,6 +75,11 @@ public static class TrocaDeModo
         return carro?.GetAllInChildren<MeshRenderer>(includeInactive: true).FirstOrDefault(r => r.SharedMaterial == tinta && tinta is not null)?.Object;
     }
 
+    /// <summary>Offers the current mode ("driving", "walking" or "workshop") to status reports.</summary>
+    public static void OferecerModo(Component quem, Func<SceneObject?> canvasMotor, Func<SceneObject?> jogador) =>
+        quem.Engine.Probes.Register("mode", () =>
+            canvasMotor() is { ActiveInHierarchy: true } ? "driving" : jogador() is { ActiveInHierarchy: true } ? "walking" : "workshop", quem);
+
     /// <summary>
     /// Whether E asks to leave: the driving HUD is on now and was on at the last frame (so the press
     /// that just got the player in does not take them out again in the same frame).

@@ -112,7 +112,7 @@ public sealed class RigidBody : Component
             centerOfMass = value;
             // A live body moves its centre where physics has it, not where the drawn (blended) pose shows it.
             if (Body is { ShapesDirty: false } body)
-                body.ShiftCenterOfMass();
+                body.RebuildShapesInPlace();
             else
                 MassChanged();
         }
@@ -126,7 +126,7 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
-    /// <summary>The body with its shapes and mass brought up to date.</summary>
+    /// <summary>The body with its shapes and mass brought up to date where physics has it (reading moves nothing).</summary>
     private PhysicsBody? LiveBody
     {
         get
@@ -135,7 +135,7 @@ public sealed class RigidBody : Component
                 return Body;
             Physics.EnsureStructure();
             if (Body is { ShapesDirty: true } body)
-                body.MatchTransform();
+                body.RebuildShapesInPlace();
             return Body;
         }
     }

@@ -15,6 +15,9 @@ public sealed class PersistentData
     /// <summary>The absolute path of the folder.</summary>
     public string Folder { get; }
 
+    /// <summary>Which files of the folder failed their last save.</summary>
+    public SaveStatus Saves { get; } = new();
+
     /// <summary>
     /// Why a folder cannot hold the data, in one line, or null when it can: it is made when missing and must
     /// take a new file (an empty name, a file, a read-only or forbidden folder and an overlong name cannot).

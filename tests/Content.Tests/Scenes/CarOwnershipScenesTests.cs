@@ -12,13 +12,7 @@ namespace Estrada.Content.Tests.Scenes;
 [Collection(GameStaticsCollection.Name)]
 public sealed class CarOwnershipScenesTests
 {
-    private static SceneCatalog Catalog(bool withLoadingScreen = false)
-    {
-        var catalog = new SceneCatalog(new ConcessionariaScene(), new CidadeScene());
-        if (withLoadingScreen)
-            catalog.Add(new DelegateScene("CarregandoCidade", _ => { }));
-        return catalog;
-    }
+    private static SceneCatalog Catalog() => new(new ConcessionariaScene(), new CidadeScene(), LoadingScreenScene.City());
 
     // A mouse click at the button's centre, so the layout must leave it reachable.
     private static void Click(TestEngine test, string button)
@@ -84,18 +78,18 @@ public sealed class CarOwnershipScenesTests
         }
     }
 
-    [Theory]
-    [InlineData(false, "Cidade")]
-    [InlineData(true, "CarregandoCidade")]
-    public void Play_opens_the_city_through_its_loading_screen_when_there_is_one(bool withLoadingScreen, string expected)
+    [Fact]
+    public void Play_opens_the_city_through_its_loading_screen()
     {
-        using var test = new TestEngine(Catalog(withLoadingScreen));
+        using var test = new TestEngine(Catalog());
         test.Load("Concessionaria");
         Assert.False(test.Engine.Ui.FindButton("jogar")!.Interactable);
         Click(test, "Usar");
         Click(test, "jogar");
         test.Step();
-        Assert.Equal(expected, test.Engine.Scenes.ActiveName);
+        Assert.Equal("CarregandoCidade", test.Engine.Scenes.ActiveName);
+        test.Seconds(3.1f);
+        Assert.Equal("Cidade", test.Engine.Scenes.ActiveName);
     }
 
     [Fact]

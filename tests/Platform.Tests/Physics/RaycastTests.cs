@@ -96,6 +96,32 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void A_collider_moved_by_a_re_parent_is_hit_where_it_now_is()
+    {
+        using var test = new TestEngine();
+        var first = test.Object("First Holder");
+        var second = test.Object("Second Holder");
+        // Three writes to the first holder and two to the second: a re-parent (one more write of the box)
+        // brings a sum of write counts back to the value the body was last placed at.
+        first.Transform.Position = Vector3.Zero;
+        first.Transform.Position = Vector3.Zero;
+        first.Transform.Position = Vector3.Zero;
+        second.Transform.Position = new Vector3(0f, 0f, 20f);
+        second.Transform.Position = new Vector3(0f, 0f, 20f);
+        var box = test.Object("Box", first.Transform);
+        box.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        box.Add<BoxCollider>();
+        test.Step();
+        Assert.True(test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before));
+        Assert.Equal(4.5f, before.Distance, 3);
+
+        box.Transform.SetParent(second.Transform, keepWorldPose: false);
+
+        Assert.True(test.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(24.5f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void A_ray_cast_from_a_collision_handler_during_the_step_sees_every_collider_while_the_wheels_keep_their_own_rays()
     {
         using var test = new TestEngine();

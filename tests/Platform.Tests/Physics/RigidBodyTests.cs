@@ -43,6 +43,32 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Reading_the_centre_of_mass_after_a_mass_change_leaves_an_interpolated_body_where_physics_has_it()
+    {
+        using var test = new TestEngine();
+        RigidBody Mover(string name, float x)
+        {
+            var mover = test.Object(name);
+            mover.Transform.Position = new Vector3(x, 0f, 0f);
+            var body = mover.Add<RigidBody>(rb => { rb.UseGravity = false; rb.Interpolate = true; });
+            mover.Add<SphereCollider>();
+            body.Velocity = new Vector3(0f, 0f, 10f);
+            return body;
+        }
+        var read = Mover("Read", 0f);
+        var untouched = Mover("Untouched", 5f);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            test.Step();
+            read.Mass = 2f;
+            _ = read.WorldCenterOfMass;
+        }
+
+        Assert.Equal(untouched.Transform.Position.Z, read.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void Forces_act_for_one_step_and_drag_is_a_loss_per_second()
     {
         using var test = new TestEngine();

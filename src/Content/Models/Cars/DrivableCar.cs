@@ -52,9 +52,11 @@ public static class DrivableCar
         });
         AddBodyColliders(engine, root, car.Look, car.Tuning.Mass);
         var centreOfMass = engine.CreateObject("COM", root.Transform);
-        centreOfMass.Transform.LocalPosition = new Vector3(0f, 0.45f, car.Look.AxleOffset);
+        // The marker sits where the colliders put the centre once the car has settled on its springs.
+        centreOfMass.Transform.LocalPosition = new Vector3(0f, CentreOfMassHeight - RideHeight(car.Tuning.Mass), car.Look.AxleOffset);
         var controller = root.Add<VKRCarControllerV2>(c => Configure(c, root, car, centreOfMass.Transform, steeringWheel));
         controller.CreateWheelColliders();
+        CarEffects.Fit(engine, root, controller, car.Look);
         root.Add<TouchDriving>();
         root.Add<VKRCarCameraConfig>(config =>
         {
@@ -79,7 +81,6 @@ public static class DrivableCar
         controller.totalGears = Gears;
         controller.gearSpeed = GearSpeeds(car.Tuning.MaximumSpeed);
         controller.engineTorqueCurve = controller.gearSpeed.Select((top, gear) => TorqueCurve(top, gear)).ToArray();
-        controller.useDamage = false;
         controller.dashBoard = true;
         controller.steeringWheelTexture = steeringWheel;
         GiveSounds(controller);
