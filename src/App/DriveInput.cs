@@ -96,7 +96,7 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         input.SetMousePosition(pixels);
         input.SetMouseButton(0, true);
-        // The release stays where the press was, though the devices report the real pointer in between.
+        // The devices move the pointer back to the real mouse every frame; the button comes up where it went down.
         releases.Add((frame + 1, () =>
         {
             input.SetMousePosition(pixels);
