@@ -145,7 +145,7 @@ public sealed record CommandLine
           --report               print a status line per second of game time
           --drive SCRIPT         timed input, steps separated by ';':
                                  T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,
-                                 T[-T2]:touch X Y, T:press NAME   (times in game seconds,
+                                 T[-T2]:touch X Y, T:press NAME   (times in seconds since the start,
                                  X Y in the 1280x720 reference space from the top left)
           --touch                use the on-screen driving controls
           --screenshot FILE      window run: save a PNG after --seconds N and exit
