@@ -11,6 +11,7 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
 {
     private readonly HashSet<DriveStep> fired = new();
     private readonly List<(long Frame, Action Release)> releases = new();
+    private Vector2? clickedAt;
 
     // Scripted fingers use an id of their own so they never collide with the mouse's finger 0.
     private const int TouchFinger = 5;
@@ -20,6 +21,9 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         devices?.Poll(engine);
         var input = engine.Input;
+        // The real mouse must not move a scripted click away before it is let go (overlay buttons need both ends inside).
+        if (clickedAt is { } pointer)
+            input.SetMousePosition(pointer);
         var now = engine.Time.Now;
         var frame = engine.Time.FrameCount;
         foreach (var (_, release) in releases.Where(r => r.Frame <= frame).ToList())
@@ -93,7 +97,13 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         input.SetMousePosition(pixels);
         input.SetMouseButton(0, true);
-        releases.Add((frame + 1, () => input.SetMouseButton(0, false)));
+        clickedAt = pixels;
+        releases.Add((frame + 1, () =>
+        {
+            input.SetMouseButton(0, false);
+            clickedAt = null;
+        }
+        ));
     }
 
     /// <summary>A point of the 1280×720 reference space (top-left origin) in screen pixels (bottom-left origin).</summary>

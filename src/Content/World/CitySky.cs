@@ -1,4 +1,6 @@
 using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
+using Estrada.Platform.Scenes;
 
 namespace Estrada.Content.World;
 
@@ -12,4 +14,25 @@ public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float
     /// <summary>A low orange sun behind the avenue, a cool blue sky light and a warm, nearer haze.</summary>
     public static readonly CitySky Dusk = new(9f, 200f, new Color(1f, 0.62f, 0.36f), 1.0f,
         new Color(0.26f, 0.25f, 0.36f), new Color(0.86f, 0.55f, 0.42f), 120f, 900f);
+
+    /// <summary>Places this light in a scene: the sun and the sky light with its haze.</summary>
+    public void Light(SceneBuilder scene)
+    {
+        var sun = scene.Object("Sun");
+        sun.Transform.Rotation = EulerAngleMath.FromEuler(SunPitch, SunYaw, 0f);
+        sun.Add<Light>(light =>
+        {
+            light.Kind = LightKind.Directional;
+            light.Color = SunColor;
+            light.Intensity = SunIntensity;
+        });
+        scene.Object("Sky light").Add<SceneLighting>(lighting =>
+        {
+            lighting.Ambient = Ambient;
+            lighting.Fog = true;
+            lighting.FogColor = Horizon;
+            lighting.FogStart = FogStart;
+            lighting.FogEnd = FogEnd;
+        });
+    }
 }

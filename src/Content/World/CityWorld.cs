@@ -39,7 +39,7 @@ public static class CityWorld
         var ground = new GroundPlan(CityLayout.Bounds, CityLayout.GroundAreas());
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
 
-        Sky(scene, sky ?? CitySky.Afternoon);
+        (sky ?? CitySky.Afternoon).Light(scene);
         Ground.Place(site, site.Group("Ground"));
         PaintRoads(site);
         BoundaryWall.Place(site, site.Group("Boundary"), CityLayout.Bounds);
@@ -55,26 +55,6 @@ public static class CityWorld
         var spawn = scene.Object("Spawn point");
         spawn.Transform.SetPositionAndRotation(CityLayout.SpawnPosition, CityLayout.SpawnRotation);
         return spawn.Transform;
-    }
-
-    private static void Sky(SceneBuilder scene, CitySky sky)
-    {
-        var sun = scene.Object("Sun");
-        sun.Transform.Rotation = EulerAngleMath.FromEuler(sky.SunPitch, sky.SunYaw, 0f);
-        sun.Add<Light>(light =>
-        {
-            light.Kind = LightKind.Directional;
-            light.Color = sky.SunColor;
-            light.Intensity = sky.SunIntensity;
-        });
-        scene.Object("Sky light").Add<SceneLighting>(lighting =>
-        {
-            lighting.Ambient = sky.Ambient;
-            lighting.Fog = true;
-            lighting.FogColor = sky.Horizon;
-            lighting.FogStart = sky.FogStart;
-            lighting.FogEnd = sky.FogEnd;
-        });
     }
 
     private static void PaintRoads(WorldSite site)

@@ -62,8 +62,20 @@ public sealed class MenuScenesTests : IDisposable
         Assert.Equal(0, test.Log.ErrorCount);
     }
 
+    [Fact]
+    public void The_sponsored_button_opens_the_track_at_its_select_screen()
+    {
+        test.Load("Inicio");
+        Drive("0.2:press patrocinado");
+
+        test.Seconds(1.5f);
+
+        Assert.Equal("Pista", test.Engine.Scenes.ActiveName);
+        Assert.True(test.Engine.FindFirst<Game.VehicleExtras.VKRCarChange>()!.selectScreen);
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
     [Theory]
-    [InlineData("Inicio", "patrocinado", "Pista")]
     [InlineData("MenuMoto", "BotaoJogar", "CENA1")]
     public void A_play_button_whose_scene_is_not_built_yet_logs_one_error_and_the_menu_stays(string menu, string button, string missing)
     {
