@@ -51,6 +51,7 @@ public static class DrivableCar
             body.Interpolate = true;
         });
         AddBodyColliders(engine, root, car.Look, car.Tuning.Mass);
+        root.Add<ColliderTags>();
         var centreOfMass = engine.CreateObject("COM", root.Transform);
         // The marker sits where the colliders put the centre once the car has settled on its springs.
         centreOfMass.Transform.LocalPosition = new Vector3(0f, CentreOfMassHeight - RideHeight(car.Tuning.Mass), car.Look.AxleOffset);
