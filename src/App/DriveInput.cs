@@ -11,7 +11,6 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
 {
     private readonly HashSet<DriveStep> fired = new();
     private readonly List<(long Frame, Action Release)> releases = new();
-    private Vector2? clickedAt;
 
     // Scripted fingers use an id of their own so they never collide with the mouse's finger 0.
     private const int TouchFinger = 5;
@@ -21,9 +20,6 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         devices?.Poll(engine);
         var input = engine.Input;
-        // The real mouse must not move a scripted click away before it is let go (overlay buttons need both ends inside).
-        if (clickedAt is { } pointer)
-            input.SetMousePosition(pointer);
         var now = engine.Time.Now;
         var frame = engine.Time.FrameCount;
         foreach (var (_, release) in releases.Where(r => r.Frame <= frame).ToList())
@@ -97,11 +93,11 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         input.SetMousePosition(pixels);
         input.SetMouseButton(0, true);
-        clickedAt = pixels;
+        // The devices move the pointer back to the real mouse every frame; the button comes up where it went down.
         releases.Add((frame + 1, () =>
         {
+            input.SetMousePosition(pixels);
             input.SetMouseButton(0, false);
-            clickedAt = null;
         }
         ));
     }

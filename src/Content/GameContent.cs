@@ -19,6 +19,7 @@ public static class GameContent
         new Scenes.ConcessionariaScene(),
         new Scenes.CidadeScene(),
         new Scenes.PistaScene(),
+        new Scenes.Cena1Scene(),
         new Scenes.VitrineScene(),
     ]);
 
