@@ -21,6 +21,9 @@ public static class GameContent
         new Scenes.PistaScene(),
         new Scenes.Cena1Scene(),
         new Scenes.VitrineScene(),
+        new Scenes.MiniJogoScene(),
+        new Scenes.MiniGameMenuScene(),
+        new Scenes.MiniGameLevelScene(),
     ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
