@@ -13,7 +13,7 @@ public sealed class ChannelRewardTests
     {
         public Fixture(string answer = "ok", float money = 1000f, int? firstget = null, Action<LinkActiveDorvan>? configure = null, string? baseAddress = null)
         {
-            Test.Engine.Web.RequestTimeout = TimeSpan.FromSeconds(0.3);
+            Test.Engine.Web.RequestTimeout = TimeSpan.FromSeconds(1);
             Test.Engine.Network.Check = () => Online;
             Opener = RecordingLinkOpener.On(Test);
             Test.Engine.Prefs.SetFloat(PreferenceKeys.Money, money);

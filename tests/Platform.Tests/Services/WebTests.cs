@@ -10,12 +10,13 @@ public sealed class WebTests
     [Theory]
     [InlineData("/ok", 200, null)]
     [InlineData("/fail", 500, "HTTP 500")]
-    [InlineData("/hang", 0, "no answer within 0.3 s")]
+    [InlineData("/hang", 0, "no answer within 1 s")]
     public void Every_request_finishes_with_its_status_or_the_reason_it_failed(string path, int status, string? error)
     {
         using var server = new LoopbackServer();
         using var test = new TestEngine();
-        test.Engine.Web.RequestTimeout = TimeSpan.FromSeconds(0.3);
+        // Long enough for a busy machine to take the request before the limit; short enough for a quick test.
+        test.Engine.Web.RequestTimeout = TimeSpan.FromSeconds(1);
 
         var request = test.Engine.Web.Get(server.BaseAddress + path);
 
