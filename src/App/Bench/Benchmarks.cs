@@ -13,6 +13,7 @@ public static class Benchmarks
         new GarageBench(),
         new WheelGripBench(),
         new CityBench(),
+        new HandlingBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>
