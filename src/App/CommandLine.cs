@@ -64,7 +64,7 @@ public sealed record CommandLine
                     "--data-dir" => options with { DataFolder = Next() },
                     "--seed" => options with { Seed = int.Parse(Next(), CultureInfo.InvariantCulture) },
                     "--headless" => options with { Headless = true },
-                    "--seconds" => options with { Seconds = float.Parse(Next(), CultureInfo.InvariantCulture) },
+                    "--seconds" => options with { Seconds = ReadSeconds(Next()) },
                     "--report" => options with { Report = true },
                     "--drive" => options with { DriveScript = Next() },
                     "--touch" => options with { Touch = true },
@@ -90,6 +90,16 @@ public sealed record CommandLine
             return (null, "--screenshot needs a window; leave out --headless.");
         return (options, null);
     }
+
+    /// <summary>The longest run --seconds accepts: a day of game time.</summary>
+    public const float MaximumSeconds = 86_400f;
+
+    // Float style without thousands separators, so "1,5" is refused instead of read as 15.
+    private static float ReadSeconds(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds)
+        && seconds > 0f && seconds <= MaximumSeconds
+            ? seconds
+            : throw new FormatException($"--seconds needs a number of seconds above 0 and at most {MaximumSeconds:0}, not '{text}'.");
 
     /// <summary>The usage text.</summary>
     public const string Usage = """

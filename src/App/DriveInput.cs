@@ -33,7 +33,8 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         switch (step.Action)
         {
-            case DriveAction.Hold when Key(engine, step) is { } key:
+            case DriveAction.Hold:
+                var key = DriveScript.KeyNamed(step.Target);
                 if (step.IsHeldAt(now))
                     input.SetKey(key, true);
                 else if (step.End is { } end && now >= end && fired.Add(step))
@@ -51,7 +52,8 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
                 else if (step.End is { } touchEnd && now >= touchEnd && fired.Add(step))
                     input.ReleaseTouch(TouchFinger);
                 break;
-            case DriveAction.Tap when Due(step, now) && Key(engine, step) is { } tapped:
+            case DriveAction.Tap when Due(step, now):
+                var tapped = DriveScript.KeyNamed(step.Target);
                 input.SetKey(tapped, true);
                 releases.Add((frame + 1, () => input.SetKey(tapped, false)));
                 break;
@@ -92,14 +94,6 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
         input.SetMousePosition(pixels);
         input.SetMouseButton(0, true);
         releases.Add((frame + 1, () => input.SetMouseButton(0, false)));
-    }
-
-    private static Key? Key(Engine engine, DriveStep step)
-    {
-        if (Enum.TryParse<Key>(step.Target, ignoreCase: true, out var key))
-            return key;
-        engine.Log.Error($"drive: unknown key '{step.Target}'.");
-        return null;
     }
 
     /// <summary>A point of the 1280×720 reference space (top-left origin) in screen pixels (bottom-left origin).</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Estrada.Platform.Input;
 
 namespace Estrada.App;
 
@@ -44,8 +45,8 @@ public sealed class DriveScript
             return null;
         return words[0].ToLowerInvariant() switch
         {
-            "hold" when words.Length == 2 => new DriveStep(start, end, DriveAction.Hold, words[1]),
-            "tap" when words.Length == 2 && end is null => new DriveStep(start, null, DriveAction.Tap, words[1]),
+            "hold" when words.Length == 2 && IsKey(words[1]) => new DriveStep(start, end, DriveAction.Hold, words[1]),
+            "tap" when words.Length == 2 && end is null && IsKey(words[1]) => new DriveStep(start, null, DriveAction.Tap, words[1]),
             "axis" when words.Length == 3 && TryNumber(words[2], out var value) => new DriveStep(start, end, DriveAction.Axis, words[1], value),
             "click" when words.Length == 3 && end is null && TryPoint(words, out var x, out var y) => new DriveStep(start, null, DriveAction.Click, "", x, y),
             "touch" when words.Length == 3 && TryPoint(words, out var x, out var y) => new DriveStep(start, end, DriveAction.Touch, "", x, y),
@@ -54,6 +55,12 @@ public sealed class DriveScript
         };
     }
 
+    /// <summary>The key a step names; only names of the keyboard's keys count, not numbers or lists.</summary>
+    public static Key KeyNamed(string name) => Enum.Parse<Key>(name, ignoreCase: true);
+
+    private static bool IsKey(string name) =>
+        char.IsAsciiLetter(name[0]) && name.All(char.IsAsciiLetterOrDigit) && Enum.TryParse<Key>(name, ignoreCase: true, out _);
+
     private static bool TryPoint(string[] words, out float x, out float y)
     {
         y = 0;
@@ -61,5 +68,5 @@ public sealed class DriveScript
     }
 
     private static bool TryNumber(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

@@ -20,6 +20,11 @@ public static class GameSession
             error = $"The scene '{start}' is not in the catalogue: {string.Join(", ", catalog.Names)}.";
             return null;
         }
+        if (PersistentData.Problem(options.DataFolder) is { } folderProblem)
+        {
+            error = folderProblem;
+            return null;
+        }
         DriveScript? script = null;
         if (options.DriveScript is not null)
         {
@@ -34,6 +39,10 @@ public static class GameSession
             Culture = options.Culture,
             Catalog = catalog,
         });
+        // A touch run reports a touch screen; window runs hand shares to the desktop's clipboard and file manager.
+        engine.Input.HasTouchScreen = options.Touch;
+        if (!options.Headless)
+            engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         // Window runs hand links to the desktop's browser; headless runs only log them.

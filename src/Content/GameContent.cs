@@ -15,6 +15,7 @@ public static class GameContent
     public static SceneCatalog Catalog() => new(
     [
         new Scenes.AberturaScene(),
+        .. Scenes.MenuScenes.All(),
         new Scenes.ConcessionariaScene(),
         new Scenes.CidadeScene(),
         new Scenes.VitrineScene(),

@@ -66,6 +66,8 @@ public static class DesktopWindow
             var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds && framesDrawn >= options.MinimumFrames;
             if (timeUp && options.ScreenshotPath is { } path && !SaveScreenshot(engine, path))
                 return 1;
+            if (engine.Screen.TakeCaptureRequest() is { } asked)
+                SaveScreenshot(engine, asked);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();

@@ -32,6 +32,30 @@ public sealed class CommandLineTests
     public void A_wrong_command_line_gives_an_error(params string[] args) => Assert.NotNull(CommandLine.Parse(args).Error);
 
     [Theory]
+    [InlineData("Infinity")]
+    [InlineData("1e40")]
+    [InlineData("1e9")]
+    [InlineData("86400.5")]
+    [InlineData("-1")]
+    [InlineData("0")]
+    [InlineData("NaN")]
+    [InlineData("1,5")]
+    [InlineData("")]
+    public void Seconds_outside_a_finite_day_are_refused_naming_the_value(string seconds)
+    {
+        var (options, error) = CommandLine.Parse(["--seconds", seconds]);
+        Assert.Null(options);
+        Assert.Contains($"'{seconds}'", error);
+    }
+
+    [Theory]
+    [InlineData("1.5", 1.5f)]
+    [InlineData("86400", 86400f)]
+    [InlineData("2e1", 20f)]
+    public void Seconds_in_a_day_are_read_in_the_invariant_culture(string seconds, float expected) =>
+        Assert.Equal(expected, CommandLine.Parse(["--seconds", seconds]).Options!.Seconds);
+
+    [Theory]
     [InlineData("0-12:hold W", DriveAction.Hold, 0f, 12f, "W")]
     [InlineData("3:hold Space", DriveAction.Hold, 3f, null, "Space")]
     [InlineData("1.5:tap C", DriveAction.Tap, 1.5f, null, "C")]
@@ -53,5 +77,14 @@ public sealed class CommandLineTests
     [InlineData("1:fly away")]
     [InlineData("1-2:tap W")]
     [InlineData("1:click 10")]
-    public void A_malformed_drive_step_is_refused(string text) => Assert.NotNull(DriveScript.Parse(text).Error);
+    [InlineData("0.5:tap 123")]
+    [InlineData("0.5:tap W,A")]
+    [InlineData("0.5:hold -1")]
+    [InlineData("NaN:tap W")]
+    [InlineData("1-NaN:hold W")]
+    [InlineData("1:axis Horizontal NaN")]
+    [InlineData("1:axis Horizontal Infinity")]
+    [InlineData("1:click NaN 10")]
+    public void A_malformed_drive_step_is_refused_and_quoted(string text) =>
+        Assert.Contains($"'{text}'", DriveScript.Parse("0:tap W;" + text).Error);
 }

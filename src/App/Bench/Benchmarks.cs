@@ -13,6 +13,8 @@ public static class Benchmarks
         new GarageBench(),
         new WheelGripBench(),
         new CityBench(),
+        new TrafficBench(),
+        new MenuBench(),
         new HandlingBench(),
     ];
 

@@ -10,10 +10,6 @@ namespace Estrada.Content.Scenes;
 /// <summary>The launcher: choose the car game or the mini-game.</summary>
 public sealed class AberturaScene : ISceneBuilder
 {
-    private static readonly Color Night = Color.FromBytes(18, 24, 38);
-    private static readonly Color Amber = Color.FromBytes(244, 170, 40);
-    private static readonly Color Teal = Color.FromBytes(30, 150, 140);
-
     /// <inheritdoc />
     public string Name => "Abertura";
 
@@ -23,14 +19,14 @@ public sealed class AberturaScene : ISceneBuilder
         foreach (var progress in new VitrineScene().Build(scene))
             yield return progress * 0.9f;
         var canvas = UiBuilder.Canvas(scene, "Canvas");
-        var band = UiBuilder.Panel(scene, canvas, "Faixa", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(4000, 126), Night.WithAlpha(0.72f));
+        var band = UiBuilder.Panel(scene, canvas, "Faixa", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(4000, 126), MenuLook.Night.WithAlpha(0.72f));
         band.RaycastTarget = false;
-        UiBuilder.Text(scene, canvas, "Titulo", "ESTRADA", new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(900, 110), 96, Amber);
-        UiBuilder.Text(scene, canvas, "Subtitulo", "Escolha o seu jogo", new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(900, 44), 30, Night);
+        UiBuilder.Text(scene, canvas, "Titulo", "ESTRADA", new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(900, 110), 96, MenuLook.Amber);
+        UiBuilder.Text(scene, canvas, "Subtitulo", "Escolha o seu jogo", new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(900, 44), 30, MenuLook.Night);
         var carGame = UiBuilder.Button(scene, canvas, "JogoDeCarros", "Jogo de carros", new Vector2(0.5f, 0f), new Vector2(-210, 50), new Vector2(360, 100),
-            Amber, 34, Night);
+            MenuLook.Amber, 34, MenuLook.Night);
         var miniGame = UiBuilder.Button(scene, canvas, "MiniJogo", "Mini-jogo da cozinha", new Vector2(0.5f, 0f), new Vector2(210, 50), new Vector2(360, 100),
-            Teal, 32);
+            MenuLook.Teal, 32);
         scene.Object("Abertura").Add<LauncherMenu>(menu =>
         {
             menu.CarGameButton = carGame;

@@ -1,5 +1,6 @@
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Props;
 using Estrada.Content.Rigs;
 using Estrada.Content.World;
 using Estrada.Game.State;
@@ -26,19 +27,24 @@ public sealed class CidadeScene : ISceneBuilder
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
         var spawn = CityWorld.Build(scene);
         spawn.Object.Add<pivo>();
+        SkidmarksManager.Place(scene);
         yield return 0.6f;
 
         // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
         var hud = DrivingHud.Build(scene);
-        DrivingCamera.Build(scene).Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
+        var camera = DrivingCamera.Build(scene);
+        camera.Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
         var money = MoneyHud.Build(scene);
+        BackToMenuHud.Build(scene, InicioScene.SceneName);
         var models = DrivableCar.Models(scene.Engine);
+        Traffic.Build(scene, models);
         foreach (var model in models)
         {
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);
             // Small enough that the drawn steering wheel of touch driving clears the dashboard's dials.
             model.Get<VKRCarControllerV2>()!.steeringWheelGuiScale = SteeringWheelScale;
         }
+        PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, CityWorld.SkyColor);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {
             spawner.Modelos = models;

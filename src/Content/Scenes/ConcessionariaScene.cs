@@ -12,12 +12,6 @@ namespace Estrada.Content.Scenes;
 /// <summary>The dealership: a showroom with one car on the stage, its data, the money and the buttons.</summary>
 public sealed class ConcessionariaScene : ISceneBuilder
 {
-    /// <summary>The loading screen the play button prefers, when the catalogue has it.</summary>
-    public const string LoadingScene = "CarregandoCidade";
-
-    /// <summary>The play scene the play button falls back to.</summary>
-    public const string PlayScene = "Cidade";
-
     private const float StageHeight = 0.12f;
 
     private static readonly Vector3 DisplaySpot = new(0f, StageHeight, 0f);
@@ -46,7 +40,7 @@ public sealed class ConcessionariaScene : ISceneBuilder
 
         var hud = DealershipHud.Build(scene);
         var engine = scene.Engine;
-        hud.Play.OnClick.AddListener(() => engine.Scenes.Load(engine.Scenes.Exists(LoadingScene) ? LoadingScene : PlayScene));
+        hud.Play.OnClick.AddListener(() => engine.Scenes.Load(LoadingScreenScene.CityLoad));
         var spawn = scene.Object("Pivo");
         spawn.Transform.Position = DisplaySpot;
         spawn.Add<pivo>();

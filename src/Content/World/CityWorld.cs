@@ -15,7 +15,7 @@ namespace Estrada.Content.World;
 public static class CityWorld
 {
     /// <summary>The colour of the sky at the horizon, which the haze fades into: the hosting scene's cameras clear to it.</summary>
-    public static readonly Color SkyColor = new(0.72f, 0.80f, 0.90f);
+    public static readonly Color SkyColor = CitySky.Afternoon.Horizon;
 
     private const float LampSpacing = 50f;
     private const float RoadsideTreeSpacing = 40f;
@@ -33,13 +33,13 @@ public static class CityWorld
         new(0.70f, 0.15f, 0.12f), new(0.15f, 0.35f, 0.65f), new(0.15f, 0.50f, 0.25f), new(0.85f, 0.55f, 0.10f),
     ];
 
-    /// <summary>Builds the city into a scene and returns the spawn point, on the avenue facing up the long straight.</summary>
-    public static Transform Build(SceneBuilder scene)
+    /// <summary>Builds the city into a scene, lit for the afternoon unless told otherwise, and returns the spawn point, on the avenue facing up the long straight.</summary>
+    public static Transform Build(SceneBuilder scene, CitySky? sky = null)
     {
         var ground = new GroundPlan(CityLayout.Bounds, CityLayout.GroundAreas());
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
 
-        Sky(scene);
+        Sky(scene, sky ?? CitySky.Afternoon);
         Ground.Place(site, site.Group("Ground"));
         PaintRoads(site);
         BoundaryWall.Place(site, site.Group("Boundary"), CityLayout.Bounds);
@@ -57,24 +57,23 @@ public static class CityWorld
         return spawn.Transform;
     }
 
-    /// <summary>A high afternoon sun from the south-west, soft sky light and a haze that hides the far end of the avenue.</summary>
-    private static void Sky(SceneBuilder scene)
+    private static void Sky(SceneBuilder scene, CitySky sky)
     {
         var sun = scene.Object("Sun");
-        sun.Transform.Rotation = EulerAngleMath.FromEuler(50f, 35f, 0f);
+        sun.Transform.Rotation = EulerAngleMath.FromEuler(sky.SunPitch, sky.SunYaw, 0f);
         sun.Add<Light>(light =>
         {
             light.Kind = LightKind.Directional;
-            light.Color = new Color(1f, 0.96f, 0.88f);
-            light.Intensity = 1.1f;
+            light.Color = sky.SunColor;
+            light.Intensity = sky.SunIntensity;
         });
         scene.Object("Sky light").Add<SceneLighting>(lighting =>
         {
-            lighting.Ambient = new Color(0.42f, 0.45f, 0.52f);
+            lighting.Ambient = sky.Ambient;
             lighting.Fog = true;
-            lighting.FogColor = SkyColor;
-            lighting.FogStart = 250f;
-            lighting.FogEnd = 1400f;
+            lighting.FogColor = sky.Horizon;
+            lighting.FogStart = sky.FogStart;
+            lighting.FogEnd = sky.FogEnd;
         });
     }
 

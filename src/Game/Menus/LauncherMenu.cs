@@ -13,8 +13,8 @@ public sealed class LauncherMenu : Component
 
     protected override void OnFirstFrame()
     {
-        Wire(CarGameButton, OpenCarGame);
-        Wire(MiniGameButton, OpenMiniGame);
+        MenuButtons.Wire(CarGameButton, OpenCarGame);
+        MenuButtons.Wire(MiniGameButton, OpenMiniGame);
     }
 
     /// <summary>Loads the car game's menu.</summary>
@@ -22,12 +22,4 @@ public sealed class LauncherMenu : Component
 
     /// <summary>Loads the mini-game.</summary>
     public void OpenMiniGame() => Scenes.Load(MiniGameScene);
-
-    private static void Wire(UiButton? button, Action handler)
-    {
-        if (button is null)
-            return;
-        button.OnClick = new UiEvent();
-        button.OnClick.AddListener(handler);
-    }
 }

@@ -40,9 +40,11 @@ internal static class GarageDecoder
         var size = list.GetInt32(GarageLayout.ListSize);
         if (list.GetArrayRecord(GarageLayout.ListItems) is not SZArrayRecord<SerializationRecord> items)
             return Fail("the list holds no record array", out problem);
-        if (items.Length > GarageLayout.MaximumArrayLength)
+        if (size < 0 || size > GarageLayout.MaximumRecords)
+            return Fail($"the list declares {size} records", out problem);
+        if (items.Length > GarageLayout.MaximumArrayEntries)
             return Fail($"the record array declares {items.Length} entries", out problem);
-        if (size < 0 || size > items.Length)
+        if (size > items.Length)
             return Fail($"the list size {size} does not fit its array of {items.Length}", out problem);
         var entries = items.GetArray(allowNulls: true);
         var records = new List<Base>(size);

@@ -13,11 +13,11 @@ public sealed class GarageFile
     private readonly SafeFile file;
     private readonly Log log;
 
-    /// <summary>The garage file of a data folder.</summary>
-    public GarageFile(string folder, Log log)
+    /// <summary>The garage file of a data folder; failed saves are noted in the status when one is given.</summary>
+    public GarageFile(string folder, Log log, SaveStatus? status = null)
     {
         FilePath = folder + "/car.sv";
-        file = new SafeFile(FilePath, log);
+        file = new SafeFile(FilePath, GarageLayout.MaximumFileBytes, log, status);
         this.log = log;
     }
 

@@ -20,8 +20,15 @@ internal static class GarageLayout
     public const string Price = "valor";
     public const string Bought = "comprou";
 
-    /// <summary>The most array entries a garage file may declare; a real catalogue has a handful.</summary>
-    public const int MaximumArrayLength = 4096;
+    /// <summary>The most cars a garage file may list; a file within the size limit holds far fewer.</summary>
+    public const int MaximumRecords = 1 << 16;
+
+    /// <summary>
+    /// The most array entries read (each costs a reference when the array is materialised). A list keeps the
+    /// array it grew to, so a few cars may sit in a large array; only a list that once held over half a
+    /// million cars has one this large.
+    /// </summary>
+    public const int MaximumArrayEntries = 1 << 20;
 
     /// <summary>The largest garage file read; a real one is well under a kilobyte per car.</summary>
     public const long MaximumFileBytes = 1 << 20;

@@ -37,7 +37,7 @@ public sealed class Select_Car : Component
 
     private GarageFile? garage;
 
-    private GarageFile Garage => garage ??= new GarageFile(Engine.Data.Folder, Log);
+    private GarageFile Garage => garage ??= new GarageFile(Engine.Data.Folder, Log, Engine.Data.Saves);
 
     private Base Shown => Cars[carAtual];
 

@@ -9,12 +9,12 @@ public sealed partial class VKRCarControllerV2
     /// <summary>The refuel request, one for the whole program: set by the pump button, cleared by a full tank.</summary>
     public static bool ActiveGaso;
 
-    /// <summary>Drains the tank every 5 s while the car goes faster than 95; runs for the car's life.</summary>
+    /// <summary>Drains the tank every 5 s while the car goes faster than 95; runs for the car's life. A computer-driven car's tank never drains.</summary>
     public IEnumerator ReduceGaso()
     {
         while (true)
         {
-            if (FuelDrain.Drains(speed))
+            if (FuelDrain.Drains(speed) && !AIController)
             {
                 var wholeSpeed = (int)speed;
                 Log.Info("speed: " + wholeSpeed.ToString(CultureInfo.InvariantCulture));

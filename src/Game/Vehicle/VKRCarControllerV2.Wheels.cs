@@ -46,6 +46,48 @@ public sealed partial class VKRCarControllerV2
         return spin + step;
     }
 
+    /// <summary>Tilts a wheel collider by its load: −2° unloaded to 2° at 7500 N, mirrored on the left side.</summary>
+    public void WheelCamber(WheelCollider wheel)
+    {
+        var force = wheel.GetGroundHit(out var hit) ? hit.Force : 0f;
+        var camber = Interpolation.Lerp(-2f, 2f, force / 7500f);
+        var local = wheel.Transform.LocalEulerAngles;
+        var left = wheel.Transform.LocalPosition.X < 0f;
+        wheel.Transform.LocalEulerAngles = new Vector3(local.X, local.Y, left ? -camber : camber);
+    }
+
+    /// <summary>
+    /// Lowers the centre of mass towards the wheels' height with speed and leans the body with the car's
+    /// pitch and yaw, within 3° each way.
+    /// </summary>
+    public void Chassis()
+    {
+        if (chassis is null)
+            return;
+        if (COM is not null)
+        {
+            var marker = COM.LocalPosition;
+            var scale = Transform.LocalScale;
+            var height = Interpolation.Lerp(marker.Y, FrontLeftWheelCollider.Transform.LocalPosition.Y, speed / 120f);
+            rigid.CenterOfMass = new Vector3(marker.X * scale.X, height * scale.Y, marker.Z * scale.Z);
+        }
+        var spin = rigid.AngularVelocity;
+        verticalLean = Math.Clamp(Interpolation.Lerp(verticalLean, spin.X * chassisVerticalLean, Time.Delta * 3f), -3f, 3f);
+        var side = Math.Clamp(RearRightWheelCollider.GetGroundHit(out var hit) ? hit.SidewaysSlip : 0f, -1f, 1f);
+        var yaw = Transform.InverseTransformDirection(spin).Y;
+        // Backing up, the body leans to the side the rear slides away from.
+        var target = ForwardVelocity >= 0f
+            ? yaw * chassisHorizontalLean
+            : (side > 0f ? -1f : 1f) * MathF.Abs(yaw) * chassisHorizontalLean;
+        horizontalLean = Math.Clamp(Interpolation.Lerp(horizontalLean, target, Time.Delta * 3f), -3f, 3f);
+        if (!Leans(verticalLean) || !Leans(horizontalLean))
+            return;
+        chassis.LocalRotation = EulerAngleMath.FromEuler(verticalLean, chassis.LocalRotation.Y + spin.Z, horizontalLean);
+    }
+
+    /// <summary>Whether a lean is a usable, noticeably non-zero angle.</summary>
+    private static bool Leans(float lean) => float.IsFinite(lean) && MathF.Abs(lean) > 1e-5f;
+
     private bool IsOwnCollider(RaycastHit hit) => hit.Collider is null || hit.Collider.Object.Transform.Root == Transform.Root;
 
     /// <summary>Writes rpm, speed and gear into the dashboard holder and turns its two needles.</summary>

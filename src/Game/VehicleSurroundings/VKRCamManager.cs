@@ -23,9 +23,15 @@ public sealed class VKRCamManager : Component
 
     protected override void OnFirstFrame()
     {
-        carCamera = GetComponent<VKRCarCamera>();
-        orbitScript = GetComponent<VKRCameraOrbit>() ?? Object.Add<VKRCameraOrbit>();
+        FindViews();
         cameraChangeCount = CameraModeCycle.Chase;
+    }
+
+    /// <summary>The chase and orbit views beside the manager; also asked for by a first change before the first frame (a manager switched on late).</summary>
+    private void FindViews()
+    {
+        carCamera ??= GetComponent<VKRCarCamera>();
+        orbitScript ??= GetComponent<VKRCameraOrbit>() ?? Object.Add<VKRCameraOrbit>();
     }
 
     protected override void OnFrame()
@@ -39,6 +45,7 @@ public sealed class VKRCamManager : Component
     {
         if (target is null)
             return;
+        FindViews();
         var config = target.Object.Get<VKRCarCameraConfig>();
         if (config is not null)
         {

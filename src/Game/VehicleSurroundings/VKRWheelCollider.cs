@@ -33,7 +33,8 @@ public sealed class VKRWheelCollider : Component
 
     /// <summary>
     /// The skid-mark manager's "add a mark section" operation: point, normal, intensity and the
-    /// previous section's index give the new section's index. Empty while the scene has no manager.
+    /// previous section's index give the new section's index. Taken from the scene's manager on the
+    /// first frame; empty while the scene has none.
     /// </summary>
     internal Func<Vector3, Vector3, float, int, int>? AddSkidMark { get; set; }
 
@@ -44,6 +45,8 @@ public sealed class VKRWheelCollider : Component
         wheelCollider = GetComponent<WheelCollider>();
         carController = Transform.Root.Object.Get<VKRCarControllerV2>();
         carRigid = carController?.Object.Get<RigidBody>();
+        if (AddSkidMark is null && Object.Engine.FindFirst<VKRSkidmarks>() is { } skidmarks)
+            AddSkidMark = skidmarks.AddSkidMark;
         if (AddSkidMark is null)
             Log.Info(NoSkidmarksLine);
         grassPhysicsMaterial = Resources.Load<PhysicsMaterial>("VKRGrassPhysics");

@@ -31,7 +31,8 @@ public sealed class Engine : IDisposable
         Input = new InputState(Log);
         Random = new RandomSource(settings.Seed);
         Locale = new Locale(settings.Culture, Log);
-        Prefs = new Preferences(Data.Folder, Log);
+        Prefs = new Preferences(Data, Log);
+        Share = new Share(Log);
         Web = new Web(Log);
         ExternalLinks = new ExternalLinks(Log);
         Lifecycle = new ObjectLifecycle(this);
@@ -39,6 +40,7 @@ public sealed class Engine : IDisposable
         Messages = new MessageDispatcher(this);
         Scenes = new SceneManager(this, settings.Catalog);
         Physics = new PhysicsWorld(this);
+        Navigation = new Navigation(this);
         Audio = new Mixer(this);
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
@@ -86,6 +88,9 @@ public sealed class Engine : IDisposable
     /// <summary>The running program.</summary>
     public Application Application { get; } = new();
 
+    /// <summary>Hands a text and a picture to the platform's share function.</summary>
+    public Share Share { get; }
+
     /// <summary>The drawing surface's size.</summary>
     public Screen Screen { get; } = new();
 
@@ -105,6 +110,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The physics world.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Path finding round the world's static obstacles.</summary>
+    public Navigation Navigation { get; }
 
     /// <summary>The audio mixer.</summary>
     public Mixer Audio { get; }
@@ -300,8 +308,7 @@ public sealed class Engine : IDisposable
         Time.FrameCount++;
         Time.UnscaledDelta = unscaled;
         Time.Delta = unscaled * Time.Scale;
-        Time.Now += Time.Delta;
-        Time.RealSinceStart += unscaled;
+        Time.Advance(Time.Delta, unscaled);
     }
 
     private void RunPhysicsSteps()

@@ -1,6 +1,6 @@
 namespace Estrada.Platform.Core;
 
-/// <summary>Info and error lines, sent to the console, to a log file and to an in-memory capture.</summary>
+/// <summary>Info, warning and error lines, sent to the console, to a log file and to an in-memory capture.</summary>
 public sealed class Log : IDisposable
 {
     private readonly List<LogLine> captured = new();
@@ -41,6 +41,9 @@ public sealed class Log : IDisposable
     /// <summary>Writes an info line.</summary>
     public void Info(string text) => Write(LogLevel.Info, text);
 
+    /// <summary>Writes a warning line (not counted as an error).</summary>
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
     /// <summary>Writes an error line.</summary>
     public void Error(string text) => Write(LogLevel.Error, text);
 
@@ -57,9 +60,14 @@ public sealed class Log : IDisposable
             captured.Add(new LogLine(level, text));
             if (level == LogLevel.Error)
                 ErrorCount++;
-            var stamped = level == LogLevel.Error ? "error: " + text : text;
+            var stamped = level switch
+            {
+                LogLevel.Error => "error: " + text,
+                LogLevel.Warning => "warning: " + text,
+                _ => text,
+            };
             if (ToConsole)
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(stamped);
+                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(stamped);
             try
             {
                 file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {stamped}");

@@ -1,8 +1,10 @@
 namespace Estrada.Platform.Core;
 
-/// <summary>The size of the drawing surface in pixels (1280×720 when headless).</summary>
+/// <summary>The size of the drawing surface in pixels (1280×720 when headless), and pictures asked of it.</summary>
 public sealed class Screen
 {
+    private string? captureRequest;
+
     /// <summary>Width in pixels.</summary>
     public int Width { get; internal set; } = 1280;
 
@@ -17,5 +19,16 @@ public sealed class Screen
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+    }
+
+    /// <summary>Asks for a picture of the frame being drawn, saved as a PNG at the path; only a window saves one.</summary>
+    public void RequestCapture(string path) => captureRequest = path;
+
+    /// <summary>The path of the picture asked for since the last call, or null; the request is then taken.</summary>
+    public string? TakeCaptureRequest()
+    {
+        var path = captureRequest;
+        captureRequest = null;
+        return path;
     }
 }

@@ -27,11 +27,11 @@ public sealed class Transform
     /// <summary>The topmost ancestor (this one when it is a root).</summary>
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>Bumps on every write of this transform's pose or parent.</summary>
+    /// <summary>Grows on every write of this transform's pose or parent (the engine's count of transform writes then).</summary>
     public long Version { get; private set; }
 
-    /// <summary>Changes whenever this transform or any ancestor is written or re-parented.</summary>
-    public long HierarchyVersion => Version + (Parent?.HierarchyVersion ?? 0);
+    /// <summary>Grows whenever this transform or any ancestor is written or re-parented; it never returns to an earlier value.</summary>
+    public long HierarchyVersion => Parent is null ? Version : Math.Max(Version, Parent.HierarchyVersion);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -237,11 +237,20 @@ public sealed class Transform
         Touch();
     }
 
-    private void Touch()
+    /// <summary>
+    /// The latest write between this transform and an ancestor, the ancestor's own writes left out: it grows when
+    /// this transform moves within the ancestor, not when the ancestor moves.
+    /// </summary>
+    internal long VersionWithin(Transform ancestor)
     {
-        Version++;
-        Object.Engine.TransformWrites++;
+        var latest = 0L;
+        for (var transform = this; transform is not null && transform != ancestor; transform = transform.Parent)
+            latest = Math.Max(latest, transform.Version);
+        return latest;
     }
+
+    // Every write takes the next number of one count per engine, so versions only grow.
+    private void Touch() => Version = ++Object.Engine.TransformWrites;
 
     private static Vector3 Divide(Vector3 value, Vector3 by) => new(
         by.X == 0 ? 0 : value.X / by.X,

@@ -14,6 +14,10 @@ public sealed class InputState
     public const int MousePointerId = -1;
 
     private const int MouseButtonCount = 3;
+
+    // Limits of values as they enter: far beyond any real device, small enough that sums of them stay finite.
+    private const float PixelLimit = 100_000f;
+    private const float AccelerationLimit = 1_000f;
     private static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
 
     private readonly Log? log;
@@ -112,27 +116,47 @@ public sealed class InputState
             mouseRaw[button] = held;
     }
 
-    /// <summary>Sets the mouse position in pixels from the bottom left.</summary>
-    public void SetMousePosition(Vector2 position) => mousePositionRaw = position;
+    /// <summary>Sets the mouse position in pixels from the bottom left (a position that is not a number is ignored).</summary>
+    public void SetMousePosition(Vector2 position)
+    {
+        if (IsFinite(position))
+            mousePositionRaw = Limit(position, PixelLimit);
+    }
 
-    /// <summary>Puts a finger on the screen, or moves it, at a position in pixels from the bottom left.</summary>
-    public void SetTouch(int fingerId, Vector2 position) => fingersRaw[fingerId] = position;
+    /// <summary>Puts a finger on the screen, or moves it, at a position in pixels from the bottom left (a position that is not a number is ignored).</summary>
+    public void SetTouch(int fingerId, Vector2 position)
+    {
+        if (IsFinite(position))
+            fingersRaw[fingerId] = Limit(position, PixelLimit);
+    }
 
     /// <summary>Lifts a finger; it is reported as ended for one frame.</summary>
     public void ReleaseTouch(int fingerId) => fingersRaw.Remove(fingerId);
 
-    /// <summary>Forces a named axis (and its button) to a value, or gives it back to its bindings with null.</summary>
+    /// <summary>
+    /// Forces a named axis (and its button) to a value, or gives it back to its bindings with null. The value is
+    /// limited to −1..1 (the mouse axes to what a mouse move can give); one that is not a number counts as 0.
+    /// </summary>
     public void SetAxisOverride(string name, float? value)
     {
         if (Axis(name) is { } axis)
-            axis.Override = value;
+            axis.Override = value is { } forced ? Limit(forced, axis.MouseAxis is null ? 1f : PixelLimit * NamedAxis.MouseUnitsPerPixel) : null;
     }
 
-    /// <summary>Connects a gamepad in a state, or disconnects it with null.</summary>
-    public void SetGamepad(GamepadState? state) => gamepadRaw = state;
+    /// <summary>Connects a gamepad in a state, or disconnects it with null; sticks are limited to −1..1, triggers to 0..1.</summary>
+    public void SetGamepad(GamepadState? state) => gamepadRaw = state is { } pad
+        ? pad with
+        {
+            LeftStick = Limit(pad.LeftStick, 1f),
+            RightStick = Limit(pad.RightStick, 1f),
+            LeftTrigger = Math.Max(0f, Limit(pad.LeftTrigger, 1f)),
+            RightTrigger = Math.Max(0f, Limit(pad.RightTrigger, 1f)),
+        }
+        : null;
 
     /// <summary>Sets a sensor's acceleration, or gives acceleration back to the gamepad rule with null.</summary>
-    public void SetAcceleration(Vector3? acceleration) => accelerationRaw = acceleration;
+    public void SetAcceleration(Vector3? acceleration) =>
+        accelerationRaw = acceleration is { } a ? new Vector3(Limit(a.X, AccelerationLimit), Limit(a.Y, AccelerationLimit), Limit(a.Z, AccelerationLimit)) : null;
 
     /// <summary>Closes the frame's polling: edges, ramps, touches and derived values are computed.</summary>
     internal void EndPolling(float realSeconds)
@@ -214,6 +238,12 @@ public sealed class InputState
             log?.Error($"Input axis or button '{name}' is not set up.");
         return null;
     }
+
+    private static bool IsFinite(Vector2 value) => float.IsFinite(value.X) && float.IsFinite(value.Y);
+
+    private static float Limit(float value, float limit) => float.IsNaN(value) ? 0f : Math.Clamp(value, -limit, limit);
+
+    private static Vector2 Limit(Vector2 value, float limit) => new(Limit(value.X, limit), Limit(value.Y, limit));
 
     private static bool IsMouseButton(int button) => button is >= 0 and < MouseButtonCount;
 

@@ -177,6 +177,14 @@ internal sealed class PhysicsBody
         SetPose(transform.Position, transform.Rotation);
     }
 
+    /// <summary>Rebuilds the shapes and mass (about a new centre of mass, say) while the body stays at its physics pose.</summary>
+    public void RebuildShapesInPlace()
+    {
+        var (position, rotation) = (Position, Rotation);
+        RebuildShapes();
+        SetPose(position, rotation);
+    }
+
     public void Remove()
     {
         foreach (var shape in Jitter.Shapes)
@@ -200,8 +208,7 @@ internal sealed class PhysicsBody
     private Vector3 StaticFrame() =>
         Colliders is [{ } only] && only.Object == Owner ? only.ShapeCenter * builtScale : Vector3.Zero;
 
-    private long RelativeVersionOf(Collider collider) =>
-        collider.Transform.HierarchyVersion - Owner.Transform.HierarchyVersion;
+    private long RelativeVersionOf(Collider collider) => collider.Transform.VersionWithin(Owner.Transform);
 
     private static Vector3 Centroid(List<(Collider Collider, Vector3 Offset, Quaternion Rotation, Vector3 Scale)> placements)
     {

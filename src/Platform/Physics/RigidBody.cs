@@ -48,11 +48,20 @@ public sealed class RigidBody : Component
     /// <summary>Whether the shown pose blends between the last two physics poses.</summary>
     public bool Interpolate { get; set; }
 
-    /// <summary>Whether the body is moved only by its transform (pushing others, not pushed).</summary>
+    /// <summary>
+    /// Whether the body is moved only by its transform (pushing others, not pushed). Turning it on stops the
+    /// body, so a body caught in motion is held where it is rather than drifting on.
+    /// </summary>
     public bool IsKinematic
     {
         get => isKinematic;
-        set { isKinematic = value; Body?.ApplyMotionSettings(); }
+        set
+        {
+            isKinematic = value;
+            if (value)
+                Velocity = AngularVelocity = Vector3.Zero;
+            Body?.ApplyMotionSettings();
+        }
     }
 
     /// <summary>Whether contacts and torques leave the body's rotation alone.</summary>
@@ -96,7 +105,17 @@ public sealed class RigidBody : Component
     public Vector3 CenterOfMass
     {
         get => LiveBody?.CenterOfMass ?? centerOfMass ?? Vector3.Zero;
-        set { centerOfMass = value; MassChanged(); }
+        set
+        {
+            if (centerOfMass == value)
+                return;
+            centerOfMass = value;
+            // A live body moves its centre where physics has it, not where the drawn (blended) pose shows it.
+            if (Body is { ShapesDirty: false } body)
+                body.RebuildShapesInPlace();
+            else
+                MassChanged();
+        }
     }
 
     /// <summary>The centre of mass in the world.</summary>
@@ -107,7 +126,7 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
-    /// <summary>The body with its shapes and mass brought up to date.</summary>
+    /// <summary>The body with its shapes and mass brought up to date where physics has it (reading moves nothing).</summary>
     private PhysicsBody? LiveBody
     {
         get
@@ -116,7 +135,7 @@ public sealed class RigidBody : Component
                 return Body;
             Physics.EnsureStructure();
             if (Body is { ShapesDirty: true } body)
-                body.MatchTransform();
+                body.RebuildShapesInPlace();
             return Body;
         }
     }

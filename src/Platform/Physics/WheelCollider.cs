@@ -180,7 +180,7 @@ public sealed class WheelCollider : Component
     {
         Tyre = new Tyre(Radius, Inertia, DampingRate, RollingResistance, LoadSensitivity, ForwardFriction, SidewaysFriction);
         var owner = body.Owner.Transform;
-        var version = Transform.HierarchyVersion - owner.HierarchyVersion;
+        var version = Transform.VersionWithin(owner);
         if (version != placementVersion)
         {
             placementVersion = version;

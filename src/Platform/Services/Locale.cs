@@ -12,7 +12,7 @@ public sealed class Locale
     /// <summary>The culture used where the system reports only the invariant one: the game's home market.</summary>
     public const string HomeCulture = "pt-BR";
 
-    /// <summary>The named culture, or the device's when the name is null, empty or unknown (logged).</summary>
+    /// <summary>The named culture, or the device's when the name is null, empty or not a real culture (a warning).</summary>
     public Locale(string? overrideName, Log log) => Culture = Choose(overrideName, log);
 
     /// <summary>The culture in use.</summary>
@@ -26,18 +26,17 @@ public sealed class Locale
 
     private static CultureInfo Choose(string? overrideName, Log log)
     {
-        if (!string.IsNullOrWhiteSpace(overrideName))
-        {
-            try
-            {
-                return CultureInfo.GetCultureInfo(overrideName);
-            }
-            catch (CultureNotFoundException)
-            {
-                log.Error($"Unknown culture '{overrideName}'; using the device culture");
-            }
-        }
-        return Device();
+        if (string.IsNullOrWhiteSpace(overrideName))
+            return Device();
+        // Only cultures the system lists: any other name ("pt_BR", "en-UK") would be accepted as a made-up
+        // culture that formats money with the generic currency sign.
+        var known = CultureInfo.GetCultures(CultureTypes.AllCultures)
+            .FirstOrDefault(culture => culture.Name.Length > 0 && string.Equals(culture.Name, overrideName, StringComparison.OrdinalIgnoreCase));
+        if (known is not null)
+            return CultureInfo.GetCultureInfo(known.Name);
+        var device = Device();
+        log.Warning($"Unknown culture '{overrideName}'; using the device culture {device.Name}");
+        return device;
     }
 
     private static CultureInfo Device()

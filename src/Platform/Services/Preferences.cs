@@ -7,20 +7,26 @@ namespace Estrada.Platform.Services;
 /// The persistent key-value store of ints and floats. An absent key reads as 0 (or the given default).
 /// A key holds one type at a time: setting it as the other type replaces it; reading an int key as a float
 /// gives its value, reading a float key as an int gives the value truncated toward zero (NaN reads 0,
-/// out-of-range values saturate). Saved at the end of a frame in which something changed.
+/// out-of-range values saturate). A float that is not finite is refused (logged), so the file only ever holds
+/// numbers. Saved at the end of a frame in which something changed.
 /// </summary>
 public sealed class Preferences
 {
     /// <summary>The file name of the store inside the data folder.</summary>
     public const string FileName = "preferences.json";
 
+    /// <summary>The largest store file read; an honest one holds a few dozen keys.</summary>
+    public const long MaximumFileBytes = 1 << 20;
+
     private readonly Dictionary<string, int> ints;
     private readonly Dictionary<string, float> floats;
+    private readonly Log log;
     private bool dirty;
 
-    internal Preferences(string folder, Log log)
+    internal Preferences(PersistentData data, Log log)
     {
-        Storage = new SafeFile(Path.Combine(folder, FileName), log);
+        this.log = log;
+        Storage = new SafeFile(Path.Combine(data.Folder, FileName), MaximumFileBytes, log, data.Saves);
         var stored = Storage.Load(Parse) ?? new PreferenceFile();
         ints = stored.Ints;
         floats = stored.Floats;
@@ -56,9 +62,14 @@ public sealed class Preferences
         dirty = true;
     }
 
-    /// <summary>Stores a float under the key, replacing any value of either type.</summary>
+    /// <summary>Stores a float under the key, replacing any value of either type; NaN and the infinities are refused and logged.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            log.Error($"Refused to store {value} under '{key}': only finite numbers are kept; the key keeps its value");
+            return;
+        }
         if (floats.TryGetValue(key, out var old) && old.Equals(value))
             return;
         ints.Remove(key);
@@ -91,7 +102,7 @@ public sealed class Preferences
         try
         {
             var stored = JsonSerializer.Deserialize(contents, PreferenceJsonContext.Default.PreferenceFile);
-            return stored is { Ints: not null, Floats: not null } ? stored : null;
+            return stored is { Ints: not null, Floats: not null } && stored.Floats.Values.All(float.IsFinite) ? stored : null;
         }
         catch (JsonException)
         {

@@ -3,21 +3,32 @@ using Estrada.Platform.Core;
 namespace Estrada.Platform.Services;
 
 /// <summary>
-/// A file the player cannot afford to lose: written through a flushed temporary file that replaces it,
-/// keeping the previous version as "name.bak"; loading falls back to that backup when the file is damaged.
+/// A file the player cannot afford to lose, kept with its previous version as "name.bak". A write goes to a
+/// flushed temporary file; a flushed copy of the current file then replaces the backup, and the temporary file
+/// replaces the file, each by a rename, so a crash at any point leaves a valid file and a backup. Loading reads
+/// only regular files up to a size limit; a damaged file is moved aside and its backup put in its place, while a
+/// file that cannot be read at all (no permission, a folder or a pipe in its place) is left alone and never
+/// rotated over the backup.
 /// </summary>
 public sealed class SafeFile
 {
     private const string TemporarySuffix = ".tmp";
 
+    private readonly long maximumBytes;
     private readonly Log log;
+    private readonly SaveStatus? status;
 
-    /// <summary>A safe file at this path; nothing is read or written yet.</summary>
-    public SafeFile(string path, Log log)
+    // Set while a damaged file could not be moved aside: a save must not rotate it over the good backup.
+    private bool damagedInPlace;
+
+    /// <summary>A safe file at this path, read up to a size limit; failed saves are noted in the status when one is given.</summary>
+    public SafeFile(string path, long maximumBytes, Log log, SaveStatus? status = null)
     {
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + ".bak";
+        this.maximumBytes = maximumBytes;
         this.log = log;
+        this.status = status;
     }
 
     /// <summary>The absolute path of the file.</summary>
@@ -26,64 +37,72 @@ public sealed class SafeFile
     /// <summary>The path of the previous version, kept by every write.</summary>
     public string BackupPath { get; }
 
-    /// <summary>Whether the file exists.</summary>
-    public bool Exists => File.Exists(FilePath);
+    /// <summary>Whether something (a file, or anything in its place) is at the path.</summary>
+    public bool Exists => File.Exists(FilePath) || Directory.Exists(FilePath);
 
     /// <summary>Called after each step of a write, so tests can stop a write half-way.</summary>
     internal Action<SafeWriteStep>? StepDone { get; set; }
 
     private string Folder => Path.GetDirectoryName(FilePath)!;
 
-    /// <summary>Replaces the file's contents; on failure the old file stays as it was, the log says why and the result is false.</summary>
+    /// <summary>Replaces the file's contents; on failure the file and its backup stay as they were, the log says why and the result is false.</summary>
     public bool Write(ReadOnlySpan<byte> contents)
     {
-        var temporary = $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";
+        var current = RegularFile.Read(FilePath, maximumBytes);
+        if (current.Problem is { } problem)
+            return Failed($"Could not save {FilePath}: it {problem}, so it is not replaced; it and its backup are kept as they are");
+        var temporary = TemporaryPath();
+        var backupCopy = TemporaryPath();
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
+            WriteFlushed(temporary, contents);
             StepDone?.Invoke(SafeWriteStep.TemporaryWritten);
+            if (current.Contents is { } previous && !damagedInPlace)
+                RotateIntoBackup(previous, backupCopy);
             // Both stay inside one folder: a move across folders would silently become copy and delete.
-            if (File.Exists(FilePath))
-                File.Replace(temporary, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temporary, FilePath, overwrite: true);
+            File.Move(temporary, FilePath, overwrite: true);
             StepDone?.Invoke(SafeWriteStep.Replaced);
             DirectorySync.Flush(Folder);
+            damagedInPlace = false;
+            status?.Record(FilePath, saved: true);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            log.Error($"Could not save {FilePath}; the previous version is kept: {exception.Message}");
-            return false;
+            TryDelete(backupCopy);
+            return Failed($"Could not save {FilePath}; the previous version is kept: {exception.Message}");
         }
     }
 
     /// <summary>
-    /// Reads and parses the file (the parser returns null for damaged contents). A damaged file falls back to
-    /// its backup; with no usable backup the file is moved aside and the result is null, as for an absent file.
+    /// Reads and parses the file (the parser returns null for damaged contents); null when there is no file, or
+    /// when neither the file nor its backup can be used (logged).
     /// </summary>
     public T? Load<T>(Func<byte[], T?> parse) where T : class
     {
         RemoveLeftoverTemporaries();
-        if (!File.Exists(FilePath))
+        var main = RegularFile.Read(FilePath, maximumBytes);
+        if (main.IsAbsent)
             return null;
-        var value = TryRead(FilePath, parse);
-        if (value is not null)
+        if (main.Contents is { } bytes && parse(bytes) is { } value)
             return value;
-        var backup = TryRead(BackupPath, parse);
-        if (backup is not null)
+        var backup = RegularFile.Read(BackupPath, maximumBytes).Contents is { } saved && parse(saved) is { } old ? (Bytes: saved, Value: old) : default;
+        if (main.Problem is { } problem)
         {
-            log.Info($"{FilePath} is damaged; loaded its backup {BackupPath}");
-            return backup;
+            log.Error(backup.Value is null
+                ? $"{FilePath} {problem}; it is left as it is and the game starts without it"
+                : $"{FilePath} {problem}; it is left as it is and the game goes on with its backup {BackupPath}");
+            return backup.Value;
         }
-        MoveAside();
-        return null;
+        if (backup.Value is null)
+        {
+            MoveAsideWithoutBackup();
+            return null;
+        }
+        RestoreFromBackup(main, backup.Bytes);
+        return backup.Value;
     }
 
     /// <summary>Deletes the file and its backup; false (with a log line) when that fails.</summary>
@@ -103,21 +122,42 @@ public sealed class SafeFile
         }
     }
 
-    private static T? TryRead<T>(string path, Func<byte[], T?> parse) where T : class
+    private void RotateIntoBackup(byte[] previous, string backupCopy)
     {
+        WriteFlushed(backupCopy, previous);
+        StepDone?.Invoke(SafeWriteStep.BackupWritten);
+        File.Move(backupCopy, BackupPath, overwrite: true);
+        DirectorySync.Flush(Folder);
+        StepDone?.Invoke(SafeWriteStep.BackupReplaced);
+    }
+
+    // The damaged bytes are kept aside and the backup takes the file's place, so the next save rotates good data.
+    private void RestoreFromBackup(FileRead damaged, byte[] backup)
+    {
+        var aside = AsidePath();
+        var restored = TemporaryPath();
         try
         {
-            return File.Exists(path) ? parse(File.ReadAllBytes(path)) : null;
+            if (damaged.Contents is { } bytes)
+                WriteFlushed(aside, bytes);
+            else
+                File.Move(FilePath, aside);
+            WriteFlushed(restored, backup);
+            File.Move(restored, FilePath, overwrite: true);
+            DirectorySync.Flush(Folder);
+            log.Info($"{FilePath} is damaged; moved it to {aside} and put its backup {BackupPath} in its place");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return null;
+            TryDelete(restored);
+            damagedInPlace = File.Exists(FilePath);
+            log.Error($"{FilePath} is damaged; loaded its backup {BackupPath}, but could not put it in the file's place ({exception.Message})");
         }
     }
 
-    private void MoveAside()
+    private void MoveAsideWithoutBackup()
     {
-        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+        var aside = AsidePath();
         try
         {
             File.Move(FilePath, aside);
@@ -125,8 +165,27 @@ public sealed class SafeFile
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            damagedInPlace = true;
             log.Error($"{FilePath} is damaged and has no usable backup; it could not be moved aside ({exception.Message}); started empty");
         }
+    }
+
+    private bool Failed(string reason)
+    {
+        log.Error(reason);
+        status?.Record(FilePath, saved: false);
+        return false;
+    }
+
+    private string TemporaryPath() => $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";
+
+    private string AsidePath() => $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+
+    private static void WriteFlushed(string path, ReadOnlySpan<byte> contents)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(contents);
+        stream.Flush(flushToDisk: true);
     }
 
     // Temporaries of writes that a crash interrupted; the file itself is always the old or the new version.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Props;
 using Estrada.Content.Rigs;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
@@ -44,7 +45,7 @@ public sealed class DrivingViewTests : IDisposable
         Assert.True(float.Parse(Text("KMHLabel")) > 30f);
         Assert.True(float.Parse(Text("RPMLabel")) > 1000f);
         Assert.NotEqual("R", Text("GearLabel"));
-        Assert.Equal(4, test.Log.Count(VKRWheelCollider.NoSkidmarksLine));
+        Assert.Equal(0, test.Log.Count(VKRWheelCollider.NoSkidmarksLine));
     }
 
     [Fact]
@@ -76,6 +77,7 @@ public sealed class DrivingViewTests : IDisposable
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.Add<BoxCollider>(box => box.Size = new Vector3(200f, 1f, 2000f));
         DrivingHud.Build(scene);
+        SkidmarksManager.Place(scene);
         switcher = DrivingCamera.Build(scene);
         var template = DrivableCar.Build(scene.Engine, CarCatalogue.Cars[0], new Texture(4, 4));
         car = scene.Add(template, new Vector3(0f, 0.05f, -900f), Quaternion.Identity);

@@ -7,7 +7,6 @@ namespace Estrada.Content.Tests.Scenes;
 public sealed class AberturaSceneTests
 {
     [Theory]
-    [InlineData("JogoDeCarros", "Inicio")]
     [InlineData("MiniJogo", "MiniJogo")]
     public void A_launcher_button_whose_scene_is_missing_logs_an_error_and_stays(string button, string target)
     {
@@ -23,9 +22,7 @@ public sealed class AberturaSceneTests
     [Fact]
     public void A_launcher_button_opens_its_scene_when_it_exists()
     {
-        var catalog = GameContent.Catalog();
-        catalog.Add(new DelegateScene("Inicio", s => s.Object("menu")));
-        using var test = new TestEngine(catalog);
+        using var test = new TestEngine(GameContent.Catalog());
         test.Load("Abertura");
         var (script, _) = DriveScript.Parse("0.1:press JogoDeCarros");
         test.Engine.InputSource = new DriveInput(script!, null);

@@ -12,13 +12,7 @@ namespace Estrada.Content.Tests.Scenes;
 [Collection(GameStaticsCollection.Name)]
 public sealed class CarOwnershipScenesTests
 {
-    private static SceneCatalog Catalog(bool withLoadingScreen = false)
-    {
-        var catalog = new SceneCatalog(new ConcessionariaScene(), new CidadeScene());
-        if (withLoadingScreen)
-            catalog.Add(new DelegateScene("CarregandoCidade", _ => { }));
-        return catalog;
-    }
+    private static SceneCatalog Catalog() => new(new ConcessionariaScene(), new CidadeScene(), LoadingScreenScene.City());
 
     // A mouse click at the button's centre, so the layout must leave it reachable.
     private static void Click(TestEngine test, string button)
@@ -35,7 +29,7 @@ public sealed class CarOwnershipScenesTests
     private static float Money(TestEngine test) => test.Engine.Prefs.GetFloat("Dinheiro");
 
     [Fact]
-    public void DealershipHasItsButtonsTextsAndOneCarOnDisplay()
+    public void Dealership_has_its_buttons_texts_and_one_car_on_display()
     {
         using var test = new TestEngine(Catalog());
         test.Load("Concessionaria");
@@ -55,7 +49,7 @@ public sealed class CarOwnershipScenesTests
     }
 
     [Fact]
-    public void BuyingTheThirdCarThenComingBackShowsItBoughtAndFirst()
+    public void Buying_the_third_car_then_coming_back_shows_it_bought_and_first()
     {
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
         try
@@ -84,22 +78,22 @@ public sealed class CarOwnershipScenesTests
         }
     }
 
-    [Theory]
-    [InlineData(false, "Cidade")]
-    [InlineData(true, "CarregandoCidade")]
-    public void PlayOpensTheCityThroughItsLoadingScreenWhenThereIsOne(bool withLoadingScreen, string expected)
+    [Fact]
+    public void Play_opens_the_city_through_its_loading_screen()
     {
-        using var test = new TestEngine(Catalog(withLoadingScreen));
+        using var test = new TestEngine(Catalog());
         test.Load("Concessionaria");
         Assert.False(test.Engine.Ui.FindButton("jogar")!.Interactable);
         Click(test, "Usar");
         Click(test, "jogar");
         test.Step();
-        Assert.Equal(expected, test.Engine.Scenes.ActiveName);
+        Assert.Equal("CarregandoCidade", test.Engine.Scenes.ActiveName);
+        test.Seconds(3.1f);
+        Assert.Equal("Cidade", test.Engine.Scenes.ActiveName);
     }
 
     [Fact]
-    public void CityPlacesTheChosenCarAtTheSpawnPointAndShowsTheMoney()
+    public void City_places_the_chosen_car_at_the_spawn_point_and_shows_the_money()
     {
         using var test = new TestEngine(Catalog());
         test.Engine.Prefs.SetInt("Personagem", 4);

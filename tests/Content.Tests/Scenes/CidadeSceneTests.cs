@@ -55,6 +55,17 @@ public sealed class CidadeSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_hard_turn_at_speed_leaves_skid_marks_on_the_road()
+    {
+        Load(touch: false);
+        Drive("0-7:hold W;5-7:hold D");
+        test.Seconds(7f);
+
+        Assert.Equal(0, test.Log.Count(VKRWheelCollider.NoSkidmarksLine));
+        Assert.True(test.Engine.FindFirst<VKRSkidmarks>()!.Object.Get<Estrada.Platform.Rendering.MeshFilter>()!.SharedMesh!.VertexCount > 40);
+    }
+
+    [Fact]
     public void The_station_zone_shows_the_pump_button_whose_press_asks_for_fuel()
     {
         var car = Load(touch: false);

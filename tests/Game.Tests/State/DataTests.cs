@@ -47,7 +47,7 @@ public sealed class DataTests : IDisposable
     private static string Money(float amount) => amount.ToString("C", CultureInfo.GetCultureInfo("pt-BR"));
 
     [Fact]
-    public void FirstRunWritesTheDefaultsAndPlacesTheFirstCar()
+    public void First_run_writes_the_defaults_and_places_the_first_car()
     {
         test.Load("Cidade");
 
@@ -59,7 +59,7 @@ public sealed class DataTests : IDisposable
     }
 
     [Fact]
-    public void StoredValuesAreNeverReplacedByTheDefaults()
+    public void Stored_values_are_never_replaced_by_the_defaults()
     {
         Prefs.SetFloat("Dinheiro", 0f);
         Prefs.SetInt("Personagem", 3);
@@ -74,7 +74,7 @@ public sealed class DataTests : IDisposable
     }
 
     [Fact]
-    public void TheChosenCarStandsAtTheSpawnPoint()
+    public void The_chosen_car_stands_at_the_spawn_point()
     {
         Prefs.SetInt("Personagem", 3);
         test.Load("Cidade");
@@ -86,7 +86,7 @@ public sealed class DataTests : IDisposable
     }
 
     [Fact]
-    public void AChosenCarWithoutAModelPlacesTheFirstAndSaysSo()
+    public void A_chosen_car_without_a_model_places_the_first_and_says_so()
     {
         Prefs.SetInt("Personagem", 9);
         test.Load("Cidade");
@@ -96,7 +96,7 @@ public sealed class DataTests : IDisposable
     }
 
     [Fact]
-    public void ReloadingTheSceneLeavesOneStateObject()
+    public void Reloading_the_scene_leaves_one_state_object()
     {
         test.Load("Cidade");
         test.Load("Vazia");
@@ -107,7 +107,7 @@ public sealed class DataTests : IDisposable
     }
 
     [Fact]
-    public void MoneyChangesShowOnTheNextFrame()
+    public void Money_changes_show_on_the_next_frame()
     {
         test.Load("Cidade");
         Prefs.SetFloat("Dinheiro", 5100f);
@@ -117,7 +117,7 @@ public sealed class DataTests : IDisposable
     }
 
     [Fact]
-    public void OffersMoneyAndTheChosenCarAsProbes()
+    public void Offers_money_and_the_chosen_car_as_probes()
     {
         Prefs.SetInt("Personagem", 2);
         test.Load("Cidade");

@@ -42,7 +42,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void LivesInTheDataFolder()
+    public void Lives_in_the_data_folder()
     {
         Assert.Equal(test.Engine.Data.Folder + "/car.sv", file.FilePath);
         Assert.True(Save(Catalogue(1)));
@@ -56,7 +56,7 @@ public sealed class GarageFileTests : IDisposable
     [InlineData(6)]
     [InlineData(300)]
     [InlineData(600)]
-    public void ReadsBackWhatWasSaved(int count)
+    public void Reads_back_what_was_saved(int count)
     {
         var cars = Catalogue(count);
         cars.ForEach(car => car.comprou = car.valor == 1500);
@@ -66,7 +66,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void BoughtCarAndNullTextsSurviveTheRoundTrip()
+    public void Bought_car_and_null_texts_survive_the_round_trip()
     {
         var cars = Catalogue(3);
         cars[1].valor = 0;
@@ -82,7 +82,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void SavingTwiceReplacesTheFirstSave()
+    public void Saving_twice_replaces_the_first_save()
     {
         var cars = Catalogue(4);
         Save(cars);
@@ -95,7 +95,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void DeleteWithoutAFileDoesNothing()
+    public void Delete_without_a_file_does_nothing()
     {
         file.Delete();
         Assert.False(file.Exists);
@@ -104,7 +104,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void DeleteRemovesTheFileAndItsBackup()
+    public void Delete_removes_the_file_and_its_backup()
     {
         Save(Catalogue(2));
         Save(Catalogue(3));
@@ -115,7 +115,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void WrittenStreamHasTheGarageRecordsInOrder()
+    public void Written_stream_has_the_garage_records_in_order()
     {
         var bytes = GarageEncoder.Encode(new Select_Car.SaveData { Based = Catalogue(3) });
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
@@ -151,7 +151,7 @@ public sealed class GarageFileTests : IDisposable
     [InlineData(6, new byte[] { 13, 2 })]
     [InlineData(257, new byte[] { 13, 255 })]
     [InlineData(513, new byte[] { 14, 255, 1, 0, 0 })]
-    public void NullsAfterTheRecordsAreWrittenAsOneRun(int count, byte[] run)
+    public void Nulls_after_the_records_are_written_as_one_run(int count, byte[] run)
     {
         var bytes = GarageEncoder.Encode(new Select_Car.SaveData { Based = Catalogue(count) });
         byte[] lastReference = [9, .. BitConverter.GetBytes(5 + count - 1)];
@@ -187,6 +187,14 @@ public sealed class GarageFileTests : IDisposable
                 .End()
         },
         {
+            "two cars in an 8192-entry array (a list that once held more)",
+            new GarageStreamBuilder().Header().LibraryRecord(2).Root(1, 2, 3).List(3, 2, 4, 2)
+                .Array(4, 2, 8192).Reference(5).Reference(6).NullRun(8190)
+                .FirstRecord(5, 2).String(7, "Fusca").Int(1970).String(8, "1.3").Null().Int(100).Bool(false)
+                .LaterRecord(6, 5).Reference(7).Int(1971).Reference(8).Null().Int(200).Bool(true)
+                .End()
+        },
+        {
             "a string referred to before it is written",
             new GarageStreamBuilder().Header().LibraryRecord(2).Root(1, 2, 3).List(3, 2, 4, 2)
                 .Array(4, 2, 2).Reference(5).Reference(6)
@@ -207,7 +215,7 @@ public sealed class GarageFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ConformingVariants))]
-    public void ReadsConformingStreamsLaidOutDifferently(string layout, byte[] stream)
+    public void Reads_conforming_streams_laid_out_differently(string layout, byte[] stream)
     {
         File.WriteAllBytes(file.FilePath, stream);
         var read = file.Read();
@@ -220,7 +228,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void EveryTruncationOfAValidFileIsRejected()
+    public void Every_truncation_of_a_valid_file_is_rejected()
     {
         var bytes = GarageEncoder.Encode(new Select_Car.SaveData { Based = Catalogue(6) });
         for (var length = 0; length < bytes.Length; length++)
@@ -231,7 +239,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void RandomlyDamagedStreamsNeverThrow()
+    public void Randomly_damaged_streams_never_throw()
     {
         var valid = GarageEncoder.Encode(new Select_Car.SaveData { Based = Catalogue(6) });
         var random = new Random(11);
@@ -264,7 +272,7 @@ public sealed class GarageFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedStreams))]
-    public void DamagedStreamsAreRejectedWithAnErrorNamingTheFile(string damage, byte[] stream)
+    public void Damaged_streams_are_rejected_with_an_error_naming_the_file(string damage, byte[] stream)
     {
         File.WriteAllBytes(file.FilePath, stream);
         Assert.True(file.Read() is null, damage);
@@ -272,7 +280,7 @@ public sealed class GarageFileTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileFallsBackToTheBackupOfTheSaveBefore()
+    public void A_damaged_file_falls_back_to_the_backup_of_the_save_before()
     {
         var older = Catalogue(2);
         Save(older);

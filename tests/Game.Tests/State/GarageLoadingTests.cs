@@ -17,7 +17,7 @@ public sealed class GarageLoadingTests
     private static Base Bought(string model) => new() { modelo = model, ano = 1, motor = "m", rank = "r", valor = 0, comprou = true };
 
     [Fact]
-    public void NoFileLogsLoadAndKeepsTheSceneCatalogue()
+    public void No_file_logs_load_and_keeps_the_scene_catalogue()
     {
         using var dealership = new DealershipFixture([0, 10]).Open();
         Assert.Equal(1, dealership.Test.Log.Count("Load"));
@@ -26,7 +26,7 @@ public sealed class GarageLoadingTests
     }
 
     [Fact]
-    public void AShorterFileReplacesOnlyTheEntriesItHolds()
+    public void A_shorter_file_replaces_only_the_entries_it_holds()
     {
         using var dealership = new DealershipFixture([0, 10, 20, 30]);
         Save(dealership, Bought("Antigo 0"), Bought("Antigo 1"));
@@ -41,7 +41,7 @@ public sealed class GarageLoadingTests
     }
 
     [Fact]
-    public void ALongerFileAppliesTheCatalogueLengthAndIgnoresTheRest()
+    public void A_longer_file_applies_the_catalogue_length_and_ignores_the_rest()
     {
         using var dealership = new DealershipFixture([0, 10]);
         Save(dealership, Bought("A"), Bought("B"), Bought("C"));
@@ -54,7 +54,7 @@ public sealed class GarageLoadingTests
     }
 
     [Fact]
-    public void DeleteRemovesTheFileButNotTheShownState()
+    public void Delete_removes_the_file_but_not_the_shown_state()
     {
         using var dealership = new DealershipFixture([0, 10]).Open();
         dealership.Click("prox");
@@ -69,7 +69,7 @@ public sealed class GarageLoadingTests
     }
 
     [Fact]
-    public void DamagedFilesNeverThrowNorTouchTheCatalogueOrTheStore()
+    public void Damaged_files_never_throw_nor_touch_the_catalogue_or_the_store()
     {
         using var dealership = new DealershipFixture([0, 10, 20]).Open();
         var valid = File.ReadAllBytes(WriteValid(dealership));

@@ -14,7 +14,7 @@ public sealed class Select_CarTests
     [InlineData(null)]
     [InlineData(0f)]
     [InlineData(123456f)]
-    public void EveryVisitStartsWithNineThousand(float? stored)
+    public void Every_visit_starts_with_nine_thousand(float? stored)
     {
         using var dealership = new DealershipFixture([0, 3000]);
         if (stored is { } money)
@@ -25,7 +25,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void OpensOnTheChosenCarWithItsModelAndData()
+    public void Opens_on_the_chosen_car_with_its_model_and_data()
     {
         using var dealership = new DealershipFixture([0, 1000, 2000, 3000]);
         dealership.Engine.Prefs.SetInt("Personagem", 2);
@@ -48,7 +48,7 @@ public sealed class Select_CarTests
     [InlineData(3, 0, false, true)]
     [InlineData(3, 1, true, true)]
     [InlineData(3, 2, true, false)]
-    public void ArrowsHideAtTheEndsOfTheCatalogue(int cars, int shown, bool previous, bool next)
+    public void Arrows_hide_at_the_ends_of_the_catalogue(int cars, int shown, bool previous, bool next)
     {
         using var dealership = new DealershipFixture(new int[cars]);
         dealership.Engine.Prefs.SetInt("Personagem", shown);
@@ -60,7 +60,7 @@ public sealed class Select_CarTests
     [Theory]
     [InlineData(9000, true)]
     [InlineData(9001, false)]
-    public void BuyButtonShowsWhenTheMoneyCoversThePrice(int price, bool shown)
+    public void Buy_button_shows_when_the_money_covers_the_price(int price, bool shown)
     {
         using var dealership = new DealershipFixture([0, price]);
         dealership.Engine.Prefs.SetInt("Personagem", 1);
@@ -70,7 +70,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void BoughtCarShowsUseButNotBuy()
+    public void Bought_car_shows_use_but_not_buy()
     {
         using var dealership = new DealershipFixture([0, 100]).Open();
         Assert.False(dealership.Button("Comprar").Object.ActiveSelf);
@@ -78,7 +78,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void BuyingDebitsTheMoneyChoosesTheCarAndSavesTheGarage()
+    public void Buying_debits_the_money_chooses_the_car_and_saves_the_garage()
     {
         using var dealership = new DealershipFixture([0, 3000, 5000]).Open();
         dealership.Click("prox");
@@ -100,7 +100,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void ReopeningAfterAPurchaseShowsTheBoughtCarFirstAndNineThousandAgain()
+    public void Reopening_after_a_purchase_shows_the_bought_car_first_and_nine_thousand_again()
     {
         using var dealership = new DealershipFixture([0, 3000, 5000]).Open();
         dealership.Click("prox");
@@ -119,7 +119,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void ThreeNextClicksShowTheFourthCarWithOneCopyOnDisplay()
+    public void Three_next_clicks_show_the_fourth_car_with_one_copy_on_display()
     {
         using var dealership = new DealershipFixture(new int[5]).Open();
         for (var i = 0; i < 3; i++)
@@ -135,7 +135,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void UsingABoughtCarChoosesItAndUnlocksPlay()
+    public void Using_a_bought_car_chooses_it_and_unlocks_play()
     {
         using var dealership = new DealershipFixture([0, 0, 500]).Open();
         dealership.Click("prox");
@@ -149,7 +149,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void HandlersSetOnTheButtonsInTheSceneAreDropped()
+    public void Handlers_set_on_the_buttons_in_the_scene_are_dropped()
     {
         var sceneHandlerRan = false;
         using var dealership = new DealershipFixture([0, 10], configure: screen =>
@@ -160,7 +160,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void AChosenCarOutsideTheCatalogueOpensOnTheFirstCar()
+    public void A_chosen_car_outside_the_catalogue_opens_on_the_first_car()
     {
         using var dealership = new DealershipFixture([0, 10]);
         dealership.Engine.Prefs.SetInt("Personagem", 7);
@@ -170,7 +170,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void NullTextsShowEmptyWhileTheRestOfTheScreenUpdates()
+    public void Null_texts_show_empty_while_the_rest_of_the_screen_updates()
     {
         using var dealership = new DealershipFixture([0, 9000], configure: screen => screen.Cars[1] = new Base { ano = 1999, valor = 9000 });
         dealership.Engine.Prefs.SetInt("Personagem", 1);
@@ -183,7 +183,7 @@ public sealed class Select_CarTests
     }
 
     [Fact]
-    public void OffersTheShownCarAsAProbe()
+    public void Offers_the_shown_car_as_a_probe()
     {
         using var dealership = new DealershipFixture([0, 1, 2]).Open();
         dealership.Click("prox");

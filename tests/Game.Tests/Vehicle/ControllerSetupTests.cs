@@ -71,9 +71,11 @@ public sealed class ControllerSetupTests
             var source = fixture.Car.Object.Find(name)?.Get<AudioSource>();
             Assert.NotNull(source);
             Assert.True(source.Loop);
-            Assert.Equal(0f, source.Volume);
             Assert.Equal(5f, source.MinDistance);
         }
+        // The frame's sound step already runs the engine loops; the rest stay silent on a car at rest.
+        foreach (var name in loops[2..])
+            Assert.Equal(0f, fixture.Car.Object.Find(name)!.Get<AudioSource>()!.Volume);
     }
 
     [Fact]

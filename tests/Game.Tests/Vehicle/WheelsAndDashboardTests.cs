@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Game.Shared;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
@@ -188,5 +189,63 @@ public sealed class WheelsAndDashboardTests
 
         Assert.False(fixture.Car.dashBoard);
         Assert.Equal(1, fixture.Test.Log.Count("If you gonna use NGUI Dashboard, your NGUI Root must have ''VKRNGUIDashboardInputs''. First be sure your NGUI Root has ''VKRNGUIDashboardInputs''."));
+    }
+
+    [Theory]
+    [InlineData(3750f, true, 0f)]
+    [InlineData(7500f, false, 2f)]
+    [InlineData(9000f, true, -2f)]
+    [InlineData(null, false, -2f)]
+    [InlineData(null, true, 2f)]
+    public void Wheels_lean_in_with_load_mirrored_on_the_left(float? force, bool left, float camber)
+    {
+        using var fixture = new CarFixture();
+        fixture.StartWithoutPhysics();
+        var wheel = fixture.Wheels[left ? 0 : 1];
+        wheel.Contact.Grounded = force is not null;
+        wheel.Contact.Load = force ?? 0f;
+
+        fixture.Car.WheelCamber(wheel);
+
+        Assert.Equal(camber, Interpolation.DeltaAngle(0f, wheel.Transform.LocalEulerAngles.Z), 3);
+    }
+
+    [Fact]
+    public void Without_a_chassis_the_centre_of_mass_and_the_body_are_left_alone()
+    {
+        using var fixture = new CarFixture(configure: c => c.COM = null);
+        var marker = fixture.Test.Object("COM", fixture.Car.Transform);
+        marker.Transform.LocalPosition = new Vector3(0f, 2f, 1f);
+        fixture.Car.COM = marker.Transform;
+        fixture.Step();
+        var centre = fixture.Body.CenterOfMass;
+        fixture.Body.AngularVelocity = new Vector3(0.5f, 0.5f, 0f);
+
+        fixture.Seconds(0.5f);
+
+        Assert.Equal(centre, fixture.Body.CenterOfMass);
+        Assert.Equal(0f, fixture.Car.verticalLean);
+    }
+
+    [Fact]
+    public void A_chassis_takes_the_centre_of_mass_from_the_marker_and_leans_with_pitch_and_yaw_within_three_degrees()
+    {
+        using var fixture = new CarFixture();
+        var marker = fixture.Test.Object("COM", fixture.Car.Transform);
+        marker.Transform.LocalPosition = new Vector3(0.1f, 0.6f, 0.2f);
+        var body = fixture.Test.Object("Chassis", fixture.Car.Transform);
+        fixture.Car.COM = marker.Transform;
+        fixture.Car.chassis = body.Transform;
+        fixture.StartWithoutPhysics();
+
+        Assert.Equal(new Vector3(0.1f, 0.6f, 0.2f), fixture.Body.CenterOfMass);
+        fixture.Body.AngularVelocity = new Vector3(2f, 1f, 0f);
+        fixture.Seconds(2f);
+
+        Assert.Equal(3f, fixture.Car.verticalLean, 3);
+        Assert.Equal(3f, fixture.Car.horizontalLean, 3);
+        var lean = body.Transform.LocalEulerAngles;
+        Assert.Equal(3f, Interpolation.DeltaAngle(0f, lean.X), 1);
+        Assert.Equal(3f, Interpolation.DeltaAngle(0f, lean.Z), 1);
     }
 }

@@ -20,6 +20,8 @@ public sealed class DashboardTextsTests
     [InlineData(1000.4f, "1000")]
     [InlineData(2.5f, "3")]
     [InlineData(12345.6f, "12346")]
+    [InlineData(-0.3f, "0")]
+    [InlineData(-0.5f, "-1")]
     public void Readings_show_the_nearest_whole_number_without_separators(float value, string text) =>
         Assert.Equal(text, DashboardTexts.Whole(value, Brazil));
 }

@@ -243,4 +243,33 @@ public sealed class InputStateTests
         test.Step();
         Assert.Equal([1, 3], input.Touches.Select(t => t.FingerId).Order());
     }
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(1e30f)]
+    public void Values_that_are_not_finite_or_are_vast_enter_as_finite_values_in_range(float bad)
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.Input;
+        input.SetMousePosition(new Vector2(10, 20));
+        test.Step();
+
+        input.SetAxisOverride("Horizontal", bad);
+        input.SetAxisOverride("Mouse X", bad);
+        input.SetMousePosition(new Vector2(bad, 5));
+        input.SetTouch(3, new Vector2(bad, bad));
+        input.SetGamepad(new GamepadState(new Vector2(bad, -bad), new Vector2(bad), bad, -bad, GamepadButtons.None));
+        input.SetAcceleration(new Vector3(bad));
+        test.Step();
+
+        Assert.InRange(input.GetAxis("Horizontal"), -1f, 1f);
+        Assert.True(float.IsFinite(input.GetAxis("Mouse X")));
+        Assert.True(float.IsFinite(input.MousePosition.X) && float.IsFinite(input.MouseDelta.X));
+        Assert.All(input.Touches, touch => Assert.True(float.IsFinite(touch.Position.X)));
+        var pad = input.Gamepad!.Value;
+        Assert.All([pad.LeftStick.X, pad.LeftStick.Y, pad.RightStick.X, pad.RightStick.Y], value => Assert.InRange(value, -1f, 1f));
+        Assert.All([pad.LeftTrigger, pad.RightTrigger], value => Assert.InRange(value, 0f, 1f));
+        Assert.True(float.IsFinite(input.Acceleration.Length()));
+    }
 }

@@ -9,7 +9,7 @@ namespace Estrada.Platform.Tests.Physics;
 public sealed class ContactTests(ITestOutputHelper output)
 {
     [Fact]
-    public void BodyCrossingATriggerEntersStaysAndExitsOnce()
+    public void Body_crossing_a_trigger_enters_stays_and_exits_once()
     {
         using var test = new TestEngine();
         var gate = test.Object("Gate");
@@ -30,7 +30,7 @@ public sealed class ContactTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void KinematicBodyMovedByItsTransformTriggersToo()
+    public void Kinematic_body_moved_by_its_transform_triggers_too()
     {
         using var test = new TestEngine();
         var gate = test.Object("Gate");
@@ -50,7 +50,7 @@ public sealed class ContactTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void ChildColliderEventsReachTheBodysObjectAndDeactivationEndsThem()
+    public void Child_collider_events_reach_the_bodys_object_and_deactivation_ends_them()
     {
         using var test = new TestEngine();
         var gate = test.Object("Gate");
@@ -75,7 +75,7 @@ public sealed class ContactTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void WallHitReportsTheRelativeVelocityPointingBackIntoTheBody()
+    public void Wall_hit_reports_the_relative_velocity_pointing_back_into_the_body()
     {
         using var test = new TestEngine();
         var wall = test.Object("Wall");

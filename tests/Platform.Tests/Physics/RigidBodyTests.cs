@@ -9,7 +9,7 @@ namespace Estrada.Platform.Tests.Physics;
 public sealed class RigidBodyTests(ITestOutputHelper output)
 {
     [Fact]
-    public void DroppedBoxComesToRestWithinTwoSeconds()
+    public void Dropped_box_comes_to_rest_within_two_seconds()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
@@ -24,7 +24,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void CollidersOnChildrenJoinTheBodyAndTheCentreOfMassMovesWithoutMovingIt()
+    public void Colliders_on_children_join_the_body_and_the_centre_of_mass_moves_without_moving_it()
     {
         using var test = new TestEngine();
         var root = test.Object("Body");
@@ -43,7 +43,33 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void ForcesActForOneStepAndDragIsALossPerSecond()
+    public void Reading_the_centre_of_mass_after_a_mass_change_leaves_an_interpolated_body_where_physics_has_it()
+    {
+        using var test = new TestEngine();
+        RigidBody Mover(string name, float x)
+        {
+            var mover = test.Object(name);
+            mover.Transform.Position = new Vector3(x, 0f, 0f);
+            var body = mover.Add<RigidBody>(rb => { rb.UseGravity = false; rb.Interpolate = true; });
+            mover.Add<SphereCollider>();
+            body.Velocity = new Vector3(0f, 0f, 10f);
+            return body;
+        }
+        var read = Mover("Read", 0f);
+        var untouched = Mover("Untouched", 5f);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            test.Step();
+            read.Mass = 2f;
+            _ = read.WorldCenterOfMass;
+        }
+
+        Assert.Equal(untouched.Transform.Position.Z, read.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void Forces_act_for_one_step_and_drag_is_a_loss_per_second()
     {
         using var test = new TestEngine();
         var body = test.Add<RigidBody>("Body", rb =>
@@ -63,7 +89,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void WritingTheTransformTeleportsTheBody()
+    public void Writing_the_transform_teleports_the_body()
     {
         using var test = new TestEngine();
         var box = test.Object("Box");
@@ -78,7 +104,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void KinematicBodyIgnoresGravityAndFrozenRotationIgnoresTorque()
+    public void Kinematic_body_ignores_gravity_and_frozen_rotation_ignores_torque()
     {
         using var test = new TestEngine();
         var kinematic = test.Add<RigidBody>("Kinematic", rb => rb.IsKinematic = true);
@@ -100,7 +126,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void InterpolatedBodyMovesSmoothlyBetweenPhysicsSteps(bool interpolate)
+    public void Interpolated_body_moves_smoothly_between_physics_steps(bool interpolate)
     {
         using var test = new TestEngine();
         var body = test.Add<RigidBody>("Body", rb =>
@@ -125,7 +151,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void BallSocketJointHoldsTheBodyAtItsAnchor(bool toAnotherBody)
+    public void Ball_socket_joint_holds_the_body_at_its_anchor(bool toAnotherBody)
     {
         using var test = new TestEngine();
         var pivot = new Vector3(0f, 5f, 0f);
@@ -153,7 +179,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void HingedBodyTurnsAboutItsAxisOnlyAndFollowsTheBodyItHangsOn()
+    public void Hinged_body_turns_about_its_axis_only_and_follows_the_body_it_hangs_on()
     {
         using var test = new TestEngine();
         var carrier = HingeBox(test, "Carrier", new Vector3(0f, 5f, 0f), 10f);
@@ -180,7 +206,7 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void ColliderMaterialIsItsOwnNamedCopy()
+    public void Collider_material_is_its_own_named_copy()
     {
         using var test = new TestEngine();
         var shared = new PhysicsMaterial("Ice") { DynamicFriction = 0.05f };

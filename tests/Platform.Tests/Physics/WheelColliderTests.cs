@@ -13,7 +13,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void StandingCarStaysPut(bool onTerrain)
+    public void Standing_car_stays_put(bool onTerrain)
     {
         using var test = new TestEngine();
         if (onTerrain)
@@ -39,7 +39,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void SuspensionCarriesTheWeightNearMidTravel()
+    public void Suspension_carries_the_weight_near_mid_travel()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
@@ -62,7 +62,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     [Theory]
     [InlineData(0f)]
     [InlineData(180f)]
-    public void BrakedCarHoldsOnASlope(float yawDegrees)
+    public void Braked_car_holds_on_a_slope(float yawDegrees)
     {
         using var test = new TestEngine();
         var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathF.PI / 180f);
@@ -79,7 +79,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void DrivenCarPullsAwayAndWheelsRollAtGroundSpeed()
+    public void Driven_car_pulls_away_and_wheels_roll_at_ground_speed()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
@@ -107,7 +107,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void DrivenCarRunsStraightWithoutSteering()
+    public void Driven_car_runs_straight_without_steering()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
@@ -124,7 +124,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void HardBrakingLocksTheWheelsAndStopsWithinTheFrictionDistance()
+    public void Hard_braking_locks_the_wheels_and_stops_within_the_friction_distance()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
@@ -150,7 +150,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void SteeredCarDrivesTheGeometricCircle()
+    public void Steered_car_drives_the_geometric_circle()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
@@ -177,7 +177,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void WheelOffTheGroundReportsNothing()
+    public void Wheel_off_the_ground_reports_nothing()
     {
         using var test = new TestEngine();
         TestCar.Ground(test);
@@ -196,7 +196,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void FrictionCurvePassesThroughItsFivePoints()
+    public void Friction_curve_passes_through_its_five_points()
     {
         var curve = new WheelFrictionCurve { ExtremumSlip = 0.4f, ExtremumValue = 1f, AsymptoteSlip = 0.8f, AsymptoteValue = 0.75f, Stiffness = 1.75f };
         Assert.Equal(0f, curve.Evaluate(0f));

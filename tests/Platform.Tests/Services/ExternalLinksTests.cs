@@ -21,8 +21,7 @@ public sealed class ExternalLinksTests
     public void Anything_but_web_and_store_addresses_is_refused_with_a_log_line(string? address)
     {
         using var test = new TestEngine();
-        var opener = new RecordingOpener();
-        test.Engine.ExternalLinks.Opener = opener;
+        var opener = RecordingLinkOpener.On(test);
 
         Assert.False(test.Engine.ExternalLinks.Open(address));
         Assert.Empty(opener.Opened);
@@ -37,8 +36,7 @@ public sealed class ExternalLinksTests
     public void Allowed_addresses_reach_the_opener_unchanged(string address)
     {
         using var test = new TestEngine();
-        var opener = new RecordingOpener();
-        test.Engine.ExternalLinks.Opener = opener;
+        var opener = RecordingLinkOpener.On(test);
 
         Assert.True(test.Engine.ExternalLinks.Open(address));
         Assert.Equal([address], opener.Opened);
@@ -87,12 +85,5 @@ public sealed class ExternalLinksTests
 
         Assert.False(test.Engine.ExternalLinks.Open("https://example.com"));
         Assert.True(test.Log.Contains("Link could not be opened"));
-    }
-
-    private sealed class RecordingOpener : ILinkOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public void Open(string address) => Opened.Add(address);
     }
 }

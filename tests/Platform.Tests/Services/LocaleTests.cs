@@ -36,13 +36,19 @@ public sealed class LocaleTests
         }
     }
 
-    [Fact]
-    public void An_unknown_override_logs_an_error_and_uses_the_device_culture()
+    [Theory]
+    [InlineData("not a culture!")]
+    [InlineData("pt_BR")]
+    [InlineData("xx-NOPE")]
+    [InlineData("en-UK")]
+    public void A_name_that_is_no_real_culture_gives_a_warning_and_the_device_culture(string name)
     {
-        var locale = new Locale("not a culture!", log);
+        var locale = new Locale(name, log);
 
         Assert.Equal(new Locale(null, log).Culture.Name, locale.Culture.Name);
-        Assert.Equal(1, log.ErrorCount);
+        Assert.DoesNotContain('¤', locale.Currency(9000f));
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(name, StringComparison.Ordinal));
     }
 
     [Fact]

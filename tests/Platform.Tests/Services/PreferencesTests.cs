@@ -18,16 +18,31 @@ public sealed class PreferencesTests : IDisposable
         var prefs = first.Engine.Prefs;
         prefs.SetFloat("Dinheiro", 5000.25f);
         prefs.SetInt("Personagem", 3);
-        prefs.SetFloat("nan", float.NaN);
         first.Step();
 
         using var second = new TestEngine(dataFolder: first.DataFolder);
         var reloaded = second.Engine.Prefs;
         Assert.Equal(5000.25f, reloaded.GetFloat("Dinheiro"));
         Assert.Equal(3, reloaded.GetInt("Personagem"));
-        Assert.True(float.IsNaN(reloaded.GetFloat("nan")));
         Assert.False(reloaded.HasKey("firstget"));
         Assert.Equal(0, second.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_finite_is_refused_and_the_key_keeps_its_value(float bad)
+    {
+        var prefs = first.Engine.Prefs;
+        prefs.SetFloat("Dinheiro", 9000f);
+        prefs.SetFloat("Dinheiro", bad);
+        first.Step();
+
+        Assert.Equal(9000f, prefs.GetFloat("Dinheiro"));
+        Assert.Equal(1, first.Log.ErrorCount);
+        using var second = new TestEngine(dataFolder: first.DataFolder);
+        Assert.Equal(9000f, second.Engine.Prefs.GetFloat("Dinheiro"));
     }
 
     [Fact]
@@ -73,6 +88,16 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("null")]
     [InlineData("\u0000\u0001garbage")]
     [InlineData("{\"ints\": {\"Personagem\": \"two\"}}")]
+    [InlineData("{}")]
+    [InlineData("{\"ints\": {\"Personagem\": 2}}")]
+    [InlineData("{\"intz\": {\"Personagem\": 2}, \"floats\": {}}")]
+    [InlineData("{\"ints\": {}, \"floats\": {}, \"flaots\": {\"Dinheiro\": 1}}")]
+    [InlineData("{\"ints\": null, \"floats\": {}}")]
+    [InlineData("{\"ints\": {}, \"floats\": {\"Dinheiro\": \"NaN\"}}")]
+    [InlineData("{\"ints\": {}, \"floats\": {\"Dinheiro\": \"Infinity\"}}")]
+    [InlineData("{\"ints\": {}, \"floats\": {\"Dinheiro\": 1e39}}")]
+    [InlineData("{\"ints\": {}, \"floats\": {\"Dinheiro\": -3.5e38}}")]
+    [InlineData("[1, 2]")]
     public void A_damaged_file_falls_back_to_its_backup(string damage)
     {
         SaveTwice(first.Engine.Prefs);
@@ -80,6 +105,7 @@ public sealed class PreferencesTests : IDisposable
 
         using var second = new TestEngine(dataFolder: first.DataFolder);
         Assert.Equal(1, second.Engine.Prefs.GetInt("Personagem"));
+        Assert.False(second.Engine.Prefs.HasKey("Dinheiro"));
         Assert.Equal(0, second.Log.ErrorCount);
     }
 

@@ -8,7 +8,7 @@ namespace Estrada.Content.Tests.Models.Cars;
 public sealed class CarCatalogueTests
 {
     [Fact]
-    public void PricesRiseFromTheFreeStarterCarAcrossTheDealershipsMoney()
+    public void Prices_rise_from_the_free_starter_car_across_the_dealerships_money()
     {
         var records = CarCatalogue.Records();
         Assert.Equal(6, records.Count);
@@ -23,7 +23,7 @@ public sealed class CarCatalogueTests
     }
 
     [Fact]
-    public void EachVisitGetsItsOwnRecords()
+    public void Each_visit_gets_its_own_records()
     {
         var first = CarCatalogue.Records();
         first[1].comprou = true;
@@ -31,7 +31,7 @@ public sealed class CarCatalogueTests
     }
 
     [Fact]
-    public void DisplayModelsAreTaggedTemplatesOfVisiblePartsOnly()
+    public void Display_models_are_tagged_templates_of_visible_parts_only()
     {
         using var test = new TestEngine();
         var spot = new Vector3(1, 0.1f, 2);
@@ -57,7 +57,7 @@ public sealed class CarCatalogueTests
     }
 
     [Fact]
-    public void EveryCarLooksDifferent()
+    public void Every_car_looks_different()
     {
         var looks = CarCatalogue.Cars.Select(c => c.Look).ToList();
         Assert.Equal(looks.Count, looks.Select(l => l.Paint).Distinct().Count());
@@ -65,7 +65,7 @@ public sealed class CarCatalogueTests
     }
 
     [Fact]
-    public void WheelsStandOnTheGroundInsideTheBodyLength()
+    public void Wheels_stand_on_the_ground_inside_the_body_length()
     {
         foreach (var car in CarCatalogue.Cars)
         {

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Estrada.Content.Models;
+using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
+using Estrada.Platform.Scenes;
+
+namespace Estrada.Content.Props;
+
+/// <summary>
+/// The workshop "Oficina": a garage open at its front (local +z) with side and back walls, a roof, a
+/// sign, a yellow parking frame on the floor around the spot a car must stand on (the object's own
+/// place), and the workshop camera "CameraOF" in a front corner looking at that spot.
+/// </summary>
+public static class Workshop
+{
+    /// <summary>The workshop spot's name, which the car's workshop component looks for.</summary>
+    public const string Name = "Oficina";
+
+    private const float Width = 8f;
+    private const float Depth = 10f;
+    private const float Height = 4.5f;
+    private const float Wall = 0.3f;
+
+    private static readonly Color Walls = new(0.86f, 0.84f, 0.78f);
+    private static readonly Color Roof = new(0.35f, 0.38f, 0.42f);
+    private static readonly Color Floor = new(0.55f, 0.55f, 0.55f);
+    private static readonly Color Frame = new(0.95f, 0.8f, 0.1f);
+    private static readonly Color Sign = new(0.15f, 0.35f, 0.75f);
+
+    /// <summary>Places the workshop with its spot at a ground point, its open front turned by a rotation; returns the spot.</summary>
+    public static SceneObject Place(SceneBuilder scene, Vector3 spot, Quaternion facing, Color sky)
+    {
+        var workshop = scene.Object(Name);
+        workshop.Transform.SetPositionAndRotation(spot, facing);
+        var look = new MeshBuilder()
+            .Box(new Vector3(0f, 0.01f, 0f), new Vector3(Width - 0.2f, 0.02f, Depth), Floor)
+            .Box(new Vector3(-Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth), Walls)
+            .Box(new Vector3(Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth), Walls)
+            .Box(new Vector3(0f, Height / 2, -Depth / 2), new Vector3(Width, Height, Wall), Walls)
+            .Box(new Vector3(0f, Height + 0.1f, 0f), new Vector3(Width + 0.4f, 0.2f, Depth + 0.4f), Roof)
+            .Box(new Vector3(0f, Height - 0.4f, Depth / 2 + 0.05f), new Vector3(Width, 0.8f, 0.1f), Sign);
+        foreach (var (centre, size) in FrameBars())
+            look.Box(centre, size, Frame);
+        var shell = scene.Object("Oficina Predio", parent: workshop.Transform);
+        shell.Add<MeshFilter>(filter => filter.SharedMesh = look.ToMesh("Oficina"));
+        shell.Add<MeshRenderer>(renderer => renderer.SharedMaterial = new Material("Oficina"));
+        Solid(scene, workshop, new Vector3(-Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth));
+        Solid(scene, workshop, new Vector3(Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth));
+        Solid(scene, workshop, new Vector3(0f, Height / 2, -Depth / 2), new Vector3(Width, Height, Wall));
+        Solid(scene, workshop, new Vector3(0f, Height + 0.1f, 0f), new Vector3(Width + 0.4f, 0.2f, Depth + 0.4f));
+        var label = scene.Object("Letreiro", parent: workshop.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, Height - 0.4f, Depth / 2 + 0.12f);
+        label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
+        label.Add<TextMesh3D>(text =>
+        {
+            text.Text = "OFICINA";
+            text.CharacterSize = 0.6f;
+        });
+        var camera = scene.Object("CameraOF", parent: workshop.Transform);
+        camera.Transform.LocalPosition = new Vector3(Width / 2 - 1f, 2.6f, Depth / 2 + 2.5f);
+        camera.Transform.LookAt(workshop.Transform.TransformPoint(new Vector3(0f, 0.6f, 0f)));
+        camera.Add<Camera>(view =>
+        {
+            view.FieldOfView = 55f;
+            view.Near = 0.1f;
+            view.ClearColor = sky;
+            view.Enabled = false;
+        });
+        return workshop;
+    }
+
+    /// <summary>A painted frame on the floor, a car's size, round the spot.</summary>
+    private static IEnumerable<(Vector3 Centre, Vector3 Size)> FrameBars()
+    {
+        const float HalfWidth = 1.4f;
+        const float HalfLength = 2.6f;
+        yield return (new Vector3(-HalfWidth, 0.025f, 0f), new Vector3(0.12f, 0.01f, HalfLength * 2));
+        yield return (new Vector3(HalfWidth, 0.025f, 0f), new Vector3(0.12f, 0.01f, HalfLength * 2));
+        yield return (new Vector3(0f, 0.025f, -HalfLength), new Vector3(HalfWidth * 2, 0.01f, 0.12f));
+        yield return (new Vector3(0f, 0.025f, 0f), new Vector3(0.6f, 0.01f, 0.6f));
+    }
+
+    private static void Solid(SceneBuilder scene, SceneObject workshop, Vector3 centre, Vector3 size)
+    {
+        var solid = scene.Object("Parede", parent: workshop.Transform);
+        solid.Transform.LocalPosition = centre;
+        solid.Add<BoxCollider>(box => box.Size = size);
+    }
+}

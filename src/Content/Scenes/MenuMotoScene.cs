@@ -1,0 +1,40 @@
+using System.Numerics;
+using Estrada.Content.Hud;
+using Estrada.Content.Models.Cars;
+using Estrada.Game.Menus;
+using Estrada.Platform.Scenes;
+
+namespace Estrada.Content.Scenes;
+
+/// <summary>"MenuMoto", the motorcycle game's menu: play, its three links and the way back to the car game's menu.</summary>
+public sealed class MenuMotoScene : ISceneBuilder
+{
+    /// <summary>The scene's name.</summary>
+    public const string SceneName = "MenuMoto";
+
+    /// <inheritdoc />
+    public string Name => SceneName;
+
+    /// <inheritdoc />
+    public IEnumerable<float> Build(SceneBuilder scene)
+    {
+        foreach (var progress in DuskBackdrop.Build(scene, Jaguatirica.Definition, new Vector3(-3.4f, 1.7f, 8.2f)))
+            yield return progress;
+
+        var canvas = MainMenuHud.Screen(scene, "Moto: acelere pela cidade");
+        var play = MainMenuHud.PlayButton(scene, canvas, "BotaoJogar", "JOGAR", 0, MenuLook.Brick, MenuLook.Paper);
+        var back = MainMenuHud.PlayButton(scene, canvas, BackToMenuHud.ButtonName, "Voltar", 1, MenuLook.Slate, MenuLook.Paper);
+        BackToMenuHud.Bind(scene, back, InicioScene.SceneName);
+        scene.Object("dorvan").Add<dorvan>(menu =>
+        {
+            menu.BotaoJogar = play;
+            menu.fb = MainMenuHud.LinkButton(scene, canvas, "fb", "Perfil", 0);
+            menu.yotube = MainMenuHud.LinkButton(scene, canvas, "yotube", "Canal", 1);
+            menu.googleplay = MainMenuHud.LinkButton(scene, canvas, "googleplay", "Loja", 2);
+            menu.linkPerfil = LinkSettings.MotoProfilePage;
+            menu.linkCanal = LinkSettings.MotoChannelPage;
+            menu.linkLoja = LinkSettings.MotoStorePage;
+        });
+        yield return 1f;
+    }
+}

@@ -1,0 +1,298 @@
+using System.Numerics;
+using Estrada.Game.Shared;
+using Estrada.Game.Vehicle;
+using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
+using Estrada.Platform.Services;
+
+namespace Estrada.Game.AI;
+
+/// <summary>
+/// The computer driver of a car: every physics step it steers for the next waypoint of the scene's loop (through
+/// a path agent), round obstacles seen by six rays, slows in brake zones and sharp turns, backs up when stuck,
+/// and writes gas, brake and steering into the car's controller, which drives the car as it drives the player's.
+/// </summary>
+public sealed class VKRAICarController : Component
+{
+    /// <summary>Closer than this, a car filling both tight rays dead ahead is braked for rather than steered round (m).</summary>
+    public const float FollowDistance = 15f;
+
+    public VKRCarControllerV2? carController;
+    public RigidBody? rigid;
+    public VKRAIWaypointsContainer? waypointsContainer;
+    public int currentWaypoint;
+    public int obstacleLayers = LayerMask.Everything;
+    public int wideRayLength = 20;
+    public int tightRayLength = 20;
+    public int sideRayLength = 3;
+    public float newInputSteer;
+    public bool raycasting;
+    public float resetTime;
+    public float steerInput;
+    public float motorInput;
+    public float brakeInput;
+    public bool limitSpeed;
+    public float maximumSpeed = 100f;
+    public bool smoothedSteer = true;
+    public float maximumSpeedInBrakeZone;
+    public bool inBrakeZone;
+    public int lap;
+    public int totalWaypointPassed;
+    public int nextWaypointPassRadius = 40;
+    public bool ignoreWaypointNow;
+    public NavigationAgent? navigator;
+    public SceneObject? navigatorObject;
+
+    private static readonly Ray[] Rays =
+    [
+        new(25f, RayReach.Wide, -0.5f),
+        new(-25f, RayReach.Wide, 0.5f),
+        new(7f, RayReach.Tight, -1f),
+        new(-7f, RayReach.Tight, 1f),
+        new(90f, RayReach.Side, -1f),
+        new(-90f, RayReach.Side, 1f),
+    ];
+
+    private readonly float[] hitDistances = new float[Rays.Length];
+    private readonly bool[] hitCars = new bool[Rays.Length];
+    private bool warnedZone;
+
+    /// <summary>Seconds since the car last passed a waypoint (or started), the measure of a car that is stuck.</summary>
+    public float SinceWaypoint { get; private set; }
+
+    /// <summary>How close a car dead ahead is (both tight rays on it), or null when the way is clear.</summary>
+    public float? CarAhead { get; private set; }
+
+    protected override void OnCreate()
+    {
+        if (GetComponent<VKRCarControllerV2>() is not { } controller)
+            return;
+        if (!controller.AIController)
+            controller.AIController = true;
+        if (controller.canEngineStall)
+            controller.canEngineStall = false;
+        if (!controller.autoReverse)
+            controller.autoReverse = true;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        carController = GetComponent<VKRCarControllerV2>();
+        rigid = GetComponent<RigidBody>();
+        waypointsContainer = Engine.FindFirst<VKRAIWaypointsContainer>();
+        navigatorObject = Engine.CreateObject("Navigator", Transform);
+        navigatorObject.Transform.LocalPosition = Vector3.Zero;
+        navigator = navigatorObject.Add<NavigationAgent>(agent =>
+        {
+            agent.Radius = 1f;
+            agent.Speed = 1f;
+            agent.Height = 1f;
+            agent.AvoidancePriority = 99;
+        });
+    }
+
+    protected override void OnFrame()
+    {
+        if (navigatorObject is null || carController?.FrontLeftWheelCollider is not { } wheel)
+            return;
+        var wheelPlace = wheel.Transform.LocalPosition;
+        navigatorObject.Transform.LocalPosition = new Vector3(0f, wheelPlace.Y, wheelPlace.Z);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (carController is not { canControl: true } controller || rigid is null)
+            return;
+        SinceWaypoint += Time.Delta;
+        Navigation(controller);
+        ObstacleRays(controller);
+        ApplyInputs(controller);
+        StuckCheck(controller);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Get<VKRAIBrakeZone>() is not { } zone)
+            return;
+        if (zone.targetSpeed <= 0f)
+        {
+            // A zone cannot ask for a stop: its speed divides the braking sums, so it is no zone at all.
+            if (!warnedZone)
+                Log.Error($"Brake zone '{zone.Name}' has a target speed of {zone.targetSpeed}; it needs a positive one and is ignored.");
+            warnedZone = true;
+            return;
+        }
+        inBrakeZone = true;
+        maximumSpeedInBrakeZone = zone.targetSpeed;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.Get<VKRAIBrakeZone>() is not { targetSpeed: > 0f })
+            return;
+        inBrakeZone = false;
+        maximumSpeedInBrakeZone = 0f;
+    }
+
+    private void Navigation(VKRCarControllerV2 controller)
+    {
+        if (waypointsContainer is null)
+        {
+            Log.Error("Waypoints Container Couldn't Found!");
+            return;
+        }
+        var waypoints = waypointsContainer.waypoints;
+        if (waypoints.Count == 0)
+        {
+            Log.Error("Waypoints Container Doesn't Have Any Waypoints!");
+            return;
+        }
+        currentWaypoint = Math.Clamp(currentWaypoint, 0, waypoints.Count - 1);
+        var target = waypoints[currentWaypoint].Transform.Position;
+        var relative = Transform.InverseTransformPoint(new Vector3(target.X, Transform.Position.Y, target.Z));
+        var desired = navigator is null ? Vector3.Zero : Transform.InverseTransformDirection(navigator.DesiredVelocity);
+        var steer = Math.Clamp(desired.X * 1.5f, -1f, 1f);
+        navigator?.SetDestination(target);
+        steerInput = ChooseSteer(controller.reversing, steer);
+        brakeInput = ChooseBrake(controller.speed);
+        motorInput = ChooseMotor(controller, steer);
+        FollowCarAhead(controller.speed);
+        if (relative.Length() < nextWaypointPassRadius)
+            PassWaypoint(waypoints.Count);
+    }
+
+    private float ChooseSteer(bool reversing, float steer)
+    {
+        if (reversing)
+            return Math.Clamp(-steer - newInputSteer, -1f, 1f);
+        return ignoreWaypointNow ? Math.Clamp(newInputSteer, -1f, 1f) : Math.Clamp(steer + newInputSteer, -1f, 1f);
+    }
+
+    private float ChooseBrake(float speed)
+    {
+        if (inBrakeZone)
+            return Interpolation.Lerp(0f, 1f, (speed - maximumSpeedInBrakeZone) / maximumSpeedInBrakeZone);
+        return speed < 25f ? 0f : Interpolation.Lerp(0f, 0.25f, MathF.Abs(steerInput));
+    }
+
+    private float ChooseMotor(VKRCarControllerV2 controller, float steer)
+    {
+        if (controller.changingGear)
+            return 0f;
+        if (inBrakeZone)
+            return Interpolation.Lerp(1f, 0f, controller.speed / maximumSpeedInBrakeZone);
+        return controller.speed < 10f ? 1f : Math.Clamp(1f - MathF.Abs(steer), 0.5f, 1f) - MathF.Abs(newInputSteer) * 0.5f;
+    }
+
+    /// <summary>A car close dead ahead fills both tight rays, whose pulls cancel: brake behind it instead of ramming it.</summary>
+    private void FollowCarAhead(float speed)
+    {
+        if (CarAhead is not { } distance || speed < 5f)
+            return;
+        var closing = Interpolation.Lerp(1f, 0f, distance / FollowDistance);
+        brakeInput = MathF.Max(brakeInput, closing);
+        motorInput = MathF.Min(motorInput, 1f - closing);
+    }
+
+    private void PassWaypoint(int count)
+    {
+        currentWaypoint++;
+        totalWaypointPassed++;
+        SinceWaypoint = 0f;
+        if (currentWaypoint >= count)
+        {
+            currentWaypoint = 0;
+            lap++;
+        }
+    }
+
+    private void ObstacleRays(VKRCarControllerV2 controller)
+    {
+        var forward = Transform.Forward;
+        var up = Transform.Up;
+        var origin = new Vector3(Transform.LocalPosition.X, controller.FrontLeftWheelCollider.Transform.Position.Y, Transform.LocalPosition.Z);
+        var sum = 0f;
+        var any = false;
+        for (var i = 0; i < Rays.Length; i++)
+        {
+            var ray = Rays[i];
+            var length = LengthOf(ray.Reach);
+            var direction = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, ray.Degrees * MathF.PI / 180f));
+            var hit = Cast(origin, direction, length, out var distance, out hitCars[i]);
+            hitDistances[i] = hit ? distance : float.PositiveInfinity;
+            DebugLines.For(Engine).Ray(origin, direction * (hit ? distance : length), hit ? Color.Red : Color.White);
+            if (!hit)
+                continue;
+            any = true;
+            sum += Interpolation.Lerp(ray.Pull, 0f, distance / length);
+        }
+        raycasting = any;
+        newInputSteer = any ? sum : 0f;
+        ignoreWaypointNow = any && MathF.Abs(newInputSteer) > 0.5f;
+        CarAhead = hitCars[2] && hitCars[3] && MathF.Max(hitDistances[2], hitDistances[3]) < FollowDistance
+            ? MathF.Min(hitDistances[2], hitDistances[3])
+            : null;
+    }
+
+    private float LengthOf(RayReach reach) => reach switch
+    {
+        RayReach.Wide => wideRayLength,
+        RayReach.Tight => tightRayLength,
+        _ => sideRayLength,
+    };
+
+    /// <summary>The nearest solid collider along a ray that is not part of this car; whether it belongs to another car.</summary>
+    private bool Cast(Vector3 origin, Vector3 direction, float length, out float distance, out bool isCar)
+    {
+        distance = 0f;
+        isCar = false;
+        if (Physics.Raycast(origin, direction, out var nearest, length, obstacleLayers, includeTriggers: false) && nearest.Root != Object)
+            return Found(nearest, out distance, out isCar);
+        foreach (var hit in Physics.RaycastAll(origin, direction, length, obstacleLayers, includeTriggers: false))
+        {
+            if (hit.Root != Object)
+                return Found(hit, out distance, out isCar);
+        }
+        return false;
+    }
+
+    private static bool Found(RaycastHit hit, out float distance, out bool isCar)
+    {
+        distance = hit.Distance;
+        isCar = hit.Root.Get<VKRCarControllerV2>() is not null;
+        return true;
+    }
+
+    private void ApplyInputs(VKRCarControllerV2 controller)
+    {
+        if (controller.reversing)
+            controller.gasInput = 0f;
+        else
+            controller.gasInput = limitSpeed
+                ? motorInput * Interpolation.Clamp01(Interpolation.Lerp(10f, 0f, controller.speed / maximumSpeed))
+                : motorInput;
+        controller.steerInput = smoothedSteer
+            ? Interpolation.Lerp(controller.steerInput, steerInput, Time.Delta * 15f)
+            : steerInput;
+        controller.brakeInput = controller.reversing ? motorInput : brakeInput;
+    }
+
+    private void StuckCheck(VKRCarControllerV2 controller)
+    {
+        var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
+        if (controller.speed <= 15f && forwardSpeed < 1f)
+            resetTime += Time.Delta;
+        if (resetTime >= 4f)
+            controller.reversing = true;
+        if (resetTime >= 6f || controller.speed >= 25f)
+        {
+            controller.reversing = false;
+            resetTime = 0f;
+        }
+    }
+
+    private enum RayReach { Wide, Tight, Side }
+
+    private readonly record struct Ray(float Degrees, RayReach Reach, float Pull);
+}

@@ -1,0 +1,157 @@
+using Estrada.Platform.Core;
+
+namespace Estrada.Platform.Physics;
+
+// Body sync: which library body each collider belongs to, and keeping bodies and shapes matched to the
+// components and transforms.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> sourcedColliders = new();
+    private readonly List<RigidBody> rigidBodies = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
+    private readonly List<Joint> joints = new();
+    private bool structureDirty;
+    private bool shapesChanged;
+    private long synchronizedWrites = -1;
+    private int nextColliderId;
+
+    internal void Register(Collider collider)
+    {
+        collider.Id = ++nextColliderId;
+        colliders.Add(collider);
+        if (collider.HasSourceData)
+            sourcedColliders.Add(collider);
+        structureDirty = true;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        colliders.Remove(collider);
+        sourcedColliders.Remove(collider);
+        if (collider.Body is { } body)
+        {
+            body.Colliders.Remove(collider);
+            body.ShapesDirty = true;
+            collider.Body = null;
+        }
+        sensor.Forget(collider, pending);
+        structureDirty = true;
+    }
+
+    internal void Register(RigidBody rigidBody)
+    {
+        rigidBodies.Add(rigidBody);
+        structureDirty = true;
+    }
+
+    internal void Unregister(RigidBody rigidBody)
+    {
+        rigidBodies.Remove(rigidBody);
+        if (rigidBody.Body is { } body)
+        {
+            bodies.Remove(body);
+            movingBodies.Remove(body);
+            body.Remove();
+            rigidBody.Body = null;
+        }
+        structureDirty = true;
+    }
+
+    internal void Register(Joint joint)
+    {
+        joints.Add(joint);
+        structureDirty = true;
+    }
+
+    internal void Unregister(Joint joint) => joints.Remove(joint);
+
+    /// <summary>Gives new bodies and colliders their place (no pose or shape updates).</summary>
+    internal void EnsureStructure()
+    {
+        if (structureDirty)
+            RebuildStructure();
+    }
+
+    /// <summary>Tells the world that a collider's or body's shape settings changed.</summary>
+    internal void ShapesChanged() => shapesChanged = true;
+
+    /// <summary>Synchronises unless no transform, shape or structure changed since the last time.</summary>
+    internal void SynchronizeIfChanged()
+    {
+        if (structureDirty || shapesChanged || engine.TransformWrites != synchronizedWrites || sourcedColliders.Exists(c => c.NeedsRebuild))
+            Synchronize();
+    }
+
+    /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
+    internal void Synchronize()
+    {
+        EnsureStructure();
+        shapesChanged = false;
+        synchronizedWrites = engine.TransformWrites;
+        foreach (var body in bodies)
+        {
+            if (body.ColliderMovedWithinBody())
+                body.ShapesDirty = true;
+            if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
+                body.MatchTransform();
+        }
+    }
+
+    private void RebuildStructure()
+    {
+        structureDirty = false;
+        wheelGroupsStale = true;
+        foreach (var rigidBody in rigidBodies)
+        {
+            if (rigidBody.Body is not null)
+                continue;
+            var body = new PhysicsBody(world, shapeOwners, rigidBody.Object, rigidBody);
+            rigidBody.Body = body;
+            bodies.Add(body);
+            movingBodies.Add(body);
+            body.MatchTransform();
+            (body.Velocity, body.AngularVelocity) = rigidBody.StoredVelocities;
+        }
+        foreach (var collider in colliders)
+        {
+            var owner = BodyFor(collider);
+            if (collider.Body == owner)
+                continue;
+            if (collider.Body is { } previous)
+            {
+                previous.Colliders.Remove(collider);
+                previous.ShapesDirty = true;
+            }
+            owner.Colliders.Add(collider);
+            owner.ShapesDirty = true;
+            collider.Body = owner;
+        }
+        foreach (var (sceneObject, body) in staticBodies.Where(pair => pair.Value.Colliders.Count == 0).ToList())
+        {
+            staticBodies.Remove(sceneObject);
+            bodies.Remove(body);
+            body.Remove();
+        }
+        foreach (var body in movingBodies.Where(b => b.ShapesDirty))
+            body.MatchTransform();
+        foreach (var joint in joints)
+            joint.Connect(world);
+    }
+
+    private PhysicsBody BodyFor(Collider collider)
+    {
+        for (var sceneObject = collider.Object; sceneObject is not null; sceneObject = sceneObject.Parent)
+            foreach (var component in sceneObject.Components)
+                if (component is RigidBody { Body: { } body })
+                    return body;
+        if (!staticBodies.TryGetValue(collider.Object, out var staticBody))
+        {
+            staticBody = new PhysicsBody(world, shapeOwners, collider.Object, null);
+            staticBodies.Add(collider.Object, staticBody);
+            bodies.Add(staticBody);
+        }
+        return staticBody;
+    }
+}

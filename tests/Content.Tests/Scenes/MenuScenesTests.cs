@@ -1,0 +1,142 @@
+using Estrada.App;
+using Estrada.Content.Scenes;
+using Estrada.Game.Menus;
+using Estrada.Game.Vehicle;
+using Estrada.Platform.Core;
+using Estrada.Platform.UI;
+using Estrada.Testing;
+
+namespace Estrada.Content.Tests.Scenes;
+
+/// <summary>The car game joined up, as the executable runs it: launcher, menu, loading screens, dealership, city and back.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class MenuScenesTests : IDisposable
+{
+    private readonly TestEngine test = new(GameContent.Catalog());
+
+    public MenuScenesTests() => GameContent.Register(test.Engine);
+
+    public void Dispose()
+    {
+        VKRCarControllerV2.ActiveGaso = false;
+        test.Dispose();
+    }
+
+    private void Drive(string script)
+    {
+        var (parsed, error) = DriveScript.Parse(script);
+        Assert.True(parsed is not null, error);
+        test.Engine.InputSource = new DriveInput(parsed, null);
+    }
+
+    /// <summary>Runs frames until the scene is active, at most for the given seconds; every frame's loading progress is kept.</summary>
+    private bool RunUntil(string scene, float seconds, List<int>? progress = null)
+    {
+        for (var frame = 0; frame < seconds / TestEngine.FrameTime; frame++)
+        {
+            if (test.Engine.Scenes.ActiveName == scene)
+                return true;
+            test.Step();
+            if (test.Engine.FindFirst<Carregar>() is { } screen)
+                progress?.Add(screen.progresso);
+        }
+        return test.Engine.Scenes.ActiveName == scene;
+    }
+
+    [Fact]
+    public void From_the_launcher_the_player_reaches_the_city_through_menu_loading_screens_and_dealership_and_comes_back()
+    {
+        test.Load(GameContent.FirstScene);
+        var progress = new List<int>();
+        Drive("0.5:press JogoDeCarros;2:press BotaoJogar;4:press Usar;5:press jogar;12:press BotaoVoltarAoMenu");
+
+        Assert.True(RunUntil("Inicio", 1f));
+        Assert.True(RunUntil("Carregando", 2f));
+        Assert.True(RunUntil("Concessionaria", 2f, progress));
+        Assert.True(RunUntil("CarregandoCidade", 3f));
+        Assert.True(RunUntil("Cidade", 4f));
+        Assert.True(RunUntil("Inicio", 5f));
+
+        Assert.True(progress.Where(p => p is > 0 and < 100).Distinct().Count() >= 3, string.Join(",", progress));
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("Inicio", "patrocinado", "Pista")]
+    [InlineData("MenuMoto", "BotaoJogar", "CENA1")]
+    public void A_play_button_whose_scene_is_not_built_yet_logs_one_error_and_the_menu_stays(string menu, string button, string missing)
+    {
+        test.Load(menu);
+        Drive("0.2:press " + button);
+
+        test.Seconds(1f);
+
+        Assert.Equal(menu, test.Engine.Scenes.ActiveName);
+        Assert.Equal(1, test.Log.ErrorCount);
+        Assert.True(test.Log.Contains($"Scene '{missing}' is not in the scene catalogue."));
+    }
+
+    [Fact]
+    public void The_motorcycle_button_opens_its_menu_and_its_back_button_returns()
+    {
+        test.Load("Inicio");
+        Drive("0.2:press bike;1:press BotaoVoltarAoMenu");
+
+        Assert.True(RunUntil("MenuMoto", 1f));
+        Assert.True(RunUntil("Inicio", 2f));
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("Inicio", "fb", LinkSettings.GroupPage)]
+    [InlineData("Inicio", "yotube", LinkSettings.ChannelPage)]
+    [InlineData("Inicio", "googleplay", LinkSettings.StorePage)]
+    [InlineData("Inicio", "MaisJogos", LinkSettings.OtherGamesPage)]
+    [InlineData("MenuMoto", "fb", LinkSettings.MotoProfilePage)]
+    [InlineData("MenuMoto", "yotube", LinkSettings.MotoChannelPage)]
+    [InlineData("MenuMoto", "googleplay", LinkSettings.MotoStorePage)]
+    public void Each_link_button_opens_its_page_and_the_menu_stays(string menu, string button, string page)
+    {
+        var opener = RecordingLinkOpener.On(test);
+        test.Load(menu);
+        Drive("0.2:press " + button);
+
+        test.Seconds(0.5f);
+
+        Assert.Equal([page], opener.Opened);
+        Assert.Equal(menu, test.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void Without_a_network_the_reward_button_does_nothing_and_stays()
+    {
+        var opener = RecordingLinkOpener.On(test);
+        test.Engine.Network.Check = () => false;
+        test.Load("Inicio");
+        var money = test.Engine.Prefs.GetFloat("Dinheiro");
+        Drive("0.2:press BotaoRecompensa");
+
+        test.Seconds(1f);
+
+        Assert.Empty(opener.Opened);
+        Assert.Equal(money, test.Engine.Prefs.GetFloat("Dinheiro"));
+        Assert.NotNull(test.Engine.Ui.FindButton("BotaoRecompensa"));
+        Assert.Equal(5000f, money);
+    }
+
+    [Fact]
+    public void Every_menu_button_is_inside_the_screen_and_none_overlaps_another()
+    {
+        foreach (var menu in new[] { "Inicio", "MenuMoto" })
+        {
+            test.Load(menu);
+            test.Step();
+            var boxes = test.Engine.FindAll<UiButton>().Select(b => (b.Object.Name, Box: b.Rect.GetScreenRect())).ToList();
+            Assert.All(boxes, b => Assert.True(b.Box is { XMin: >= 0, YMin: >= 0, XMax: <= 1280, YMax: <= 720 }, b.Name));
+            static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+            foreach (var (name, box) in boxes)
+                Assert.DoesNotContain(boxes, other => other.Name != name && Overlap(other.Box, box));
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Numerics;
+using Estrada.Content.Models.Cars;
+using Estrada.Content.World;
+using Estrada.Game.AI;
+using Estrada.Game.Vehicle;
+using Estrada.Game.VehicleSurroundings;
+using Estrada.Platform.UI;
+using Estrada.Testing;
+
+namespace Estrada.Content.Tests.World;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class TrafficTests : IDisposable
+{
+    private static readonly GroundPlan Ground = new(CityLayout.Bounds, CityLayout.GroundAreas());
+
+    private readonly TestEngine test = new(GameContent.Catalog());
+
+    public void Dispose()
+    {
+        VKRCarControllerV2.ActiveGaso = false;
+        test.Dispose();
+    }
+
+    [Fact]
+    public void The_loop_is_closed_lies_on_asphalt_and_keeps_the_cars_right_of_the_centre_line()
+    {
+        var points = TrafficRoute.Waypoints();
+        var gaps = points.Zip(points.Skip(1).Append(points[0]), Vector2.Distance).ToList();
+
+        Assert.All(gaps, gap => Assert.InRange(gap, 1f, TrafficRoute.Spacing + 0.5f));
+        Assert.All(points, point => Assert.Equal(GroundKind.Asphalt, Ground.KindAt(point.X, point.Y)));
+        // Northbound up the avenue the lane lies east of its centre line.
+        Assert.All(points.Where(p => MathF.Abs(p.X) < 10f && p.Y > 0f && p.Y < 1500f), p => Assert.True(p.X > 3f));
+    }
+
+    [Fact]
+    public void Six_computer_cars_drive_the_loop_on_the_road_never_stuck_and_leave_the_players_hud_alone()
+    {
+        GameContent.Register(test.Engine);
+        test.Load("Cidade");
+        test.Step();
+        var spawner = test.Engine.FindFirst<TrafficSpawner>()!;
+        var player = test.Engine.FindWithTag(DrivableCar.PlayerTag)!;
+        var fuel = test.Engine.FindByName("TextGasolina")!.Get<UiText>()!;
+        fuel.Text = "player's";
+        var stuck = 0f;
+        var offRoad = new List<string>();
+
+        for (var second = 0; second < 30; second++)
+        {
+            test.Seconds(1f);
+            stuck = MathF.Max(stuck, spawner.StuckLongest());
+            offRoad.AddRange(spawner.Drivers
+                .Select(d => d.Transform.Position)
+                .Where(p => Ground.KindAt(p.X, p.Z) != GroundKind.Asphalt)
+                .Select(p => $"{second}s: {p}"));
+        }
+
+        Assert.Equal(Traffic.Cars, spawner.Drivers.Count);
+        Assert.All(spawner.Drivers, d => Assert.True(d.totalWaypointPassed > 50, $"{d.Name} passed {d.totalWaypointPassed}"));
+        Assert.InRange(stuck, 0f, 10f);
+        Assert.Empty(offRoad);
+        Assert.Single(test.Engine.FindAllWithTag(DrivableCar.PlayerTag));
+        Assert.Same(player.Transform, test.Engine.FindFirst<VKRCarCamera>()!.playerCar);
+        Assert.Equal("player's", fuel.Text);
+        Assert.Equal(0, test.Log.ErrorCount);
+        Assert.True(int.Parse(test.Engine.Probes.Read().Single(p => p.Key == "ai_waypoints").Value, CultureInfo.InvariantCulture) > 300);
+    }
+}

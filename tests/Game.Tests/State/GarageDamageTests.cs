@@ -1,0 +1,80 @@
+using System.Globalization;
+using Estrada.Game.State;
+using Estrada.Platform.Core;
+using Xunit.Abstractions;
+
+namespace Estrada.Game.Tests.State;
+
+/// <summary>
+/// Damages the garage file in many ways after two saves and checks that the player's data survives: the load
+/// gives the backup (or contents that still read), and the next saves keep a readable backup. ESTRADA_DAMAGED_FILES
+/// sets how many damaged files are tried.
+/// </summary>
+public sealed class GarageDamageTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("estrada-damage-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static Select_Car.SaveData Garage(int bought) => new()
+    {
+        Based = Enumerable.Range(0, 5).Select(i => new Base { modelo = $"Carro {i}", ano = 1990 + i, motor = "1.6", rank = "B", valor = i == bought ? 0 : 1000 * i, comprou = i == bought }).ToList(),
+    };
+
+    [Fact]
+    public void No_damaged_file_destroys_the_backup_or_the_data_it_holds()
+    {
+        var random = new Random(23);
+        var files = int.TryParse(Environment.GetEnvironmentVariable("ESTRADA_DAMAGED_FILES"), CultureInfo.InvariantCulture, out var asked) ? asked : 400;
+        var valid = GarageEncoder.Encode(Garage(2));
+        var destroyed = 0;
+        var lost = 0;
+        for (var i = 0; i < files; i++)
+        {
+            foreach (var leftover in Directory.GetFiles(folder))
+                File.Delete(leftover);
+            var log = new Log { ToConsole = false };
+            var garage = new GarageFile(folder, log);
+            garage.Write(Garage(1));
+            garage.Write(Garage(2));
+            File.WriteAllBytes(garage.FilePath, Damage(valid, random));
+
+            var restarted = new GarageFile(folder, log);
+            var loaded = restarted.Read();
+            lost += loaded is null ? 1 : 0;
+            restarted.Write(Garage(3));
+            var backup = File.ReadAllBytes(garage.FilePath + ".bak");
+            using var stream = new MemoryStream(backup);
+            destroyed += GarageDecoder.Decode(stream, out _) is { } kept && kept.Count == 5 ? 0 : 1;
+        }
+        output.WriteLine($"{files} damaged files tried, {lost} loads without the player's data, {destroyed} backups destroyed");
+        Assert.Equal(0, lost);
+        Assert.Equal(0, destroyed);
+    }
+
+    private static byte[] Damage(byte[] valid, Random random)
+    {
+        var bytes = (byte[])valid.Clone();
+        switch (random.Next(6))
+        {
+            case 0:
+                return bytes[..random.Next(bytes.Length)];
+            case 1:
+                for (var change = random.Next(1, 8); change > 0; change--)
+                    bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+                return bytes;
+            case 2:
+                random.NextBytes(bytes);
+                return bytes;
+            case 3:
+                var start = random.Next(bytes.Length);
+                Array.Clear(bytes, start, Math.Min(random.Next(1, 64), bytes.Length - start));
+                return bytes;
+            case 4:
+                var at = random.Next(bytes.Length);
+                return [.. bytes[..at], .. new byte[random.Next(1, 40)], .. bytes[at..]];
+            default:
+                return [];
+        }
+    }
+}
