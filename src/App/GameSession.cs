@@ -1,5 +1,6 @@
 using Estrada.Content;
 using Estrada.Desktop;
+using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services;
@@ -44,6 +45,7 @@ public static class GameSession
         if (!options.Headless)
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
+        AvisoDeSalvamento.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         // Window runs hand links to the desktop's browser; headless runs only log them.
         if (!options.Headless)

@@ -9,17 +9,16 @@ namespace Estrada.Desktop;
 /// Draws every canvas of an engine in sort order, each in hierarchy order: images (tint, button tint,
 /// fill, rotation) and texts (size, colour, alignment, word wrap). Call inside a raylib drawing pass.
 /// </summary>
-public static class CanvasPainter
+internal sealed class CanvasPainter(QuadPainter quads, TextureCache textures)
 {
-    /// <summary>Draws the engine's canvases over whatever was drawn before.</summary>
-    public static void Draw(Engine engine)
+    /// <summary>Draws the canvases over whatever was drawn before.</summary>
+    public void Draw(UiSystem ui)
     {
-        var ui = engine.Ui;
         foreach (var element in ui.ElementsInDrawOrder())
             DrawElement(ui, element);
     }
 
-    private static void DrawElement(UiSystem ui, UiRect element)
+    private void DrawElement(UiSystem ui, UiRect element)
     {
         var corners = element.CanvasCorners();
         var quad = ScreenQuad.FromCorners(
@@ -34,11 +33,11 @@ public static class CanvasPainter
             if (graphic is UiImage image)
                 DrawImage(quad, image, tint);
             else if (graphic is UiText text)
-                QuadPainter.Text(quad, text.Text, text.FontSize * pixelsPerUnit, RaylibColors.From(text.Color), text.Alignment, wrap: true);
+                quads.Text(quad, text.Text, text.FontSize * pixelsPerUnit, RaylibColors.From(text.Color), text.Alignment, wrap: true);
         }
     }
 
-    private static void DrawImage(ScreenQuad quad, UiImage image, PlatformColor tint)
+    private void DrawImage(ScreenQuad quad, UiImage image, PlatformColor tint)
     {
         var (start, end) = image.VisibleSpan;
         if (end <= start)
@@ -46,7 +45,7 @@ public static class CanvasPainter
         var color = RaylibColors.From(image.Color * tint);
         var part = quad.Span(start, end);
         if (image.Texture is { } texture)
-            QuadPainter.Picture(part, DesktopTextureCache.Get(texture), start, end, color);
+            QuadPainter.Picture(part, textures.Get(texture), start, end, color);
         else
             QuadPainter.Fill(part, color);
     }

@@ -5,9 +5,10 @@ namespace Estrada.Desktop;
 
 /// <summary>
 /// The text font of the window: a system TrueType font rasterised with the Latin-1 range (so Portuguese
-/// accents show) at a few sizes, or raylib's built-in font when no system font is found. Needs an open window.
+/// accents show) at a few sizes, or raylib's built-in font when no system font is found. Needs an open window;
+/// the window's renderer owns it and frees it before the window closes.
 /// </summary>
-public sealed class DesktopFont
+internal sealed class DesktopFont : IDisposable
 {
     private static readonly string[] Candidates =
     [
@@ -25,14 +26,9 @@ public sealed class DesktopFont
     /// <summary>Latin-1 plus the typographic marks texts commonly carry (dashes, quotes, bullet, ellipsis, euro).</summary>
     private static readonly int[] Codepoints =
         [.. Enumerable.Range(32, 256 - 32), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC];
-    private static DesktopFont? shared;
-
     private readonly (int Size, Font Font)[] atlases;
 
     private DesktopFont((int Size, Font Font)[] atlases) => this.atlases = atlases;
-
-    /// <summary>The window's font, loaded on first use.</summary>
-    public static DesktopFont Shared => shared ??= Load();
 
     /// <summary>The file the font came from, or null for raylib's built-in font.</summary>
     public string? SourceFile { get; private init; }
@@ -58,7 +54,17 @@ public sealed class DesktopFont
         return atlases[^1].Font;
     }
 
-    private static DesktopFont Load()
+    /// <summary>Frees the atlases this font loaded (raylib's built-in font is raylib's own).</summary>
+    public void Dispose()
+    {
+        if (SourceFile is null)
+            return;
+        foreach (var (_, font) in atlases)
+            Raylib.UnloadFont(font);
+    }
+
+    /// <summary>Loads the first system font found, rasterised at each atlas size.</summary>
+    public static DesktopFont Load()
     {
         var file = Candidates.FirstOrDefault(File.Exists);
         if (file is null)
@@ -70,7 +76,11 @@ public sealed class DesktopFont
             return (size, font);
         }).ToArray();
         if (!atlases.All(atlas => Raylib.IsFontValid(atlas.font)))
+        {
+            foreach (var (_, font) in atlases.Where(atlas => Raylib.IsFontValid(atlas.font)))
+                Raylib.UnloadFont(font);
             return new DesktopFont([(int.MaxValue, Raylib.GetFontDefault())]);
+        }
         return new DesktopFont(atlases) { SourceFile = file };
     }
 }

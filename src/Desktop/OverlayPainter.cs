@@ -5,11 +5,8 @@ using PlatformColor = Estrada.Platform.Core.Color;
 
 namespace Estrada.Desktop;
 
-/// <summary>
-/// Draws the overlay commands an engine recorded this frame, then lets unused GPU textures go. Call
-/// inside a raylib drawing pass, after everything else.
-/// </summary>
-public static class OverlayPainter
+/// <summary>Draws the overlay commands an engine recorded this frame. Call inside a raylib drawing pass, after everything else.</summary>
+internal sealed class OverlayPainter(QuadPainter quads, TextureCache textures)
 {
     private static readonly PlatformColor BoxShade = new(0.25f, 0.25f, 0.25f, 0.8f);
     private static readonly PlatformColor ButtonShade = new(0.35f, 0.35f, 0.35f, 0.9f);
@@ -17,14 +14,13 @@ public static class OverlayPainter
     private static readonly PlatformColor EdgeShade = new(0.7f, 0.7f, 0.7f, 0.9f);
 
     /// <summary>Draws this frame's overlay over whatever was drawn before.</summary>
-    public static void Draw(Engine engine)
+    public void Draw(Overlay overlay)
     {
-        foreach (var command in engine.Overlay.Commands)
+        foreach (var command in overlay.Commands)
             DrawCommand(command);
-        DesktopTextureCache.EndFrame();
     }
 
-    private static void DrawCommand(OverlayCommand command)
+    private void DrawCommand(OverlayCommand command)
     {
         var rect = command.Rect;
         var matrix = command.Transform;
@@ -36,19 +32,19 @@ public static class OverlayPainter
         switch (command.Kind)
         {
             case OverlayCommandKind.Label:
-                QuadPainter.Text(quad, command.Text, command.FontSize, textColor, TextAlignment.UpperLeft, wrap: true);
+                quads.Text(quad, command.Text, command.FontSize, textColor, TextAlignment.UpperLeft, wrap: true);
                 break;
             case OverlayCommandKind.Box:
                 QuadPainter.Fill(quad, RaylibColors.From(command.BackgroundColor * BoxShade));
-                QuadPainter.Text(quad, command.Text, command.FontSize, textColor, TextAlignment.UpperCenter, wrap: false);
+                quads.Text(quad, command.Text, command.FontSize, textColor, TextAlignment.UpperCenter, wrap: false);
                 break;
             case OverlayCommandKind.Button:
                 QuadPainter.Fill(quad, RaylibColors.From(command.BackgroundColor * (command.Pressed ? PressedShade : ButtonShade)));
                 QuadPainter.Outline(quad, RaylibColors.From(command.BackgroundColor * EdgeShade));
-                QuadPainter.Text(quad, command.Text, command.FontSize, textColor, TextAlignment.MiddleCenter, wrap: false);
+                quads.Text(quad, command.Text, command.FontSize, textColor, TextAlignment.MiddleCenter, wrap: false);
                 break;
             case OverlayCommandKind.Texture when command.Texture is { } texture:
-                QuadPainter.Picture(quad, DesktopTextureCache.Get(texture), 0f, 1f, Raylib_cs.Color.White);
+                QuadPainter.Picture(quad, textures.Get(texture), 0f, 1f, Raylib_cs.Color.White);
                 break;
         }
     }

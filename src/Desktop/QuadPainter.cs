@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Estrada.Desktop;
 
-/// <summary>Draws filled, textured and text quads for the canvas and overlay painters.</summary>
-internal static class QuadPainter
+/// <summary>Draws filled, textured and text quads (in the window's font) for the canvas and overlay painters.</summary>
+internal sealed class QuadPainter(DesktopFont font)
 {
     public static void Fill(ScreenQuad quad, Color color) =>
         Raylib.DrawRectanglePro(new Rectangle(quad.TopLeft, quad.Width, quad.Height), Vector2.Zero, quad.Rotation, color);
@@ -23,12 +23,11 @@ internal static class QuadPainter
         Raylib.DrawTexturePro(texture, source, new Rectangle(quad.TopLeft, quad.Width, quad.Height), Vector2.Zero, quad.Rotation, tint);
     }
 
-    public static void Text(ScreenQuad quad, string text, float size, Color color, TextAlignment alignment, bool wrap)
+    public void Text(ScreenQuad quad, string text, float size, Color color, TextAlignment alignment, bool wrap)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f)
             return;
-        var font = DesktopFont.Shared;
-        var lines = Lines(font, text, size, wrap ? quad.Width : float.PositiveInfinity);
+        var lines = Lines(text, size, wrap ? quad.Width : float.PositiveInfinity);
         var lineHeight = DesktopFont.LineHeight(size);
         var top = Vertical(alignment) * (quad.Height - lines.Count * lineHeight);
         for (var i = 0; i < lines.Count; i++)
@@ -38,7 +37,7 @@ internal static class QuadPainter
         }
     }
 
-    private static List<string> Lines(DesktopFont font, string text, float size, float width)
+    private List<string> Lines(string text, float size, float width)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r", "").Split('\n'))

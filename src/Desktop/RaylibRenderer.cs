@@ -24,6 +24,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private Raylib_cs.Material surface;
     private readonly SceneGeometry geometry = new();
     private readonly TextureCache textures = new();
+    private readonly DesktopFont font = DesktopFont.Load();
+    private readonly CanvasPainter canvases;
+    private readonly OverlayPainter overlay;
     private readonly BillboardDrawer billboards = new();
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly GeometryBuffer scratch = new();
@@ -32,10 +35,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
     private long frame;
 
-    /// <summary>Loads the shader and the default surface; call after the window is open.</summary>
+    /// <summary>Loads the shaders, the font and the default surface; call after the window is open.</summary>
     public RaylibRenderer()
     {
         surface = Raylib.LoadMaterialDefault();
+        var quads = new QuadPainter(font);
+        canvases = new CanvasPainter(quads, textures);
+        overlay = new OverlayPainter(quads, textures);
     }
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
@@ -52,23 +58,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         frame++;
         MeshDrawCalls = 0;
-        var registry = RenderRegistry.For(engine);
-        geometry.Update(registry.Renderers, frame);
+        var view = engine.View;
+        geometry.Update(view.Renderers, frame);
         var cameras = Camera.AllInDrawingOrder(engine);
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (var i = 0; i < cameras.Count; i++)
-            DrawView(engine, registry, cameras[i], clearColor: i == 0);
-        DebugLines.For(engine).Expire();
-        textures.EndFrame();
+            DrawView(view, cameras[i], clearColor: i == 0);
+        view.DebugLines.Expire();
         FreeUnusedMeshes();
     }
 
     /// <summary>Draws the UI canvases over the world.</summary>
-    public void DrawCanvases(Engine engine) => CanvasPainter.Draw(engine);
+    public void DrawCanvases(Engine engine) => canvases.Draw(engine.View.Ui);
 
-    /// <summary>Draws the overlay recorded this frame, over everything.</summary>
-    public void DrawOverlay(Engine engine) => OverlayPainter.Draw(engine);
+    /// <summary>Draws the overlay recorded this frame, over everything; the frame's drawing ends here, so unused textures go.</summary>
+    public void DrawOverlay(Engine engine)
+    {
+        overlay.Draw(engine.View.Overlay);
+        textures.EndFrame();
+    }
 
     /// <summary>Frees every GPU resource.</summary>
     public unsafe void Dispose()
@@ -80,16 +89,17 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             mesh.Dispose();
         meshes.Clear();
         textures.Dispose();
+        font.Dispose();
         billboards.Dispose();
         foreach (var shader in shaders)
             shader.Dispose();
     }
 
-    private void DrawView(Engine engine, RenderRegistry registry, Camera camera, bool clearColor)
+    private void DrawView(FrameView view, Camera camera, bool clearColor)
     {
         var transform = camera.Transform;
         var eye = transform.Position;
-        var view = new Camera3D
+        var eyeView = new Camera3D
         {
             Position = GlSpace.Point(eye),
             Target = GlSpace.Point(eye + transform.Forward),
@@ -102,9 +112,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         else
             ClearDepthOnly();
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Raylib.BeginMode3D(view);
+        Raylib.BeginMode3D(eyeView);
         var volume = new ViewVolume(camera);
-        lighting.Prepare(SceneLighting.Active(engine), registry.Lights, volume, camera);
+        lighting.Prepare(view.Lighting, view.Lights, volume, camera);
         foreach (var shader in shaders)
             shader.SetView(lighting);
         // Solid surfaces skip blending: a software GL then writes fragments without reading the screen back.
@@ -113,8 +123,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         DrawOpaque(volume);
         Rlgl.EnableColorBlend();
         DrawTransparent(volume);
-        DrawBillboards(registry, camera, volume);
-        if (DebugLines.For(engine) is { Enabled: true } debug)
+        DrawBillboards(view, camera, volume);
+        if (view.DebugLines is { Enabled: true } debug)
             foreach (var line in debug.Lines)
                 Raylib.DrawLine3D(GlSpace.Point(line.From), GlSpace.Point(line.To), RaylibColors.From(line.Color));
         Raylib.EndMode3D();
@@ -161,14 +171,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawBillboards(RenderRegistry registry, Camera camera, ViewVolume volume)
+    private void DrawBillboards(FrameView view, Camera camera, ViewVolume volume)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        billboards.DrawTexts(registry.Texts, volume);
+        billboards.DrawTexts(view.Texts, volume);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        billboards.DrawParticles(registry.Emitters, camera, volume, textures);
+        billboards.DrawParticles(view.Emitters, camera, volume, textures);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

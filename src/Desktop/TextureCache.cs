@@ -4,8 +4,9 @@ using Texture = Estrada.Platform.Rendering.Texture;
 namespace Estrada.Desktop;
 
 /// <summary>
-/// Textures of 3D surfaces on the GPU: repeating (floors and roads tile) and mipmapped (no shimmer far away), unlike
-/// the UI's <see cref="DesktopTextureCache"/>; uploaded again when their version changes, freed when unused for a while.
+/// The window's textures on the GPU, for 3D surfaces and the UI alike (a texture used by both is uploaded once):
+/// repeating (floors and roads tile) and mipmapped (no shimmer far away); uploaded again when their version
+/// changes, freed when unused for a while, and all freed with the window.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {

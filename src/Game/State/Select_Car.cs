@@ -35,7 +35,14 @@ public sealed class Select_Car : Component
     [NotCopied] public int carAtual;
     [NotCopied] public float grana;
 
+    /// <summary>The message shown for a while after a purchase is undone because the garage could not be saved.</summary>
+    public const string CompraDesfeita = "Não foi possível salvar a compra; ela foi desfeita";
+
+    private const float MessageSeconds = 5f;
+
+    private readonly OverlayStyle messageStyle = new() { TextColor = Color.Yellow };
     private GarageFile? garage;
+    private float undoneAt = float.NegativeInfinity;
 
     private GarageFile Garage => garage ??= new GarageFile(Engine.Data.Folder, Log, Engine.Data.Saves);
 
@@ -97,13 +104,10 @@ public sealed class Select_Car : Component
     }
 
     /// <summary>Writes the whole catalogue to the garage file.</summary>
-    public void Saving()
-    {
-        var data = new SaveData();
-        data.Based.AddRange(Cars);
-        if (Garage.Write(data))
-            Log.Info("Saved!");
-    }
+    public void Saving() => SaveGarage();
+
+    /// <summary>Whether the message of an undone purchase shows now.</summary>
+    public bool ShowingUndoneMessage => Time.Now - undoneAt < MessageSeconds;
 
     /// <summary>Deletes the garage file; the catalogue on screen stays as it is.</summary>
     public void delete() => Garage.Delete();
@@ -122,16 +126,27 @@ public sealed class Select_Car : Component
     /// <summary>Shows the previous car.</summary>
     public void Ant() => Step(-1);
 
-    /// <summary>Buys the shown car: debits its price, makes it the chosen car and saves the garage.</summary>
+    /// <summary>
+    /// Buys the shown car: debits its price, makes it the chosen car and saves the garage. When the garage cannot
+    /// be saved the purchase is undone (money, chosen car, bought flag and price as before) and a message shows:
+    /// after a restart the car would be gone while the money stayed debited.
+    /// </summary>
     public void Compra()
     {
         var record = Shown;
+        var before = (Money: Prefs.GetFloat(PreferenceKeys.Money), Chosen: Prefs.GetInt(PreferenceKeys.ChosenCar), grana, record.comprou, record.valor);
         grana -= record.valor;
         Prefs.SetFloat(PreferenceKeys.Money, grana);
         Prefs.SetInt(PreferenceKeys.ChosenCar, carAtual);
         record.comprou = true;
         record.valor = 0;
-        Saving();
+        if (SaveGarage())
+            return;
+        (grana, record.comprou, record.valor) = (before.grana, before.comprou, before.valor);
+        Prefs.SetFloat(PreferenceKeys.Money, before.Money);
+        Prefs.SetInt(PreferenceKeys.ChosenCar, before.Chosen);
+        undoneAt = Time.Now;
+        Log.Info($"The purchase of car {carAtual} is undone: the garage could not be saved");
     }
 
     /// <summary>Chooses the shown car for play and lets the play button work.</summary>
@@ -141,6 +156,25 @@ public sealed class Select_Car : Component
         if (jogar is not null)
             jogar.Interactable = true;
         Saving();
+    }
+
+    protected override void OnOverlay()
+    {
+        if (!ShowingUndoneMessage)
+            return;
+        var size = Engine.Screen.Height * 3 / 100;
+        messageStyle.LabelFontSize = size;
+        Overlay.Label(new Rect(Engine.Screen.Width * 0.25f, Engine.Screen.Height - 4f * size, Engine.Screen.Width * 0.5f, size), CompraDesfeita, messageStyle);
+    }
+
+    private bool SaveGarage()
+    {
+        var data = new SaveData();
+        data.Based.AddRange(Cars);
+        if (!Garage.Write(data))
+            return false;
+        Log.Info("Saved!");
+        return true;
     }
 
     // The buttons hide at the ends of the catalogue; a call past an end is ignored rather than read outside it.

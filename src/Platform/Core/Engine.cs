@@ -2,6 +2,7 @@ using System.Numerics;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Input;
 using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 using Estrada.Platform.Services;
 using Estrada.Platform.UI;
@@ -44,6 +45,7 @@ public sealed class Engine : IDisposable
         Audio = new Mixer(this);
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
+        View = new FrameView(Ui, Overlay, new DebugLines(this));
     }
 
     /// <summary>The engine running a frame (or a test step) on this thread.</summary>
@@ -122,6 +124,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The immediate-mode overlay.</summary>
     public Overlay Overlay { get; }
+
+    /// <summary>What a frame draws: the running cameras, renderers and lights, the canvases, the overlay and the debug lines.</summary>
+    public FrameView View { get; }
 
     /// <summary>Where input comes from each frame (a device poller or a script); null leaves input as injected.</summary>
     public IInputSource? InputSource { get; set; }

@@ -33,11 +33,11 @@ public sealed class Camera : Component
 
     /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
     public static Camera? Main(Engine engine) =>
-        RenderRegistry.For(engine).Cameras.ToList().Where(c => c.Object.Tag == MainCameraTag).MinBy(c => c.CreationOrder);
+        engine.View.Cameras.ToList().Where(c => c.Object.Tag == MainCameraTag).MinBy(c => c.CreationOrder);
 
     /// <summary>Every running camera in drawing order (depth, then creation).</summary>
     public static IReadOnlyList<Camera> AllInDrawingOrder(Engine engine) =>
-        RenderRegistry.For(engine).Cameras.ToList().OrderBy(c => c.Depth).ThenBy(c => c.CreationOrder).ToList();
+        engine.View.Cameras.ToList().OrderBy(c => c.Depth).ThenBy(c => c.CreationOrder).ToList();
 
     /// <summary>The screen pixel (x, y from the bottom left) and distance in front (z) of a world point.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -62,10 +62,10 @@ public sealed class Camera : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => RenderRegistry.For(Engine).Cameras.Add(this);
+    protected internal override void OnEnabled() => Engine.View.Cameras.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => RenderRegistry.For(Engine).Cameras.Remove(this);
+    protected internal override void OnDisabled() => Engine.View.Cameras.Remove(this);
 
     private Vector3 LocalPointAt(float pixelX, float pixelY, float distance)
     {

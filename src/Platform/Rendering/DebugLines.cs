@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Rendering;
@@ -10,11 +9,10 @@ namespace Estrada.Platform.Rendering;
 /// </summary>
 public sealed class DebugLines
 {
-    private static readonly ConditionalWeakTable<Engine, DebugLines> All = new();
     private readonly List<DebugLine> lines = new();
     private readonly Engine engine;
 
-    private DebugLines(Engine engine) => this.engine = engine;
+    internal DebugLines(Engine engine) => this.engine = engine;
 
     /// <summary>Whether the debug view is on.</summary>
     public bool Enabled { get; set; }
@@ -23,7 +21,7 @@ public sealed class DebugLines
     public IReadOnlyList<DebugLine> Lines => lines;
 
     /// <summary>The debug lines of an engine.</summary>
-    public static DebugLines For(Engine engine) => All.GetValue(engine, e => new DebugLines(e));
+    public static DebugLines For(Engine engine) => engine.View.DebugLines;
 
     /// <summary>Draws a segment for a number of seconds (0: for the next drawn frame only).</summary>
     public void Line(Vector3 from, Vector3 to, Color color, float seconds = 0f)

@@ -21,8 +21,8 @@ public sealed class Light : Component
     public float SpotAngle { get; set; } = 30f;
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => RenderRegistry.For(Engine).Lights.Add(this);
+    protected internal override void OnEnabled() => Engine.View.Lights.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => RenderRegistry.For(Engine).Lights.Remove(this);
+    protected internal override void OnDisabled() => Engine.View.Lights.Remove(this);
 }

@@ -48,8 +48,8 @@ public sealed class MeshRenderer : Component
         : new Bounds(Transform.Position, default);
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => RenderRegistry.For(Engine).Renderers.Add(this);
+    protected internal override void OnEnabled() => Engine.View.Renderers.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => RenderRegistry.For(Engine).Renderers.Remove(this);
+    protected internal override void OnDisabled() => Engine.View.Renderers.Remove(this);
 }

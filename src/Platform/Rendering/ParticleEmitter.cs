@@ -111,13 +111,13 @@ public sealed class ParticleEmitter : Component
     /// <inheritdoc />
     protected internal override void OnEnabled()
     {
-        RenderRegistry.For(Engine).Emitters.Add(this);
+        Engine.View.Emitters.Add(this);
         if (PlayOnAwake)
             Play();
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => RenderRegistry.For(Engine).Emitters.Remove(this);
+    protected internal override void OnDisabled() => Engine.View.Emitters.Remove(this);
 
     /// <inheritdoc />
     protected internal override void OnFrame() => Simulate(Time.Delta);

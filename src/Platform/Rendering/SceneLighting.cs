@@ -20,16 +20,9 @@ public sealed class SceneLighting : Component
     /// <summary>Distance at which surfaces are fully fogged, in metres.</summary>
     public float FogEnd { get; set; } = 400f;
 
-    /// <summary>The lighting in force for an engine: a running one, or null (the backend's defaults apply).</summary>
-    public static SceneLighting? Active(Engine engine)
-    {
-        var all = RenderRegistry.For(engine).Lighting;
-        return all.Count > 0 ? all[0] : null;
-    }
+    /// <inheritdoc />
+    protected internal override void OnEnabled() => Engine.View.Lightings.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => RenderRegistry.For(Engine).Lighting.Add(this);
-
-    /// <inheritdoc />
-    protected internal override void OnDisabled() => RenderRegistry.For(Engine).Lighting.Remove(this);
+    protected internal override void OnDisabled() => Engine.View.Lightings.Remove(this);
 }

@@ -22,8 +22,8 @@ public sealed class TextMesh3D : Component
     public TextAlignment Anchor { get; set; } = TextAlignment.MiddleCenter;
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => RenderRegistry.For(Engine).Texts.Add(this);
+    protected internal override void OnEnabled() => Engine.View.Texts.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => RenderRegistry.For(Engine).Texts.Remove(this);
+    protected internal override void OnDisabled() => Engine.View.Texts.Remove(this);
 }

@@ -1,66 +1,22 @@
 using Estrada.App;
 using Estrada.Content.Scenes;
 using Estrada.Game.Menus;
-using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-/// <summary>The car game joined up, as the executable runs it: launcher, menu, loading screens, dealership, city and back.</summary>
-[Collection(GameStaticsCollection.Name)]
+/// <summary>The car game's menus as the executable runs them: their play buttons, links and reward.</summary>
 public sealed class MenuScenesTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
 
     public MenuScenesTests() => GameContent.Register(test.Engine);
 
-    public void Dispose()
-    {
-        VKRCarControllerV2.ActiveGaso = false;
-        test.Dispose();
-    }
+    public void Dispose() => test.Dispose();
 
-    private void Drive(string script)
-    {
-        var (parsed, error) = DriveScript.Parse(script);
-        Assert.True(parsed is not null, error);
-        test.Engine.InputSource = new DriveInput(parsed, null);
-    }
-
-    /// <summary>Runs frames until the scene is active, at most for the given seconds; every frame's loading progress is kept.</summary>
-    private bool RunUntil(string scene, float seconds, List<int>? progress = null)
-    {
-        for (var frame = 0; frame < seconds / TestEngine.FrameTime; frame++)
-        {
-            if (test.Engine.Scenes.ActiveName == scene)
-                return true;
-            test.Step();
-            if (test.Engine.FindFirst<Carregar>() is { } screen)
-                progress?.Add(screen.progresso);
-        }
-        return test.Engine.Scenes.ActiveName == scene;
-    }
-
-    [Fact]
-    public void From_the_launcher_the_player_reaches_the_city_through_menu_loading_screens_and_dealership_and_comes_back()
-    {
-        test.Load(GameContent.FirstScene);
-        var progress = new List<int>();
-        Drive("0.5:press JogoDeCarros;2:press BotaoJogar;4:press Usar;5:press jogar;12:press BotaoVoltarAoMenu");
-
-        Assert.True(RunUntil("Inicio", 1f));
-        Assert.True(RunUntil("Carregando", 2f));
-        Assert.True(RunUntil("Concessionaria", 2f, progress));
-        Assert.True(RunUntil("CarregandoCidade", 3f));
-        Assert.True(RunUntil("Cidade", 4f));
-        Assert.True(RunUntil("Inicio", 5f));
-
-        Assert.True(progress.Where(p => p is > 0 and < 100).Distinct().Count() >= 3, string.Join(",", progress));
-        Assert.Equal(progress.Order(), progress);
-        Assert.Equal(0, test.Log.ErrorCount);
-    }
+    private void Drive(string script) => MenuDrive.Script(test, script);
 
     [Theory]
     [InlineData("Inicio", "patrocinado", "Pista")]
@@ -83,8 +39,8 @@ public sealed class MenuScenesTests : IDisposable
         test.Load("Inicio");
         Drive("0.2:press bike;1:press BotaoVoltarAoMenu");
 
-        Assert.True(RunUntil("MenuMoto", 1f));
-        Assert.True(RunUntil("Inicio", 2f));
+        Assert.True(MenuDrive.RunUntil(test, "MenuMoto", 1f));
+        Assert.True(MenuDrive.RunUntil(test, "Inicio", 2f));
         Assert.Equal(0, test.Log.ErrorCount);
     }
 

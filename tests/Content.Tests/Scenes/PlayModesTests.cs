@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Estrada.App;
 using Estrada.Content.Models;
+using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.Scenes;
 using Estrada.Game.Modes;
@@ -71,7 +72,7 @@ public sealed class PlayModesTests : IDisposable
         Assert.Equal(1, workshop.Atual);
         Assert.Equal(1, workshop.Indice);
         Assert.Equal(workshop.cores[0], workshop.materialDoObjeto!.Color);
-        var body = car.Find("Carroceria")!.Get<MeshRenderer>()!;
+        var body = CarEffects.BodyPart(car, "Carroceria")!.Get<MeshRenderer>()!;
         Assert.Same(car.Get<SkinsHud>()!.skin2, body.SharedMaterial);
 
         at = test.Engine.Time.Now;
@@ -85,7 +86,7 @@ public sealed class PlayModesTests : IDisposable
         var again = Car();
         Assert.Equal(1, again.Get<Editar>()!.Atual);
         Assert.Equal(again.Get<Editar>()!.cores[0], again.Get<Editar>()!.materialDoObjeto!.Color);
-        Assert.Same(again.Get<SkinsHud>()!.skin2, again.Find("Carroceria")!.Get<MeshRenderer>()!.SharedMaterial);
+        Assert.Same(again.Get<SkinsHud>()!.skin2, CarEffects.BodyPart(again, "Carroceria")!.Get<MeshRenderer>()!.SharedMaterial);
         Assert.True(again.Find("RodaFE/Aro 1")!.ActiveSelf);
     }
 

@@ -100,6 +100,36 @@ public sealed class Select_CarTests
     }
 
     [Fact]
+    public void A_garage_that_is_a_folder_beside_a_good_backup_shows_the_backup_and_a_purchase_it_cannot_save_is_undone()
+    {
+        using var dealership = new DealershipFixture([0, 3000, 5000]);
+        var garage = new GarageFile(dealership.Test.DataFolder, dealership.Test.Log);
+        var bought = new Select_Car.SaveData { Based = [new Base { modelo = "Guardado", comprou = true }] };
+        garage.Write(bought);
+        garage.Write(bought);
+        File.Delete(dealership.GaragePath);
+        Directory.CreateDirectory(dealership.GaragePath);
+        dealership.Open();
+        Assert.Equal("Guardado", dealership.Screen.Cars[0].modelo);
+
+        dealership.Click("prox");
+        dealership.Click("Comprar");
+
+        var prefs = dealership.Engine.Prefs;
+        Assert.Equal(9000f, prefs.GetFloat("Dinheiro"));
+        Assert.Equal(0, prefs.GetInt("Personagem"));
+        Assert.Equal((false, 3000), (dealership.Screen.Cars[1].comprou, dealership.Screen.Cars[1].valor));
+        Assert.True(dealership.Button("Comprar").Object.ActiveSelf);
+        Assert.Equal(0, dealership.Test.Log.Count("Saved!"));
+        Assert.Contains(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.CompraDesfeita);
+        Assert.True(Directory.Exists(dealership.GaragePath));
+        Assert.Equal("Guardado", garage.Read()![0].modelo);
+
+        dealership.Test.Seconds(6f);
+        Assert.DoesNotContain(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.CompraDesfeita);
+    }
+
+    [Fact]
     public void Reopening_after_a_purchase_shows_the_bought_car_first_and_nine_thousand_again()
     {
         using var dealership = new DealershipFixture([0, 3000, 5000]).Open();

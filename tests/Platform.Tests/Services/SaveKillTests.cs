@@ -10,8 +10,10 @@ namespace Estrada.Platform.Tests.Services;
 /// <summary>
 /// Kills a process that is saving, at every step of a write and at random moments, and checks after each kill
 /// that the file holds a whole version and a whole backup sits beside it. ESTRADA_RANDOM_KILLS sets how many
-/// random kills run (a few by default, hundreds for a soak).
+/// random kills run (a few by default, hundreds for a soak). It runs alone, so its child processes do not load
+/// the machine under tests that wait on timers.
 /// </summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("estrada-kills-").FullName;

@@ -45,6 +45,7 @@ public static class DrivableCar
         AddBodyColliders(engine, root, car.Look);
         var controller = root.Add<VKRCarControllerV2>(c => Configure(c, root, car, centreOfMass.Transform, steeringWheel));
         AddWheelColliders(engine, root, controller, car);
+        CarEffects.Fit(engine, root, controller, car.Look);
         root.Add<TouchDriving>();
         root.Add<VKRCarCameraConfig>(config =>
         {
@@ -75,7 +76,6 @@ public static class DrivableCar
         controller.steerAngle = tuning.SteerAngle;
         controller.highspeedsteerAngle = tuning.HighSpeedSteerAngle;
         controller.highspeedsteerAngleAtspeed = tuning.HighSpeedSteerAngleAtSpeed;
-        controller.useDamage = false;
         controller.dashBoard = true;
         controller.steeringWheelTexture = steeringWheel;
         GiveSounds(controller);

@@ -37,7 +37,7 @@ public static class PlayerCarKit
             box.Size = new Vector3(1.2f, 1.6f, 1.8f);
             box.IsTrigger = true;
         });
-        var body = model.Find("Carroceria")!;
+        var body = CarEffects.BodyPart(model, "Carroceria")!;
         var paint = body.Get<MeshRenderer>()!.SharedMaterial!.Clone($"{car.Model} Pintura");
         body.Get<MeshRenderer>()!.SharedMaterial = paint;
         var styles = WheelStyles.Add(engine, model, car.Look);

@@ -11,6 +11,30 @@ namespace Estrada.Content.Tests.Models.Cars;
 public sealed class DrivableCarTests
 {
     [Fact]
+    public void Every_car_has_a_leaning_body_that_dents_smoothly_lamps_smoke_sparks_and_a_cabin_wheel()
+    {
+        using var test = new TestEngine();
+
+        foreach (var model in DrivableCar.Models(test.Engine))
+        {
+            var controller = model.Get<VKRCarControllerV2>()!;
+            Assert.True(controller.useDamage);
+            Assert.Equal("Chassis", controller.chassis!.Object.Name);
+            var body = controller.chassis.Find("Carroceria")!.Object.Get<Estrada.Platform.Rendering.MeshFilter>()!.SharedMesh!;
+            Assert.InRange(body.VertexCount, 300, 8000);
+            Assert.Equal(2, controller.headLights.Length);
+            Assert.Equal(2, controller.brakeLights.Length);
+            Assert.Single(controller.reverseLights);
+            Assert.All(controller.headLights, light => Assert.Equal(Estrada.Platform.Rendering.LightKind.Spot, light.Kind));
+            Assert.NotNull(controller.contactSparkle?.Get<Estrada.Platform.Rendering.ParticleEmitter>());
+            Assert.NotNull(controller.wheelSlipAsphalt?.Get<Estrada.Platform.Rendering.ParticleEmitter>());
+            Assert.NotNull(controller.wheelSlipSand?.Get<Estrada.Platform.Rendering.ParticleEmitter>());
+            Assert.Single(controller.exhaustGas);
+            Assert.Equal("Volante", controller.SteeringWheel!.Object.Name);
+        }
+    }
+
+    [Fact]
     public void Every_catalogue_car_has_a_drivable_template_with_its_own_tuned_wheels_and_centre_of_mass()
     {
         using var test = new TestEngine();
