@@ -35,6 +35,12 @@ public sealed record CommandLine
     /// <summary>Save a picture to this file and exit (window run).</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Put the player at this ground point (x, z) and heading in degrees when the scene starts.</summary>
+    public System.Numerics.Vector3? Place { get; init; }
+
+    /// <summary>Write a top view of the start scene to this file and exit.</summary>
+    public string? MapFile { get; init; }
+
     /// <summary>Print the scene names and exit.</summary>
     public bool ListScenes { get; init; }
 
@@ -70,6 +76,8 @@ public sealed record CommandLine
                     "--touch" => options with { Touch = true },
                     "--screenshot" => options with { Screenshot = Next() },
                     "--list-scenes" => options with { ListScenes = true },
+                    "--place" => options with { Place = ParsePlace(Next()) },
+                    "--map" => options with { MapFile = Next() },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
                     "--handling" when options.Bench => options with { BenchFilter = "handling" },
@@ -101,6 +109,17 @@ public sealed record CommandLine
             ? seconds
             : throw new FormatException($"--seconds needs a number of seconds above 0 and at most {MaximumSeconds:0}, not '{text}'.");
 
+    private static System.Numerics.Vector3 ParsePlace(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length is < 2 or > 3)
+            throw new FormatException("--place needs X,Z or X,Z,HEADING.");
+        var numbers = parts.Select(part => float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new FormatException($"--place: '{part}' is not a number.")).ToArray();
+        return new(numbers[0], numbers[1], numbers.Length == 3 ? numbers[2] : 0f);
+    }
+
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
@@ -118,6 +137,8 @@ public sealed record CommandLine
                                  X Y in the 1280x720 reference space from the top left)
           --touch                use the on-screen driving controls
           --screenshot FILE      window run: save a PNG after --seconds N and exit
+          --place X,Z[,HEADING]  put the player there (ground point, heading in degrees, 0 = north)
+          --map FILE             write a top view of the start scene (default Cidade) with its places marked
           --list-scenes          print the scene names in build order
         """;
 }

@@ -93,7 +93,13 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         input.SetMousePosition(pixels);
         input.SetMouseButton(0, true);
-        releases.Add((frame + 1, () => input.SetMouseButton(0, false)));
+        // The devices move the pointer back to the real mouse every frame; the button comes up where it went down.
+        releases.Add((frame + 1, () =>
+        {
+            input.SetMousePosition(pixels);
+            input.SetMouseButton(0, false);
+        }
+        ));
     }
 
     /// <summary>A point of the 1280×720 reference space (top-left origin) in screen pixels (bottom-left origin).</summary>

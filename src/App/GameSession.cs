@@ -54,6 +54,8 @@ public static class GameSession
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         if (options.Report)
             StatusReport.Attach(engine, Console.Out);
+        if (options.Place is { } place)
+            PlayerPlacement.Attach(engine, place);
         engine.Scenes.Load(start);
         return engine;
     }

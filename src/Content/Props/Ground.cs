@@ -10,24 +10,50 @@ namespace Estrada.Content.Props;
 /// </summary>
 public static class Ground
 {
-    /// <summary>Lays every slab of the plan and a kerb wherever raised ground drops to lower.</summary>
-    public static void Place(WorldSite site, Transform parent)
+    /// <summary>
+    /// Lays every slab of the plan and a kerb wherever raised ground drops to lower; level ground inside the
+    /// terrain's area is drawn only, the terrain being its solid.
+    /// </summary>
+    public static void Place(WorldSite site, Transform parent, Footprint terrain)
     {
         foreach (var slab in site.Ground.Boxes)
-            Slab(site, parent, slab);
+            Slab(site, parent, slab, terrain);
         foreach (var edge in site.Ground.Kerbs())
             Kerb.Place(site, parent, edge);
     }
 
-    private static void Slab(WorldSite site, Transform parent, GroundBox slab)
+    private static void Slab(WorldSite site, Transform parent, GroundBox slab, Footprint terrain)
     {
         var area = slab.Footprint;
-        var bottom = -GroundPlan.SlabDepth;
-        var center = new Vector3(area.Center.X, (slab.Top + bottom) / 2, area.Center.Y);
-        var size = new Vector3(area.Width, slab.Top - bottom, area.Depth);
-        site.Solid($"{slab.Kind} ground", parent, center, size, Quaternion.Identity, site.Surfaces.For(slab.Kind));
+        var solids = slab.Top == 0f ? Outside(area, terrain) : [area];
+        foreach (var solid in solids)
+        {
+            var bottom = -GroundPlan.SlabDepth;
+            var center = new Vector3(solid.Center.X, (slab.Top + bottom) / 2, solid.Center.Y);
+            var size = new Vector3(solid.Width, slab.Top - bottom, solid.Depth);
+            site.Solid($"{slab.Kind} ground", parent, center, size, Quaternion.Identity, site.Surfaces.For(slab.Kind));
+        }
 
         var top = new Vector3(area.Center.X, slab.Top, area.Center.Y);
         site.Geometry.For(site.Looks.For(slab.Kind), top).Plane(top, new Vector2(area.Width, area.Depth), Color.White);
+    }
+
+    /// <summary>The parts of a rectangle outside a hole: strips west and east of it, then south and north within its width.</summary>
+    private static List<Footprint> Outside(Footprint area, Footprint hole)
+    {
+        if (!area.Overlaps(hole))
+            return [area];
+        var parts = new List<Footprint>();
+        var west = Math.Max(area.MinX, hole.MinX);
+        var east = Math.Min(area.MaxX, hole.MaxX);
+        if (area.MinX < west)
+            parts.Add(area with { MaxX = west });
+        if (east < area.MaxX)
+            parts.Add(area with { MinX = east });
+        if (area.MinZ < hole.MinZ)
+            parts.Add(new Footprint(west, area.MinZ, east, hole.MinZ));
+        if (hole.MaxZ < area.MaxZ)
+            parts.Add(new Footprint(west, hole.MaxZ, east, area.MaxZ));
+        return parts;
     }
 }

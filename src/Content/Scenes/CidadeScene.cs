@@ -33,9 +33,13 @@ public sealed class CidadeScene : ISceneBuilder
         // The car finds the fuel text, dashboard and buttons when it is placed, so the HUD comes first.
         var hud = DrivingHud.Build(scene);
         var camera = DrivingCamera.Build(scene);
-        camera.Object.Get<Camera>()!.ClearColor = CityWorld.SkyColor;
+        var mainCamera = camera.Object.Get<Camera>()!;
+        mainCamera.ClearColor = CityWorld.SkyColor;
+        RoadsideCameras.Build(scene, mainCamera, hud.Canvas);
         var money = MoneyHud.Build(scene);
         BackToMenuHud.Build(scene, InicioScene.SceneName);
+        PhoneHud.Build(scene);
+        FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
         Traffic.Build(scene, models);
         foreach (var model in models)
@@ -43,6 +47,8 @@ public sealed class CidadeScene : ISceneBuilder
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);
             // Small enough that the drawn steering wheel of touch driving clears the dashboard's dials.
             model.Get<VKRCarControllerV2>()!.steeringWheelGuiScale = SteeringWheelScale;
+            // The ground by the sea is a terrain: its texture layers tell the wheels asphalt, sand or grass.
+            model.Get<VKRCarControllerV2>()!.UseTerrainSplatMapForGroundPhysic = true;
         }
         PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, CityWorld.SkyColor);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>

@@ -103,6 +103,7 @@ public static class CityLayout
         .. Blocks.Where(block => block.Use == BlockUse.Park).SelectMany(block => Park(block.Footprint)),
         .. Blocks.Where(block => block.Use == BlockUse.Buildings && block.Footprint.Width > 100).Select(block => new GroundArea(Courtyard(block.Footprint), GroundKind.Lawn)),
         new GroundArea(Forecourt, GroundKind.Concrete),
+        new GroundArea(ActivityLayout.SecondForecourt, GroundKind.Concrete),
         .. Roads.Select(road => new GroundArea(road.Footprint, GroundKind.Asphalt)),
     ];
 }

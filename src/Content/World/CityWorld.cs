@@ -40,11 +40,12 @@ public static class CityWorld
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
 
         Sky(scene, sky ?? CitySky.Afternoon);
-        Ground.Place(site, site.Group("Ground"));
+        Ground.Place(site, site.Group("Ground"), ActivityLayout.TerrainArea);
         PaintRoads(site);
         BoundaryWall.Place(site, site.Group("Boundary"), CityLayout.Bounds);
         PlaceBuildings(site, site.Group("Buildings"));
         PetrolStation.Place(site, site.Group("Posto"), CityLayout.Forecourt);
+        CityActivities.Place(site);
         PlaceStreetLamps(site, site.Group("Street lamps"));
         PlaceStopSigns(site, site.Group("Stop signs"));
         PlaceHouses(site, site.Group("Houses"));
@@ -183,7 +184,8 @@ public static class CityWorld
         foreach (var spot in TreeSpots(site.Ground))
         {
             count++;
-            Tree.Place(site, parent, site.OnGround(spot.X, spot.Y), Variation.Between(0, 360, count, 7), Variation.Between(0.8f, 1.4f, count, 8));
+            if (ActivityLayout.ClearForTrees(spot))
+                Tree.Place(site, parent, site.OnGround(spot.X, spot.Y), Variation.Between(0, 360, count, 7), Variation.Between(0.8f, 1.4f, count, 8));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
@@ -31,6 +32,8 @@ public sealed class AudioSourceGetSpectrumDataExample : Component
     {
         spectrum = new float[nSamples];
         fMax = Audio.OutputSampleRate / 2;
+        Engine.Probes.Register("cone", () => speaker?.LocalPosition.Z.ToString("0.0000", CultureInfo.InvariantCulture), this);
+        Engine.Probes.Register("band", () => freq.ToString("0.0", CultureInfo.InvariantCulture), this);
     }
 
     /// <summary>The mean spectrum magnitude between two frequencies, read afresh from the mix.</summary>

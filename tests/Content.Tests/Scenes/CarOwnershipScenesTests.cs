@@ -101,7 +101,7 @@ public sealed class CarOwnershipScenesTests
         test.Load("Cidade");
         test.Step();
 
-        var car = Assert.Single(test.Engine.FindAllWithTag(DrivableCar.PlayerTag));
+        var car = Assert.Single(test.Engine.FindAllWithTag(DrivableCar.PlayerTag), part => part.Parent is null);
         Assert.Equal(CarCatalogue.Cars[4].Model, car.Name);
         // The car settles onto its wheels, so only its place on the ground is the spawn point's.
         var spawn = test.Engine.FindByName("Spawn point")!.Transform.Position;

@@ -20,7 +20,6 @@ public sealed class MenuScenesTests : IDisposable
 
     [Theory]
     [InlineData("Inicio", "patrocinado", "Pista")]
-    [InlineData("MenuMoto", "BotaoJogar", "CENA1")]
     public void A_play_button_whose_scene_is_not_built_yet_logs_one_error_and_the_menu_stays(string menu, string button, string missing)
     {
         test.Load(menu);
@@ -31,6 +30,17 @@ public sealed class MenuScenesTests : IDisposable
         Assert.Equal(menu, test.Engine.Scenes.ActiveName);
         Assert.Equal(1, test.Log.ErrorCount);
         Assert.True(test.Log.Contains($"Scene '{missing}' is not in the scene catalogue."));
+    }
+
+    [Fact]
+    public void The_motorcycle_menu_plays_the_motorcycle_scene_on_foot_beside_the_motorcycle()
+    {
+        test.Load("MenuMoto");
+        Drive("0.2:press BotaoJogar");
+        Assert.True(MenuDrive.RunUntil(test, "CENA1", 2f));
+        test.Seconds(0.5f);
+        Assert.Contains(test.Engine.Probes.Read(), p => p is { Key: "mode", Value: "walking" });
+        Assert.Equal(0, test.Log.ErrorCount);
     }
 
     [Fact]

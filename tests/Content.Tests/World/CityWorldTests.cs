@@ -40,7 +40,7 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
         Assert.Equal(PetrolStation.IgnoreRaycastLayer, zone.Layer);
         var min = zone.Transform.Position + box.Center - box.Size / 2;
         var max = zone.Transform.Position + box.Center + box.Size / 2;
-        var islands = city.Test.Engine.FindAll<BoxCollider>().Where(collider => collider.Object.Name == "Pump island").ToList();
+        var islands = city.Test.Engine.FindAll<BoxCollider>().Where(collider => collider.Object.Name == "Pump island" && collider.Transform.Parent == zone.Transform.Parent).ToList();
         Assert.NotEmpty(islands);
         Assert.All(islands, island => Assert.True(Inside(island.Transform.Position, min, max)));
         Assert.True(min.Y <= 0 && max.Y >= 2f, "a car body on the forecourt reaches into the zone");
@@ -60,7 +60,7 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
     [InlineData(-220f, -100f, GroundSurfaces.GrassResource)]
     [InlineData(-65f, -65f, GroundSurfaces.GrassResource)]
     [InlineData(-130f, 850f, GroundSurfaces.SandResource)]
-    [InlineData(120f, 1200f, GroundSurfaces.SandResource)]
+    [InlineData(-20f, 950f, GroundSurfaces.SandResource)]
     public void Grass_and_sand_carry_the_registered_surfaces(float x, float z, string resource)
     {
         var ground = city.Down(new Vector3(x, 30f, z));
@@ -106,12 +106,32 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
         Assert.True(steepest < 0.005f, $"a step of {steepest} m in 1 cm");
     }
 
+    [Theory]
+    [InlineData(3.5f, 1100f, CityTerrain.AsphaltLayer)]
+    [InlineData(25f, 1100f, CityTerrain.GrassLayer)]
+    [InlineData(120f, 1200f, CityTerrain.SandLayer)]
+    [InlineData(-5f, 800f, CityTerrain.AsphaltLayer)]
+    public void The_terrain_by_the_sea_paints_each_cell_wholly_in_the_layer_of_the_ground_there(float x, float z, int layer)
+    {
+        var ground = city.Down(new Vector3(x, 30f, z));
+        Assert.NotNull(ground);
+        Assert.NotNull(ground.Value.Object.Get<TerrainCollider>());
+        Assert.Equal(0f, ground.Value.Point.Y, 3);
+        var terrain = Terrain.Active(city.Test.Engine)!;
+        Assert.Equal(["Asfalto", "Areia", "Grama"], terrain.Layers.Select(l => l.Name));
+
+        var mix = city.Test.Engine.RunInside(() => Estrada.Game.VehicleSurroundings.TerrainSurface.GetTextureMix(new Vector3(x, 0f, z)));
+
+        Assert.Equal(Enumerable.Range(0, 3).Select(l => l == layer ? 1f : 0f), mix);
+    }
+
     [Fact]
     public void The_ground_slabs_tile_the_world_once_with_level_tops_per_kind()
     {
         var slabs = city.Test.Engine.FindAll<BoxCollider>().Where(box => box.Object.Name.EndsWith(" ground", StringComparison.Ordinal)).ToList();
         var area = slabs.Sum(slab => (double)slab.Size.X * slab.Size.Z);
-        Assert.Equal((double)CityLayout.Bounds.Width * CityLayout.Bounds.Depth, area, 1);
+        var terrain = ActivityLayout.TerrainArea;
+        Assert.Equal((double)CityLayout.Bounds.Width * CityLayout.Bounds.Depth - (double)terrain.Width * terrain.Depth, area, 1);
         for (var i = 0; i < slabs.Count; i++)
         {
             for (var j = i + 1; j < slabs.Count; j++)

@@ -62,7 +62,7 @@ public sealed class TrafficTests : IDisposable
         Assert.All(spawner.Drivers, d => Assert.True(d.totalWaypointPassed > 50, $"{d.Name} passed {d.totalWaypointPassed}"));
         Assert.InRange(stuck, 0f, 10f);
         Assert.Empty(offRoad);
-        Assert.Single(test.Engine.FindAllWithTag(DrivableCar.PlayerTag));
+        Assert.Single(test.Engine.FindAllWithTag(DrivableCar.PlayerTag), part => part.Parent is null);
         Assert.Same(player.Transform, test.Engine.FindFirst<VKRCarCamera>()!.playerCar);
         Assert.Equal("player's", fuel.Text);
         Assert.Equal(0, test.Log.ErrorCount);

@@ -43,6 +43,7 @@ public static class DrivableCar
             body.CenterOfMass = centreOfMass.Transform.LocalPosition;
         });
         AddBodyColliders(engine, root, car.Look);
+        root.Add<ColliderTags>();
         var controller = root.Add<VKRCarControllerV2>(c => Configure(c, root, car, centreOfMass.Transform, steeringWheel));
         AddWheelColliders(engine, root, controller, car);
         CarEffects.Fit(engine, root, controller, car.Look);

@@ -30,7 +30,7 @@ public sealed class HandlingTests(ITestOutputHelper output)
     {
         foreach (var car in CarCatalogue.Cars)
         {
-            var bands = car.Handling;
+            var bands = car.Handling!;
             Assert.True(bands.ZeroTo100.Within(RoadCar.ZeroTo100), $"{car.Model} 0-100 {bands.ZeroTo100}");
             Assert.True(bands.Stop100.Within(RoadCar.Stop100), $"{car.Model} 100-0 {bands.Stop100}");
             Assert.True(bands.PowerShare.Within(RoadCar.PowerShare), $"{car.Model} power {bands.PowerShare}");
@@ -45,7 +45,7 @@ public sealed class HandlingTests(ITestOutputHelper output)
     public void Each_car_drives_inside_its_bands(int index)
     {
         var figures = Figures.Value[index];
-        var bands = CarCatalogue.Cars[index].Handling;
+        var bands = CarCatalogue.Cars[index].Handling!;
         output.WriteLine(figures.ToString());
 
         Assert.True(bands.ZeroTo100.Contains(figures.ZeroTo100), $"0-100 in {figures.ZeroTo100} s");

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Estrada.Platform.Physics;
+
+// Keeps one bad step from ending the game: the library's exceptions are caught and bodies whose numbers broke
+// (a NaN force or velocity from game code) go back to their last good pose.
+public sealed partial class PhysicsWorld
+{
+    private void RunSubsteps(int count, float substep)
+    {
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                ApplyForces(substep, i == 0);
+                SolveWheels(substep);
+                sensor.Substep = substep;
+                world.Step(substep, false);
+            }
+        }
+        catch (Exception exception)
+        {
+            engine.Log.Error($"The physics step failed and was cut short ({exception.GetType().Name}: {exception.Message}); the game goes on");
+        }
+    }
+
+    private static void KeepGoodPose(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        if (!IsFinite(position) || !IsFinite(rotation))
+            return;
+        body.PreviousPosition = position;
+        body.PreviousRotation = rotation;
+    }
+
+    private void ResetBrokenBodies()
+    {
+        foreach (var body in movingBodies)
+        {
+            if (IsFinite(body.Position) && IsFinite(body.Rotation) && IsFinite(body.Velocity) && IsFinite(body.AngularVelocity))
+                continue;
+            body.MoveTo(body.PreviousPosition, body.PreviousRotation);
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            engine.Log.Error($"The body of '{body.Owner.Name}' left finite numbers; it is put back at its last good pose, at rest");
+        }
+    }
+
+    private static bool IsFinite(Vector3 value) => float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
+
+    private static bool IsFinite(Quaternion value) => IsFinite(new Vector3(value.X, value.Y, value.Z)) && float.IsFinite(value.W);
+}
