@@ -20,6 +20,9 @@ public static class GameContent
         new Scenes.CidadeScene(),
         new Scenes.Cena1Scene(),
         new Scenes.VitrineScene(),
+        new Scenes.MiniJogoScene(),
+        new Scenes.MiniGameMenuScene(),
+        new Scenes.MiniGameLevelScene(),
     ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>

@@ -14,9 +14,6 @@ namespace Estrada.Content.World;
 /// </summary>
 public static class CityWorld
 {
-    /// <summary>The colour of the sky at the horizon, which the haze fades into: the hosting scene's cameras clear to it.</summary>
-    public static readonly Color SkyColor = CitySky.Afternoon.Horizon;
-
     private const float LampSpacing = 50f;
     private const float RoadsideTreeSpacing = 40f;
     private const float FieldTreeSpacing = 60f;
@@ -39,7 +36,9 @@ public static class CityWorld
         var ground = new GroundPlan(CityLayout.Bounds, CityLayout.GroundAreas());
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
 
-        Sky(scene, sky ?? CitySky.Afternoon);
+        sky ??= CitySky.Afternoon;
+        Sky(scene, sky);
+        LightLamps(site.Looks, sky.Night);
         Ground.Place(site, site.Group("Ground"), ActivityLayout.TerrainArea);
         PaintRoads(site);
         BoundaryWall.Place(site, site.Group("Boundary"), CityLayout.Bounds);
@@ -76,6 +75,13 @@ public static class CityWorld
             lighting.FogStart = sky.FogStart;
             lighting.FogEnd = sky.FogEnd;
         });
+    }
+
+    /// <summary>Lamp heads and lit signs glow faintly by day and brightly after dark; windows light up at night.</summary>
+    private static void LightLamps(CityLooks looks, float night)
+    {
+        looks.Glowing.Emission = Color.Lerp(looks.Glowing.Emission, new Color(1.6f, 1.45f, 1.05f), night);
+        looks.Facade.Emission = Color.Lerp(Color.Black, new Color(0.16f, 0.13f, 0.07f), night);
     }
 
     private static void PaintRoads(WorldSite site)

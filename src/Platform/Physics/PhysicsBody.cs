@@ -130,6 +130,18 @@ internal sealed class PhysicsBody
         PoseVersion = Owner.Transform.HierarchyVersion;
     }
 
+    /// <summary>Brings the body to rest, including the velocity changes the library carries between steps.</summary>
+    public void Stop()
+    {
+        Velocity = Vector3.Zero;
+        AngularVelocity = Vector3.Zero;
+        if (IsStatic)
+            return;
+        ref var data = ref Jitter.Data;
+        data.DeltaVelocity = JVector.Zero;
+        data.DeltaAngularVelocity = JVector.Zero;
+    }
+
     public void WritePoseToTransform() => Owner.Transform.SetPoseFromPhysics(Position, Rotation);
 
     public bool ColliderMovedWithinBody()

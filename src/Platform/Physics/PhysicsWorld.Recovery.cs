@@ -39,8 +39,7 @@ public sealed partial class PhysicsWorld
             if (IsFinite(body.Position) && IsFinite(body.Rotation) && IsFinite(body.Velocity) && IsFinite(body.AngularVelocity))
                 continue;
             body.MoveTo(body.PreviousPosition, body.PreviousRotation);
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
+            body.Stop();
             engine.Log.Error($"The body of '{body.Owner.Name}' left finite numbers; it is put back at its last good pose, at rest");
         }
     }

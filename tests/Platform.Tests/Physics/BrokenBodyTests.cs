@@ -10,6 +10,7 @@ public sealed class BrokenBodyTests
     [Theory]
     [InlineData("velocity")]
     [InlineData("force")]
+    [InlineData("torque")]
     public void A_body_given_numbers_that_are_not_finite_goes_back_to_its_last_good_pose_and_the_game_goes_on(string what)
     {
         using var test = new TestEngine();
@@ -25,7 +26,8 @@ public sealed class BrokenBodyTests
         switch (what)
         {
             case "velocity": body.Velocity = nan; break;
-            default: body.AddForce(nan); break;
+            case "force": body.AddForce(nan); break;
+            default: body.AddRelativeTorque(nan); break;
         }
         test.Seconds(0.1f);
 
