@@ -39,10 +39,10 @@ public static class Brisa
         // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
         Tuning = new CarTuning
         {
-            Mass = 950f,
+            Mass = 900f,
             Drive = VKRCarControllerV2.WheelType.FWD,
             EngineTorque = 700f,
-            Power = 66f,
+            Power = 70f,
             MaximumSpeed = 160f,
             AirResistance = 0.39f,
             Brake = 1000f,
@@ -52,9 +52,9 @@ public static class Brisa
         },
         Handling = new HandlingBands
         {
-            ZeroTo100 = new(10.5f, 12.5f),
-            Stop100 = new(34f, 41f),
-            PowerShare = new(0.95f, 1.25f),
+            ZeroTo100 = new(10.2f, 12.2f),
+            Stop100 = new(34f, 40f),
+            PowerShare = new(1.05f, 1.25f),
             LiftOff = new(0.1f, 0.2f),
             CircleGrip = new(0.95f, 1.2f),
         },

@@ -27,6 +27,9 @@ public sealed record CarTuning
     /// <summary>The speed limit in the controller's speed unit, which the dashboard shows as km/h; it also spreads the gears.</summary>
     public required float MaximumSpeed { get; init; }
 
+    /// <summary>Each gear's shift-up speed as a share of <see cref="MaximumSpeed"/>, one per gear, rising to 1.</summary>
+    public IReadOnlyList<float> GearRatios { get; init; } = GearCurves.RoadRatios;
+
     /// <summary>Air resistance in N per (m/s)²: half the air's density × drag coefficient × frontal area.</summary>
     public required float AirResistance { get; init; }
 

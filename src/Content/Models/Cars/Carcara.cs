@@ -11,7 +11,7 @@ public static class Carcara
     {
         Model = "Carcará Picape",
         Year = 2001,
-        Engine = "2.2 16V 150 cv",
+        Engine = "2.4 16V 165 cv",
         Rank = "C",
         Price = 6500,
         Look = new CarLook
@@ -39,9 +39,9 @@ public static class Carcara
         // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
         Tuning = new CarTuning
         {
-            Mass = 1300f,
-            EngineTorque = 1050f,
-            Power = 115f,
+            Mass = 1250f,
+            EngineTorque = 1250f,
+            Power = 125f,
             MaximumSpeed = 170f,
             AirResistance = 0.5f,
             Brake = 1600f,
@@ -51,7 +51,7 @@ public static class Carcara
         },
         Handling = new HandlingBands
         {
-            ZeroTo100 = new(9.5f, 11.2f),
+            ZeroTo100 = new(8.8f, 10.2f),
             Stop100 = new(34f, 42f),
             PowerShare = new(1f, 1.25f),
             LiftOff = new(0.07f, 0.15f),

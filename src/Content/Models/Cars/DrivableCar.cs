@@ -70,7 +70,7 @@ public static class DrivableCar
         controller.maxspeed = tuning.MaximumSpeed;
         controller._wheelTypeChoise = tuning.Drive;
         controller.totalGears = GearCurves.Gears;
-        controller.gearSpeed = GearCurves.Speeds(tuning.MaximumSpeed);
+        controller.gearSpeed = GearCurves.Speeds(tuning.MaximumSpeed, tuning.GearRatios);
         controller.engineTorqueCurve = GearCurves.Torque(controller.gearSpeed, tuning, car.Look.WheelRadius);
         controller.brake = tuning.Brake;
         controller.antiRoll = tuning.AntiRoll;

@@ -16,11 +16,11 @@ public static class GearCurves
     /// <summary>The controller's speed unit per m/s.</summary>
     private const float SpeedUnit = 3f;
 
-    /// <summary>Each gear's shift-up speed as a share of the top speed: a long first gear, the steps closing up towards the top.</summary>
-    private static readonly float[] Ratios = [0.3f, 0.48f, 0.64f, 0.78f, 0.9f, 1f];
+    /// <summary>A road car's gears: each one's shift-up speed as a share of the top speed, the steps closing up towards the top.</summary>
+    public static readonly float[] RoadRatios = [0.22f, 0.38f, 0.54f, 0.7f, 0.85f, 1f];
 
     /// <summary>Each gear's shift-up speed, the top gear reaching the car's top speed.</summary>
-    public static float[] Speeds(float topSpeed) => Ratios.Select(ratio => topSpeed * ratio).ToArray();
+    public static float[] Speeds(float topSpeed, IReadOnlyList<float> ratios) => ratios.Select(ratio => topSpeed * ratio).ToArray();
 
     /// <summary>The torque curves of the gears shifting up at the given speeds, for a car's torque, power and wheel radius.</summary>
     public static Curve[] Torque(float[] gearSpeeds, CarTuning tuning, float wheelRadius)

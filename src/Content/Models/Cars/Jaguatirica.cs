@@ -51,7 +51,7 @@ public static class Jaguatirica
         },
         Handling = new HandlingBands
         {
-            ZeroTo100 = new(7.5f, 9.5f),
+            ZeroTo100 = new(7.5f, 8.9f),
             Stop100 = new(34f, 42f),
             PowerShare = new(0.85f, 1.15f),
             LiftOff = new(0.07f, 0.15f),

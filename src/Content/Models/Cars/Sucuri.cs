@@ -52,7 +52,7 @@ public static class Sucuri
         },
         Handling = new HandlingBands
         {
-            ZeroTo100 = new(6f, 7.4f),
+            ZeroTo100 = new(6.6f, 8f),
             Stop100 = new(35f, 42f),
             PowerShare = new(0.85f, 1.1f),
             LiftOff = new(0.05f, 0.1f),

@@ -11,7 +11,7 @@ public static class Tatu
     {
         Model = "Tatu Sedã",
         Year = 1988,
-        Engine = "1.8 álcool 105 cv",
+        Engine = "1.8 álcool 110 cv",
         Rank = "C",
         Price = 3000,
         Look = new CarLook
@@ -36,9 +36,9 @@ public static class Tatu
         // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
         Tuning = new CarTuning
         {
-            Mass = 1050f,
+            Mass = 1000f,
             EngineTorque = 800f,
-            Power = 84f,
+            Power = 88f,
             MaximumSpeed = 165f,
             AirResistance = 0.42f,
             Brake = 1100f,
@@ -48,7 +48,7 @@ public static class Tatu
         },
         Handling = new HandlingBands
         {
-            ZeroTo100 = new(9.5f, 11.3f),
+            ZeroTo100 = new(9.8f, 11.1f),
             Stop100 = new(34f, 41f),
             PowerShare = new(1f, 1.25f),
             LiftOff = new(0.09f, 0.18f),
