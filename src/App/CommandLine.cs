@@ -148,7 +148,7 @@ public sealed record CommandLine
                                  T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,
                                  T[-T2]:touch X Y, T:press NAME   (times in seconds since the start,
                                  X Y in the 1280x720 reference space from the top left)
-          --touch                use the on-screen driving controls
+          --touch                use the on-screen driving controls and report a touch screen
           --screenshot FILE      window run: save a PNG after --seconds N and exit
           --record-audio FILE    write what the mixer plays to a WAV file (48 kHz stereo)
           --time HH:MM           time of day in the play scenes (default 12:00)

@@ -9,6 +9,7 @@ public static class Benchmarks
         new FrameLoopBench(),
         new PhysicsBench(),
         new ControllerBench(),
+        new DamageBench(),
         new MixerBench(),
         new GarageBench(),
         new WheelGripBench(),
