@@ -18,6 +18,7 @@ public static class GameContent
         .. Scenes.MenuScenes.All(),
         new Scenes.ConcessionariaScene(),
         new Scenes.CidadeScene(),
+        new Scenes.PistaScene(),
         new Scenes.Cena1Scene(),
         new Scenes.VitrineScene(),
         new Scenes.MiniJogoScene(),

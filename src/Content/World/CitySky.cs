@@ -1,4 +1,6 @@
 using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
+using Estrada.Platform.Scenes;
 
 namespace Estrada.Content.World;
 
@@ -58,5 +60,26 @@ public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float
     {
         var u = Math.Clamp((elevation - from) / (to - from), 0f, 1f);
         return u * u * (3f - 2f * u);
+    }
+
+    /// <summary>Places this light in a scene: the sun and the sky light with its haze.</summary>
+    public void Light(SceneBuilder scene)
+    {
+        var sun = scene.Object("Sun");
+        sun.Transform.Rotation = EulerAngleMath.FromEuler(SunPitch, SunYaw, 0f);
+        sun.Add<Light>(light =>
+        {
+            light.Kind = LightKind.Directional;
+            light.Color = SunColor;
+            light.Intensity = SunIntensity;
+        });
+        scene.Object("Sky light").Add<SceneLighting>(lighting =>
+        {
+            lighting.Ambient = Ambient;
+            lighting.Fog = true;
+            lighting.FogColor = Horizon;
+            lighting.FogStart = FogStart;
+            lighting.FogEnd = FogEnd;
+        });
     }
 }

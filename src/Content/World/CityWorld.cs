@@ -37,7 +37,7 @@ public static class CityWorld
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
 
         sky ??= CitySky.Afternoon;
-        Sky(scene, sky);
+        sky.Light(scene);
         LightLamps(site.Looks, sky.Night);
         Ground.Place(site, site.Group("Ground"), ActivityLayout.TerrainArea);
         PaintRoads(site);
@@ -55,26 +55,6 @@ public static class CityWorld
         var spawn = scene.Object("Spawn point");
         spawn.Transform.SetPositionAndRotation(CityLayout.SpawnPosition, CityLayout.SpawnRotation);
         return spawn.Transform;
-    }
-
-    private static void Sky(SceneBuilder scene, CitySky sky)
-    {
-        var sun = scene.Object("Sun");
-        sun.Transform.Rotation = EulerAngleMath.FromEuler(sky.SunPitch, sky.SunYaw, 0f);
-        sun.Add<Light>(light =>
-        {
-            light.Kind = LightKind.Directional;
-            light.Color = sky.SunColor;
-            light.Intensity = sky.SunIntensity;
-        });
-        scene.Object("Sky light").Add<SceneLighting>(lighting =>
-        {
-            lighting.Ambient = sky.Ambient;
-            lighting.Fog = true;
-            lighting.FogColor = sky.Horizon;
-            lighting.FogStart = sky.FogStart;
-            lighting.FogEnd = sky.FogEnd;
-        });
     }
 
     /// <summary>Lamp heads and lit signs glow faintly by day and brightly after dark; windows light up at night.</summary>
