@@ -93,7 +93,13 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         input.SetMousePosition(pixels);
         input.SetMouseButton(0, true);
-        releases.Add((frame + 1, () => input.SetMouseButton(0, false)));
+        // The devices have moved the pointer back to the real mouse by the next frame; the release must land on the button too.
+        releases.Add((frame + 1, () =>
+        {
+            input.SetMousePosition(pixels);
+            input.SetMouseButton(0, false);
+        }
+        ));
     }
 
     /// <summary>A point of the 1280×720 reference space (top-left origin) in screen pixels (bottom-left origin).</summary>

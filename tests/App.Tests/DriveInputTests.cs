@@ -1,8 +1,10 @@
 using System.Numerics;
 using Estrada.App;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
+using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.App.Tests;
@@ -27,6 +29,38 @@ public sealed class DriveInputTests
         test.Engine.InputSource = new DriveInput(script!, null);
         test.Seconds(0.3f);
         Assert.Equal("Botao3D", test.Engine.FindFirst<RayClicker>()!.Clicked);
+    }
+
+    [Fact]
+    public void Press_clicks_a_hud_button_while_the_devices_keep_the_real_mouse_elsewhere()
+    {
+        using var test = new TestEngine(new(new DelegateScene("Hud", scene =>
+        {
+            var canvas = scene.Object("Canvas");
+            canvas.Add<Canvas>();
+            canvas.Add<UiRect>();
+            var button = scene.Object("Botao", parent: canvas.Transform);
+            button.Add<UiRect>(rect => rect.SizeDelta = new Vector2(200, 80));
+            button.Add<UiImage>();
+            button.Add<UiButton>();
+        })));
+        test.Load("Hud");
+        var clicks = 0;
+        test.Engine.FindByName("Botao")!.Get<UiButton>()!.OnClick.AddListener(() => clicks++);
+        var (script, _) = DriveScript.Parse("0.1:press Botao");
+        test.Engine.InputSource = new DriveInput(script!, new ResettingMouse());
+        test.Seconds(0.3f);
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>A window's mouse: every poll puts the pointer back in the corner, button up.</summary>
+    private sealed class ResettingMouse : IInputSource
+    {
+        public void Poll(Engine engine)
+        {
+            engine.Input.SetMousePosition(Vector2.Zero);
+            engine.Input.SetMouseButton(0, false);
+        }
     }
 
     private sealed class RayClicker : Component
