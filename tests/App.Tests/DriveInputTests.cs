@@ -32,29 +32,27 @@ public sealed class DriveInputTests
     }
 
     [Fact]
-    public void Press_clicks_a_hud_button_while_the_devices_keep_the_real_mouse_elsewhere()
+    public void Press_clicks_a_ui_button_while_the_real_mouse_rests_elsewhere()
     {
-        using var test = new TestEngine(new(new DelegateScene("Hud", scene =>
+        using var test = new TestEngine(new(new DelegateScene("Botoes", scene =>
         {
             var canvas = scene.Object("Canvas");
             canvas.Add<Canvas>();
-            canvas.Add<UiRect>();
             var button = scene.Object("Botao", parent: canvas.Transform);
-            button.Add<UiRect>(rect => rect.SizeDelta = new Vector2(200, 80));
             button.Add<UiImage>();
-            button.Add<UiButton>();
+            button.Add<UiButton>().OnClick.AddListener(() => scene.Engine.Log.Info("clicked"));
         })));
-        test.Load("Hud");
-        var clicks = 0;
-        test.Engine.FindByName("Botao")!.Get<UiButton>()!.OnClick.AddListener(() => clicks++);
+        test.Load("Botoes");
         var (script, _) = DriveScript.Parse("0.1:press Botao");
-        test.Engine.InputSource = new DriveInput(script!, new ResettingMouse());
+        test.Engine.InputSource = new DriveInput(script!, new MouseInTheCorner());
+
         test.Seconds(0.3f);
-        Assert.Equal(1, clicks);
+
+        Assert.Equal(1, test.Log.Count("clicked"));
     }
 
-    /// <summary>A window's mouse: every poll puts the pointer back in the corner, button up.</summary>
-    private sealed class ResettingMouse : IInputSource
+    /// <summary>A mouse that every frame reports itself at the corner with no button held, as a window's real mouse does.</summary>
+    private sealed class MouseInTheCorner : IInputSource
     {
         public void Poll(Engine engine)
         {
