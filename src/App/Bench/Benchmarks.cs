@@ -15,6 +15,7 @@ public static class Benchmarks
         new CityBench(),
         new TrafficBench(),
         new MenuBench(),
+        new MiniGameBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>
