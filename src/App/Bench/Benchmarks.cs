@@ -9,6 +9,7 @@ public static class Benchmarks
         new FrameLoopBench(),
         new PhysicsBench(),
         new ControllerBench(),
+        new DamageBench(),
         new MixerBench(),
         new GarageBench(),
         new WheelGripBench(),
@@ -16,6 +17,7 @@ public static class Benchmarks
         new TrafficBench(),
         new MenuBench(),
         new MiniGameBench(),
+        new HandlingBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>
