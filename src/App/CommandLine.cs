@@ -35,6 +35,12 @@ public sealed record CommandLine
     /// <summary>Save a picture to this file and exit (window run).</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Write what the mixer plays to this WAV file.</summary>
+    public string? RecordAudio { get; init; }
+
+    /// <summary>Time of day of the play scenes (null: midday).</summary>
+    public TimeOnly? TimeOfDay { get; init; }
+
     /// <summary>Put the player at this ground point (x, z) and heading in degrees when the scene starts.</summary>
     public System.Numerics.Vector3? Place { get; init; }
 
@@ -76,10 +82,13 @@ public sealed record CommandLine
                     "--touch" => options with { Touch = true },
                     "--screenshot" => options with { Screenshot = Next() },
                     "--list-scenes" => options with { ListScenes = true },
+                    "--record-audio" => options with { RecordAudio = Next() },
+                    "--time" => options with { TimeOfDay = ParseTime(Next()) },
                     "--place" => options with { Place = ParsePlace(Next()) },
                     "--map" => options with { MapFile = Next() },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
+                    "--handling" when options.Bench => options with { BenchFilter = "handling" },
                     _ when options.Bench && !arg.StartsWith('-') => options with { BenchFilter = arg },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };
@@ -108,6 +117,11 @@ public sealed record CommandLine
             ? seconds
             : throw new FormatException($"--seconds needs a number of seconds above 0 and at most {MaximumSeconds:0}, not '{text}'.");
 
+    private static TimeOnly ParseTime(string text) =>
+        TimeOnly.TryParseExact(text, ["H:mm", "HH:mm"], CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time
+            : throw new FormatException($"--time needs a time of day as HH:MM (such as 19:30), not '{text}'.");
+
     private static System.Numerics.Vector3 ParsePlace(string text)
     {
         var parts = text.Split(',');
@@ -122,7 +136,7 @@ public sealed record CommandLine
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
-        Usage: Estrada [options] | Estrada bench [--render] [filter]
+        Usage: Estrada [options] | Estrada bench [--render | --handling] [filter]
           --start SCENE          start on this scene (default: Abertura)
           --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
           --data-dir PATH        keep saves, preferences and the log here
@@ -132,10 +146,12 @@ public sealed record CommandLine
           --report               print a status line per second of game time
           --drive SCRIPT         timed input, steps separated by ';':
                                  T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,
-                                 T[-T2]:touch X Y, T:press NAME   (times in game seconds,
+                                 T[-T2]:touch X Y, T:press NAME   (times in seconds since the start,
                                  X Y in the 1280x720 reference space from the top left)
-          --touch                use the on-screen driving controls
+          --touch                use the on-screen driving controls and report a touch screen
           --screenshot FILE      window run: save a PNG after --seconds N and exit
+          --record-audio FILE    write what the mixer plays to a WAV file (48 kHz stereo)
+          --time HH:MM           time of day in the play scenes (default 12:00)
           --place X,Z[,HEADING]  put the player there (ground point, heading in degrees, 0 = north)
           --map FILE             write a top view of the start scene (default Cidade) with its places marked
           --list-scenes          print the scene names in build order

@@ -6,7 +6,10 @@ using Estrada.Platform.Rendering;
 
 namespace Estrada.App;
 
-/// <summary>Feeds a drive script into the input state at the game times its steps name, after another source (the devices) if any.</summary>
+/// <summary>
+/// Feeds a drive script into the input state at the times its steps name, after another source (the devices) if any.
+/// Times are real seconds since the start, so a paused game (time scale 0) still takes scripted input.
+/// </summary>
 public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInputSource
 {
     private readonly HashSet<DriveStep> fired = new();
@@ -20,7 +23,7 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         devices?.Poll(engine);
         var input = engine.Input;
-        var now = engine.Time.Now;
+        var now = engine.Time.RealSinceStart;
         var frame = engine.Time.FrameCount;
         foreach (var (_, release) in releases.Where(r => r.Frame <= frame).ToList())
             release();
@@ -93,7 +96,13 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
     {
         input.SetMousePosition(pixels);
         input.SetMouseButton(0, true);
-        releases.Add((frame + 1, () => input.SetMouseButton(0, false)));
+        // The devices move the pointer back to the real mouse every frame; the button comes up where it went down.
+        releases.Add((frame + 1, () =>
+        {
+            input.SetMousePosition(pixels);
+            input.SetMouseButton(0, false);
+        }
+        ));
     }
 
     /// <summary>A point of the 1280×720 reference space (top-left origin) in screen pixels (bottom-left origin).</summary>

@@ -1,4 +1,5 @@
 using Estrada.Content;
+using Estrada.Content.World;
 using Estrada.Desktop;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
@@ -47,6 +48,8 @@ public static class GameSession
         GameContent.Register(engine);
         AvisoDeSalvamento.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
+        if (options.TimeOfDay is { } time)
+            engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });
         // Window runs hand links to the desktop's browser; headless runs only log them.
         if (!options.Headless)
             engine.ExternalLinks.Opener = new DesktopLinkOpener();

@@ -42,9 +42,34 @@ public static class Program
             Console.Error.WriteLine(startError);
             return 2;
         }
+        using var recording = StartRecording(engine, options.RecordAudio, out var recordError);
+        if (recordError is not null)
+        {
+            Console.Error.WriteLine(recordError);
+            return 2;
+        }
         if (options.Headless)
             return HeadlessRun.Run(engine, options.Seconds ?? 0f, Console.Out);
         var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
         return exitCode != 0 ? exitCode : options.Screenshot is not null && engine.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    /// <summary>Hands the mixer a WAV recorder when asked for one; a file that cannot be made gives the reason.</summary>
+    private static WavRecorder? StartRecording(Engine engine, string? path, out string? error)
+    {
+        error = null;
+        if (path is null)
+            return null;
+        try
+        {
+            var recorder = WavRecorder.ToFile(path, engine.Audio.OutputSampleRate);
+            engine.Audio.Recorder = recorder;
+            return recorder;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--record-audio: cannot write '{path}': {exception.Message}";
+            return null;
+        }
     }
 }

@@ -18,7 +18,12 @@ public static class GameContent
         .. Scenes.MenuScenes.All(),
         new Scenes.ConcessionariaScene(),
         new Scenes.CidadeScene(),
+        new Scenes.PistaScene(),
+        new Scenes.Cena1Scene(),
         new Scenes.VitrineScene(),
+        new Scenes.MiniJogoScene(),
+        new Scenes.MiniGameMenuScene(),
+        new Scenes.MiniGameLevelScene(),
     ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>

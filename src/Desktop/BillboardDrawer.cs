@@ -46,10 +46,9 @@ internal sealed unsafe class BillboardDrawer : IDisposable
         }
     }
 
-    /// <summary>Draws the texts in raylib's default font, lying in their objects' x–y planes.</summary>
-    public void DrawTexts(ComponentSet<TextMesh3D> texts, ViewVolume volume)
+    /// <summary>Draws the texts in the window's font, lying in their objects' x–y planes.</summary>
+    public void DrawTexts(ComponentSet<TextMesh3D> texts, ViewVolume volume, Font font)
     {
-        var font = Raylib.GetFontDefault();
         Rlgl.SetTexture(font.Texture.Id);
         for (var i = 0; i < texts.Count; i++)
         {

@@ -5,8 +5,9 @@ namespace Estrada.Desktop;
 
 /// <summary>
 /// The text font of the window: a system TrueType font rasterised with the Latin-1 range (so Portuguese
-/// accents show) at a few sizes, or raylib's built-in font when no system font is found. Needs an open window;
-/// the window's renderer owns it and frees it before the window closes.
+/// accents show) at a few sizes, or raylib's built-in font when no system font is found. Its "©" is drawn as
+/// a check mark, the done mark of the mini-game's mission counts. Needs an open window; the window's renderer
+/// owns it and frees it before the window closes.
 /// </summary>
 internal sealed class DesktopFont : IDisposable
 {
@@ -29,6 +30,12 @@ internal sealed class DesktopFont : IDisposable
     private readonly (int Size, Font Font)[] atlases;
 
     private DesktopFont((int Size, Font Font)[] atlases) => this.atlases = atlases;
+
+    /// <summary>The character the font draws as a check mark.</summary>
+    public const char DoneMark = '©';
+
+    /// <summary>The largest atlas, for text standing in the world.</summary>
+    public Font WorldFont => atlases[^1].Font;
 
     /// <summary>The file the font came from, or null for raylib's built-in font.</summary>
     public string? SourceFile { get; private init; }
@@ -73,6 +80,8 @@ internal sealed class DesktopFont : IDisposable
         {
             var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            if (Raylib.IsFontValid(font))
+                DrawCheckMark(font);
             return (size, font);
         }).ToArray();
         if (!atlases.All(atlas => Raylib.IsFontValid(atlas.font)))
@@ -82,5 +91,19 @@ internal sealed class DesktopFont : IDisposable
             return new DesktopFont([(int.MaxValue, Raylib.GetFontDefault())]);
         }
         return new DesktopFont(atlases) { SourceFile = file };
+    }
+
+    /// <summary>Replaces the done mark's glyph in the atlas with a bold check mark of the same box.</summary>
+    private static unsafe void DrawCheckMark(Font font)
+    {
+        var box = font.Recs[Raylib.GetGlyphIndex(font, DoneMark)];
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageDrawRectangleRec(ref image, box, new Raylib_cs.Color(255, 255, 255, 0));
+        var thick = Math.Max(2, (int)(box.Width * 0.2f));
+        Vector2 At(float x, float y) => new(box.X + box.Width * x, box.Y + box.Height * y);
+        Raylib.ImageDrawLineEx(ref image, At(0.12f, 0.55f), At(0.4f, 0.86f), thick, Raylib_cs.Color.White);
+        Raylib.ImageDrawLineEx(ref image, At(0.36f, 0.86f), At(0.9f, 0.14f), thick, Raylib_cs.Color.White);
+        Raylib.UpdateTexture(font.Texture, image.Data);
+        Raylib.UnloadImage(image);
     }
 }

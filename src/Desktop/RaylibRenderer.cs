@@ -175,7 +175,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        billboards.DrawTexts(view.Texts, volume);
+        billboards.DrawTexts(view.Texts, volume, font.WorldFont);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         billboards.DrawParticles(view.Emitters, camera, volume, textures);

@@ -8,7 +8,8 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var (options, error) = CommandLine.Parse(["--start", "Cidade", "--culture", "en-US", "--data-dir", "/tmp/x", "--seed", "7",
-            "--headless", "--seconds", "2.5", "--report", "--drive", "0:tap W", "--touch"]);
+            "--headless", "--seconds", "2.5", "--report", "--drive", "0:tap W", "--touch",
+            "--record-audio", "/tmp/x.wav", "--time", "19:30"]);
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
@@ -21,6 +22,8 @@ public sealed class CommandLineTests
             Report = true,
             DriveScript = "0:tap W",
             Touch = true,
+            RecordAudio = "/tmp/x.wav",
+            TimeOfDay = new TimeOnly(19, 30),
         }, options);
     }
 
@@ -29,6 +32,9 @@ public sealed class CommandLineTests
     [InlineData("--seed")]
     [InlineData("--seed", "x")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--time", "25:00")]
+    [InlineData("--time", "19h30")]
+    [InlineData("--record-audio")]
     public void A_wrong_command_line_gives_an_error(params string[] args) => Assert.NotNull(CommandLine.Parse(args).Error);
 
     [Theory]

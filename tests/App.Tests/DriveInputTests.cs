@@ -1,8 +1,10 @@
 using System.Numerics;
 using Estrada.App;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
+using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.App.Tests;
@@ -27,6 +29,36 @@ public sealed class DriveInputTests
         test.Engine.InputSource = new DriveInput(script!, null);
         test.Seconds(0.3f);
         Assert.Equal("Botao3D", test.Engine.FindFirst<RayClicker>()!.Clicked);
+    }
+
+    [Fact]
+    public void Press_clicks_a_ui_button_while_the_real_mouse_rests_elsewhere()
+    {
+        using var test = new TestEngine(new(new DelegateScene("Botoes", scene =>
+        {
+            var canvas = scene.Object("Canvas");
+            canvas.Add<Canvas>();
+            var button = scene.Object("Botao", parent: canvas.Transform);
+            button.Add<UiImage>();
+            button.Add<UiButton>().OnClick.AddListener(() => scene.Engine.Log.Info("clicked"));
+        })));
+        test.Load("Botoes");
+        var (script, _) = DriveScript.Parse("0.1:press Botao");
+        test.Engine.InputSource = new DriveInput(script!, new MouseInTheCorner());
+
+        test.Seconds(0.3f);
+
+        Assert.Equal(1, test.Log.Count("clicked"));
+    }
+
+    /// <summary>A mouse that every frame reports itself at the corner with no button held, as a window's real mouse does.</summary>
+    private sealed class MouseInTheCorner : IInputSource
+    {
+        public void Poll(Engine engine)
+        {
+            engine.Input.SetMousePosition(Vector2.Zero);
+            engine.Input.SetMouseButton(0, false);
+        }
     }
 
     private sealed class RayClicker : Component

@@ -1,11 +1,38 @@
 namespace Estrada.App.Tests;
 
-/// <summary>What a screenshot shows, roughly: how many colours, and how much of the middle is red paint, how much of the top is amber lettering.</summary>
+/// <summary>What a screenshot shows, roughly: how many colours, and how much of the middle is red paint, how much of the top is amber lettering; and how much two screenshots' tops differ.</summary>
 internal sealed class Picture
 {
     public int DistinctColours { get; private init; }
     public double ShareOfPaintInTheMiddle { get; private init; }
     public double ShareOfAmberAtTheTop { get; private init; }
+
+    /// <summary>The share of the top sixth's pixels that differ clearly between two screenshots of one size.</summary>
+    public static double ShareOfTopThatDiffers(string first, string second)
+    {
+        Assert.True(File.Exists(first) && File.Exists(second), "A screenshot was not saved.");
+        var a = Raylib_cs.Raylib.LoadImage(first);
+        var b = Raylib_cs.Raylib.LoadImage(second);
+        try
+        {
+            int differing = 0, top = 0;
+            for (var y = 0; y < a.Height / 6; y += 2)
+                for (var x = 0; x < a.Width; x += 2)
+                {
+                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
+                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
+                    top++;
+                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
+                        differing++;
+                }
+            return top == 0 ? 1 : (double)differing / top;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(a);
+            Raylib_cs.Raylib.UnloadImage(b);
+        }
+    }
 
     public static Picture Load(string path)
     {

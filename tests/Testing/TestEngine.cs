@@ -59,6 +59,18 @@ public sealed class TestEngine : IDisposable
         Step();
     }
 
+    /// <summary>Clicks the centre of the overlay button drawn last frame with that text (pointers count y from the bottom).</summary>
+    public void ClickOverlayButton(string text)
+    {
+        var button = Engine.Overlay.Commands.Last(c => c.Text == text);
+        var centre = new System.Numerics.Vector2(button.Rect.X + button.Rect.Width / 2, Engine.Screen.Height - button.Rect.Y - button.Rect.Height / 2);
+        Engine.Input.SetMousePosition(centre);
+        Engine.Input.SetMouseButton(0, true);
+        Step();
+        Engine.Input.SetMouseButton(0, false);
+        Step();
+    }
+
     /// <summary>Deletes the temporary data folder.</summary>
     public void Dispose()
     {

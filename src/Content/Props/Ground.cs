@@ -12,9 +12,9 @@ public static class Ground
 {
     /// <summary>
     /// Lays every slab of the plan and a kerb wherever raised ground drops to lower; level ground inside the
-    /// terrain's area is drawn only, the terrain being its solid.
+    /// terrain's area (if the world has one) is drawn only, the terrain being its solid.
     /// </summary>
-    public static void Place(WorldSite site, Transform parent, Footprint terrain)
+    public static void Place(WorldSite site, Transform parent, Footprint? terrain = null)
     {
         foreach (var slab in site.Ground.Boxes)
             Slab(site, parent, slab, terrain);
@@ -22,10 +22,10 @@ public static class Ground
             Kerb.Place(site, parent, edge);
     }
 
-    private static void Slab(WorldSite site, Transform parent, GroundBox slab, Footprint terrain)
+    private static void Slab(WorldSite site, Transform parent, GroundBox slab, Footprint? terrain)
     {
         var area = slab.Footprint;
-        var solids = slab.Top == 0f ? Outside(area, terrain) : [area];
+        var solids = slab.Top == 0f && terrain is { } hole ? Outside(area, hole) : [area];
         foreach (var solid in solids)
         {
             var bottom = -GroundPlan.SlabDepth;

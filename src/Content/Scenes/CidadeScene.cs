@@ -25,7 +25,8 @@ public sealed class CidadeScene : ISceneBuilder
     public IEnumerable<float> Build(SceneBuilder scene)
     {
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
-        var spawn = CityWorld.Build(scene);
+        var sky = TimeOfDaySetting.SkyOf(scene.Engine);
+        var spawn = CityWorld.Build(scene, sky);
         spawn.Object.Add<pivo>();
         SkidmarksManager.Place(scene);
         yield return 0.6f;
@@ -34,7 +35,7 @@ public sealed class CidadeScene : ISceneBuilder
         var hud = DrivingHud.Build(scene);
         var camera = DrivingCamera.Build(scene);
         var mainCamera = camera.Object.Get<Camera>()!;
-        mainCamera.ClearColor = CityWorld.SkyColor;
+        mainCamera.ClearColor = sky.Horizon;
         RoadsideCameras.Build(scene, mainCamera, hud.Canvas);
         var money = MoneyHud.Build(scene);
         BackToMenuHud.Build(scene, InicioScene.SceneName);
@@ -50,7 +51,7 @@ public sealed class CidadeScene : ISceneBuilder
             // The ground by the sea is a terrain: its texture layers tell the wheels asphalt, sand or grass.
             model.Get<VKRCarControllerV2>()!.UseTerrainSplatMapForGroundPhysic = true;
         }
-        PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, CityWorld.SkyColor);
+        PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, sky.Horizon);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>
         {
             spawner.Modelos = models;

@@ -8,37 +8,44 @@ internal static class EngineSounds
 {
     public const float LoopSeconds = 1.28f;
 
-    /// <summary>Fundamental of the on-load loop: 120 cycles per loop.</summary>
+    /// <summary>Peak of each loop, below full scale so the loops, wind and skids together seldom reach the limiter.</summary>
+    private const float LoopPeak = 0.7f;
+
+    /// <summary>Fundamental of the on-load loop (the firing frequency at pitch 1): 120 cycles per loop.</summary>
     public const float OnLoadFundamental = 120 / LoopSeconds;
 
-    /// <summary>Fundamental of the off-load loop: 90 cycles per loop.</summary>
-    public const float OffLoadFundamental = 90 / LoopSeconds;
+    /// <summary>Fundamental of the off-load loop: the same firing frequency, so lifting off changes the timbre, not the note.</summary>
+    public const float OffLoadFundamental = OnLoadFundamental;
 
-    /// <summary>Pulling: a bright, gritty harmonic stack with intake roar.</summary>
+    /// <summary>
+    /// Pulling: a bright, gritty stack of the firing frequency's harmonics with intake roar. The weak
+    /// half orders between them (one cylinder firing a little unlike the others) give the lumpy beat of
+    /// a real engine; all are whole multiples of half the firing frequency, so they glide together with the pitch.
+    /// </summary>
     public static float[] OnLoad()
     {
-        float[] amplitudes = [1f, 0.8f, 0.65f, 0.5f, 0.42f, 0.3f, 0.22f, 0.16f, 0.12f, 0.08f];
-        float[] phases = [0f, 0.13f, 0.41f, 0.07f, 0.77f, 0.29f, 0.58f, 0.91f, 0.36f, 0.64f];
+        float[] amplitudes = [0.16f, 1f, 0.14f, 0.8f, 0.1f, 0.65f, 0.08f, 0.5f, 0.06f, 0.42f, 0.05f, 0.3f, 0f, 0.22f, 0f, 0.16f, 0f, 0.12f, 0f, 0.08f];
+        float[] phases = [0.5f, 0f, 0.2f, 0.13f, 0.9f, 0.41f, 0.3f, 0.07f, 0.6f, 0.77f, 0.1f, 0.29f, 0f, 0.58f, 0f, 0.91f, 0f, 0.36f, 0f, 0.64f];
         var roar = Synth.Noise(LoopSeconds, 11).FilterLooped(Biquad.BandPass(900f, 0.8f));
-        return Synth.LoopedTone(LoopSeconds, 120, amplitudes, phases)
+        return Synth.LoopedTone(LoopSeconds, 60, amplitudes, phases)
             .Shape(Synth.Wobble(LoopSeconds, 0.06f, 8))
             .Normalize(0.6f)
             .Saturate(1.6f)
             .Add(roar, 0.08f)
-            .Normalize();
+            .Normalize(LoopPeak);
     }
 
-    /// <summary>Coasting: a darker, softer stack with a slow burble.</summary>
+    /// <summary>Coasting: a darker, softer stack of the same firing harmonics with a slow burble.</summary>
     public static float[] OffLoad()
     {
-        float[] amplitudes = [1f, 0.55f, 0.35f, 0.22f, 0.14f, 0.08f];
-        float[] phases = [0f, 0.33f, 0.71f, 0.18f, 0.52f, 0.85f];
+        float[] amplitudes = [0.2f, 1f, 0.12f, 0.55f, 0.06f, 0.3f, 0f, 0.17f, 0f, 0.09f, 0f, 0.05f];
+        float[] phases = [0.25f, 0f, 0.6f, 0.33f, 0.1f, 0.71f, 0f, 0.18f, 0f, 0.52f, 0f, 0.85f];
         var burble = Synth.Noise(LoopSeconds, 12).FilterLooped(Biquad.LowPass(12f), Biquad.LowPass(12f)).Normalize(0.25f);
         var rumble = Synth.Noise(LoopSeconds, 13).FilterLooped(Biquad.LowPass(250f));
-        var tone = Synth.LoopedTone(LoopSeconds, 90, amplitudes, phases);
+        var tone = Synth.LoopedTone(LoopSeconds, 60, amplitudes, phases);
         for (var i = 0; i < tone.Length; i++)
             tone[i] *= 1f + burble[i];
-        return tone.Add(rumble, 0.05f).Normalize();
+        return tone.Add(rumble, 0.05f).Normalize(LoopPeak);
     }
 
     /// <summary>The starter cranks in compression pulses, the engine catches, flares and settles to idle.</summary>

@@ -14,9 +14,6 @@ namespace Estrada.Content.World;
 /// </summary>
 public static class CityWorld
 {
-    /// <summary>The colour of the sky at the horizon, which the haze fades into: the hosting scene's cameras clear to it.</summary>
-    public static readonly Color SkyColor = CitySky.Afternoon.Horizon;
-
     private const float LampSpacing = 50f;
     private const float RoadsideTreeSpacing = 40f;
     private const float FieldTreeSpacing = 60f;
@@ -39,7 +36,9 @@ public static class CityWorld
         var ground = new GroundPlan(CityLayout.Bounds, CityLayout.GroundAreas());
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
 
-        Sky(scene, sky ?? CitySky.Afternoon);
+        sky ??= CitySky.Afternoon;
+        sky.Light(scene);
+        LightLamps(site.Looks, sky.Night);
         Ground.Place(site, site.Group("Ground"), ActivityLayout.TerrainArea);
         PaintRoads(site);
         BoundaryWall.Place(site, site.Group("Boundary"), CityLayout.Bounds);
@@ -58,24 +57,11 @@ public static class CityWorld
         return spawn.Transform;
     }
 
-    private static void Sky(SceneBuilder scene, CitySky sky)
+    /// <summary>Lamp heads and lit signs glow faintly by day and brightly after dark; windows light up at night.</summary>
+    private static void LightLamps(CityLooks looks, float night)
     {
-        var sun = scene.Object("Sun");
-        sun.Transform.Rotation = EulerAngleMath.FromEuler(sky.SunPitch, sky.SunYaw, 0f);
-        sun.Add<Light>(light =>
-        {
-            light.Kind = LightKind.Directional;
-            light.Color = sky.SunColor;
-            light.Intensity = sky.SunIntensity;
-        });
-        scene.Object("Sky light").Add<SceneLighting>(lighting =>
-        {
-            lighting.Ambient = sky.Ambient;
-            lighting.Fog = true;
-            lighting.FogColor = sky.Horizon;
-            lighting.FogStart = sky.FogStart;
-            lighting.FogEnd = sky.FogEnd;
-        });
+        looks.Glowing.Emission = Color.Lerp(looks.Glowing.Emission, new Color(1.6f, 1.45f, 1.05f), night);
+        looks.Facade.Emission = Color.Lerp(Color.Black, new Color(0.16f, 0.13f, 0.07f), night);
     }
 
     private static void PaintRoads(WorldSite site)

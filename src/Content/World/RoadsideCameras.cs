@@ -26,7 +26,7 @@ public static class RoadsideCameras
             {
                 view.FieldOfView = 60f;
                 view.Far = 1500f;
-                view.ClearColor = CityWorld.SkyColor;
+                view.ClearColor = mainCamera.ClearColor;
             });
             pole.Add<AudioListener>();
             pole.Add<VKRChildFixedCam>();

@@ -8,49 +8,46 @@ using Estrada.Platform.Scenes;
 namespace Estrada.Content.World;
 
 /// <summary>
-/// The city's traffic: the waypoint loop, a brake zone before each of its corners and the spawner that puts
-/// computer-driven copies of the catalogue's cars on it, one of each model in turn.
+/// Computer-driven cars on a waypoint loop: the loop's waypoints, a brake zone before each of its corners and the
+/// spawner that puts computer-driven copies of the catalogue's cars on it, one of each model in turn.
 /// </summary>
 public static class Traffic
 {
-    /// <summary>How many computer cars drive the loop.</summary>
-    public const int Cars = 6;
+    /// <summary>The city's traffic: six cars at an easy town pace, slowing to 25 for the corners, clear of the player's spawn.</summary>
+    public static readonly TrafficPlan City = new(Cars: 6, CruiseSpeed: 70f, CornerSpeed: 25f, PassRadius: 9, StartShare: 1f / 12f);
 
-    /// <summary>The traffic's speed cap in the controller's unit, an easy town pace.</summary>
-    public const float CruiseSpeed = 70f;
+    /// <summary>How many computer cars drive the city's loop.</summary>
+    public static int Cars => City.Cars;
 
-    /// <summary>The speed the cars slow to for the loop's corners.</summary>
-    public const float CornerSpeed = 25f;
+    /// <summary>Builds the city's loop and its zones into the scene, and a spawner for computer-driven copies of the models.</summary>
+    public static TrafficSpawner Build(SceneBuilder scene, IReadOnlyList<SceneObject> models) =>
+        Build(scene, models, TrafficRoute.Loop, City);
 
-    /// <summary>A waypoint counts as passed this close (m): the driver aims this far down the lane.</summary>
-    public const int PassRadius = 9;
-
-    /// <summary>Builds the loop and its zones into the scene, and a spawner for computer-driven copies of the models.</summary>
-    public static void Build(SceneBuilder scene, IReadOnlyList<SceneObject> models, float groundHeight = 0f)
+    /// <summary>Builds a loop and its zones into the scene, and a spawner of computer-driven copies of the models on it.</summary>
+    public static TrafficSpawner Build(SceneBuilder scene, IReadOnlyList<SceneObject> models, WaypointLoop loop, TrafficPlan plan, float groundHeight = 0f)
     {
         var root = scene.Object("Traffic");
-        var loop = scene.Object("Waypoints", parent: root.Transform);
-        var waypoints = TrafficRoute.Waypoints().Select((point, index) =>
+        var container = scene.Object("Waypoints", parent: root.Transform);
+        var waypoints = loop.Waypoints().Select((point, index) =>
         {
-            var waypoint = scene.Object($"Waypoint {index}", parent: loop.Transform);
+            var waypoint = scene.Object($"Waypoint {index}", parent: container.Transform);
             waypoint.Transform.Position = new Vector3(point.X, groundHeight, point.Y);
             return waypoint;
         }).ToList();
-        loop.Add<VKRAIWaypointsContainer>(container => container.waypoints = waypoints);
+        container.Add<VKRAIWaypointsContainer>(c => c.waypoints = waypoints);
         var zones = scene.Object("Brake Zones", parent: root.Transform);
-        var zoneObjects = TrafficRoute.BrakeZones().Select((zone, index) => BrakeZone(scene, zones.Transform, index, zone.Min, zone.Max, groundHeight)).ToList();
-        zones.Add<VKRAIBrakeZonesContainer>(container => container.brakeZones = zoneObjects);
-        var drivers = models.Select(model => DriverModel(scene.Engine, model)).ToList();
-        root.Add<TrafficSpawner>(spawner =>
+        var zoneObjects = loop.BrakeZones().Select((zone, index) => BrakeZone(scene, zones.Transform, index, zone.Min, zone.Max, groundHeight, plan.CornerSpeed)).ToList();
+        zones.Add<VKRAIBrakeZonesContainer>(c => c.brakeZones = zoneObjects);
+        var drivers = models.Select(model => DriverModel(scene.Engine, model, plan)).ToList();
+        return scene.Object("Spawner", parent: root.Transform).Add<TrafficSpawner>(spawner =>
         {
             spawner.models = drivers;
-            spawner.count = Cars;
-            // Start clear of the player's spawn at the south end of the avenue.
-            spawner.firstWaypoint = waypoints.Count / (Cars * 2);
+            spawner.count = plan.Cars;
+            spawner.firstWaypoint = (int)(waypoints.Count * plan.StartShare);
         });
     }
 
-    private static SceneObject BrakeZone(SceneBuilder scene, Transform parent, int index, Vector2 min, Vector2 max, float groundHeight)
+    private static SceneObject BrakeZone(SceneBuilder scene, Transform parent, int index, Vector2 min, Vector2 max, float groundHeight, float speed)
     {
         var zone = scene.Object($"Brake Zone {index}", parent: parent);
         var centre = (min + max) / 2;
@@ -60,12 +57,12 @@ public static class Traffic
             box.Size = new Vector3(max.X - min.X, 3f, max.Y - min.Y);
             box.IsTrigger = true;
         });
-        zone.Add<VKRAIBrakeZone>(brake => brake.targetSpeed = CornerSpeed);
+        zone.Add<VKRAIBrakeZone>(brake => brake.targetSpeed = speed);
         return zone;
     }
 
-    /// <summary>A template copy of a drivable model driven by the computer at the town pace.</summary>
-    private static SceneObject DriverModel(Engine engine, SceneObject model)
+    /// <summary>A template copy of a drivable model driven by the computer at the plan's pace.</summary>
+    private static SceneObject DriverModel(Engine engine, SceneObject model, TrafficPlan plan)
     {
         var holder = engine.CreateTemplate("Traffic " + model.Name);
         var driven = engine.Copy(model, Vector3.Zero, Quaternion.Identity, holder.Transform);
@@ -73,9 +70,9 @@ public static class Traffic
         driven.Get<VKRCarControllerV2>()!.dashBoard = false;
         driven.Add<VKRAICarController>(driver =>
         {
-            driver.limitSpeed = true;
-            driver.maximumSpeed = CruiseSpeed;
-            driver.nextWaypointPassRadius = PassRadius;
+            driver.limitSpeed = plan.CruiseSpeed > 0f;
+            driver.maximumSpeed = plan.CruiseSpeed > 0f ? plan.CruiseSpeed : driver.maximumSpeed;
+            driver.nextWaypointPassRadius = plan.PassRadius;
         });
         return driven;
     }

@@ -12,7 +12,7 @@ public sealed class AvisoDeSalvamento : Component
     /// <summary>The notice's text.</summary>
     public const string Texto = "Não foi possível salvar o jogo";
 
-    private readonly OverlayStyle style = new() { TextColor = Color.Yellow };
+    private static readonly Color Fundo = new(0.12f, 0.12f, 0.12f, 0.85f);
 
     /// <summary>Puts the notice on an object kept across scene loads.</summary>
     public static void Attach(Engine engine)
@@ -28,12 +28,20 @@ public sealed class AvisoDeSalvamento : Component
     // Reported only while it shows, so the status line of a healthy run stays as it was.
     protected override void OnCreate() => Engine.Probes.Register("saveFailed", () => Showing ? "1" : null, this);
 
+    /// <summary>Draws a notice in a dark box across the top of the screen, in row 0, 1, …; the shared overlay style is left as it was.</summary>
+    public static void Mostrar(Overlay overlay, Screen screen, string texto, int linha)
+    {
+        var style = overlay.Style;
+        var saved = (style.BoxFontSize, style.TextColor, style.BackgroundColor);
+        var size = screen.Height * 3 / 100;
+        (style.BoxFontSize, style.TextColor, style.BackgroundColor) = (size, Color.Yellow, Fundo);
+        overlay.Box(new Rect(screen.Width * 0.25f, screen.Height * 0.13f + linha * 1.8f * size, screen.Width * 0.5f, 1.5f * size), texto);
+        (style.BoxFontSize, style.TextColor, style.BackgroundColor) = saved;
+    }
+
     protected override void OnOverlay()
     {
-        if (!Showing)
-            return;
-        var size = Engine.Screen.Height * 3 / 100;
-        style.LabelFontSize = size;
-        Overlay.Label(new Rect(Engine.Screen.Width * 0.3f, Engine.Screen.Height - 2.5f * size, Engine.Screen.Width * 0.4f, size), Texto, style);
+        if (Showing)
+            Mostrar(Overlay, Engine.Screen, Texto, linha: 0);
     }
 }

@@ -40,7 +40,6 @@ public sealed class Select_Car : Component
 
     private const float MessageSeconds = 5f;
 
-    private readonly OverlayStyle messageStyle = new() { TextColor = Color.Yellow };
     private GarageFile? garage;
     private float undoneAt = float.NegativeInfinity;
 
@@ -160,11 +159,8 @@ public sealed class Select_Car : Component
 
     protected override void OnOverlay()
     {
-        if (!ShowingUndoneMessage)
-            return;
-        var size = Engine.Screen.Height * 3 / 100;
-        messageStyle.LabelFontSize = size;
-        Overlay.Label(new Rect(Engine.Screen.Width * 0.25f, Engine.Screen.Height - 4f * size, Engine.Screen.Width * 0.5f, size), CompraDesfeita, messageStyle);
+        if (ShowingUndoneMessage)
+            AvisoDeSalvamento.Mostrar(Overlay, Engine.Screen, CompraDesfeita, linha: 1);
     }
 
     private bool SaveGarage()

@@ -55,6 +55,9 @@ public sealed class Mixer
         set => leadFrames = Math.Clamp(value, 1, DefaultLeadFrames);
     }
 
+    /// <summary>Gets a copy of everything the mixer renders, in window and headless runs alike (null: none).</summary>
+    public IMixRecorder? Recorder { get; set; }
+
     /// <summary>Rendered stereo frames waiting for the output.</summary>
     public int BufferedFrames => ring.Count;
 
@@ -140,6 +143,7 @@ public sealed class Mixer
         foreach (var source in sources)
             source.MixInto(mix, listener, OutputSampleRate);
         ApplyMasterVolume(mix);
+        Recorder?.Write(mix);
         ring.Write(mix);
     }
 

@@ -56,18 +56,12 @@ public sealed partial class PhysicsWorld
         {
             var (position, rotation) = (body.Position, body.Rotation);
             body.Owner.Transform.SetPoseFromPhysics(position, rotation);
-            body.PreviousPosition = position;
-            body.PreviousRotation = rotation;
+            body.KeepGoodPose(position, rotation);
         }
         GroupWheels();
         SetDamping(substep);
-        for (var i = 0; i < count; i++)
-        {
-            ApplyForces(substep, i == 0);
-            SolveWheels(substep);
-            sensor.Substep = substep;
-            world.Step(substep, false);
-        }
+        RunSubsteps(count, substep);
+        ResetBrokenBodies();
         foreach (var body in movingBodies)
             body.WritePoseToTransform();
         foreach (var rigidBody in rigidBodies)

@@ -96,12 +96,13 @@ public sealed class SafeFile
                 : $"{FilePath} {problem}; it is left as it is and the game goes on with its backup {BackupPath}");
             return backup.Value;
         }
+        var damage = main.TooLarge ? $"is larger than {maximumBytes} bytes, more than any save" : "is damaged";
         if (backup.Value is null)
         {
-            MoveAsideWithoutBackup();
+            MoveAsideWithoutBackup(damage);
             return null;
         }
-        RestoreFromBackup(main, backup.Bytes);
+        RestoreFromBackup(main, damage, backup.Bytes);
         return backup.Value;
     }
 
@@ -132,7 +133,7 @@ public sealed class SafeFile
     }
 
     // The damaged bytes are kept aside and the backup takes the file's place, so the next save rotates good data.
-    private void RestoreFromBackup(FileRead damaged, byte[] backup)
+    private void RestoreFromBackup(FileRead damaged, string damage, byte[] backup)
     {
         var aside = AsidePath();
         var restored = TemporaryPath();
@@ -145,28 +146,28 @@ public sealed class SafeFile
             WriteFlushed(restored, backup);
             File.Move(restored, FilePath, overwrite: true);
             DirectorySync.Flush(Folder);
-            log.Info($"{FilePath} is damaged; moved it to {aside} and put its backup {BackupPath} in its place");
+            log.Info($"{FilePath} {damage}; moved it to {aside} and put its backup {BackupPath} in its place");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             TryDelete(restored);
             damagedInPlace = File.Exists(FilePath);
-            log.Error($"{FilePath} is damaged; loaded its backup {BackupPath}, but could not put it in the file's place ({exception.Message})");
+            log.Error($"{FilePath} {damage}; loaded its backup {BackupPath}, but could not put it in the file's place ({exception.Message})");
         }
     }
 
-    private void MoveAsideWithoutBackup()
+    private void MoveAsideWithoutBackup(string damage)
     {
         var aside = AsidePath();
         try
         {
             File.Move(FilePath, aside);
-            log.Error($"{FilePath} is damaged and has no usable backup; moved it to {aside} and started empty");
+            log.Error($"{FilePath} {damage} and has no usable backup; moved it to {aside} and started empty");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             damagedInPlace = true;
-            log.Error($"{FilePath} is damaged and has no usable backup; it could not be moved aside ({exception.Message}); started empty");
+            log.Error($"{FilePath} {damage} and has no usable backup; it could not be moved aside ({exception.Message}); started empty");
         }
     }
 

@@ -1,5 +1,6 @@
 using Estrada.App;
 using Estrada.Content;
+using Estrada.Platform.Scenes;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
@@ -7,10 +8,11 @@ namespace Estrada.Content.Tests.Scenes;
 public sealed class AberturaSceneTests
 {
     [Theory]
+    [InlineData("JogoDeCarros", "Inicio")]
     [InlineData("MiniJogo", "MiniJogo")]
     public void A_launcher_button_whose_scene_is_missing_logs_an_error_and_stays(string button, string target)
     {
-        using var test = new TestEngine(GameContent.Catalog());
+        using var test = new TestEngine(new SceneCatalog([new Content.Scenes.AberturaScene()]));
         test.Load("Abertura");
         var (script, _) = DriveScript.Parse($"0.1:press {button}");
         test.Engine.InputSource = new DriveInput(script!, null);

@@ -18,19 +18,28 @@ public sealed class MenuScenesTests : IDisposable
 
     private void Drive(string script) => MenuDrive.Script(test, script);
 
-    [Theory]
-    [InlineData("Inicio", "patrocinado", "Pista")]
-    [InlineData("MenuMoto", "BotaoJogar", "CENA1")]
-    public void A_play_button_whose_scene_is_not_built_yet_logs_one_error_and_the_menu_stays(string menu, string button, string missing)
+    [Fact]
+    public void The_sponsored_button_opens_the_track_at_its_select_screen()
     {
-        test.Load(menu);
-        Drive("0.2:press " + button);
+        test.Load("Inicio");
+        Drive("0.2:press patrocinado");
 
-        test.Seconds(1f);
+        test.Seconds(1.5f);
 
-        Assert.Equal(menu, test.Engine.Scenes.ActiveName);
-        Assert.Equal(1, test.Log.ErrorCount);
-        Assert.True(test.Log.Contains($"Scene '{missing}' is not in the scene catalogue."));
+        Assert.Equal("Pista", test.Engine.Scenes.ActiveName);
+        Assert.True(test.Engine.FindFirst<Game.VehicleExtras.VKRCarChange>()!.selectScreen);
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_motorcycle_menu_plays_the_motorcycle_scene_on_foot_beside_the_motorcycle()
+    {
+        test.Load("MenuMoto");
+        Drive("0.2:press BotaoJogar");
+        Assert.True(MenuDrive.RunUntil(test, "CENA1", 2f));
+        test.Seconds(0.5f);
+        Assert.Contains(test.Engine.Probes.Read(), p => p is { Key: "mode", Value: "walking" });
+        Assert.Equal(0, test.Log.ErrorCount);
     }
 
     [Fact]

@@ -26,10 +26,10 @@ public sealed class TrafficTests : IDisposable
     [Fact]
     public void The_loop_is_closed_lies_on_asphalt_and_keeps_the_cars_right_of_the_centre_line()
     {
-        var points = TrafficRoute.Waypoints();
+        var points = TrafficRoute.Loop.Waypoints();
         var gaps = points.Zip(points.Skip(1).Append(points[0]), Vector2.Distance).ToList();
 
-        Assert.All(gaps, gap => Assert.InRange(gap, 1f, TrafficRoute.Spacing + 0.5f));
+        Assert.All(gaps, gap => Assert.InRange(gap, 1f, WaypointLoop.Spacing + 0.5f));
         Assert.All(points, point => Assert.Equal(GroundKind.Asphalt, Ground.KindAt(point.X, point.Y)));
         // Northbound up the avenue the lane lies east of its centre line.
         Assert.All(points.Where(p => MathF.Abs(p.X) < 10f && p.Y > 0f && p.Y < 1500f), p => Assert.True(p.X > 3f));

@@ -22,6 +22,7 @@ public sealed class MenuTests
                 money.Add<TextMesh3D>();
                 var menu = scene.Object("Menu");
                 menu.Add<AudioSource>();
+                menu.Add<RateUs>(r => r.packageName = "com.estrada.cozinha");
                 menu.Add<MenuController>(m =>
                 {
                     m.money = money;
@@ -78,6 +79,19 @@ public sealed class MenuTests
         Assert.Equal(sceneAfter, test.Engine.Scenes.ActiveName);
         if (sceneAfter == "Menu")
             Assert.Equal(scale, test.Engine.FindByName(button)!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Rate_opens_the_store_details_page_of_the_configured_id_and_the_menu_animates_it()
+    {
+        using var test = Menu();
+        var opener = RecordingLinkOpener.On(test);
+        ButtonScene.Click(test, "BtnRate");
+        Assert.Equal(["market://details?id=com.estrada.cozinha"], opener.Opened);
+        Assert.True(test.Log.Contains("Ready to Rate!"));
+        Assert.True(test.Engine.FindByName("BtnRate")!.Transform.LocalScale.X > 1f);
+        ButtonScene.Click(test, "BtnShop");
+        Assert.Single(opener.Opened);
     }
 
     [Fact]

@@ -107,9 +107,9 @@ public sealed class CarChangeTests : IDisposable
     {
         test.Step();
         change.activeObjectIdx = 2;
-        Press("Next");
+        test.ClickOverlayButton("Next");
         Assert.Equal(0, change.activeObjectIdx);
-        Press("Previous");
+        test.ClickOverlayButton("Previous");
         Assert.Equal(2, change.activeObjectIdx);
     }
 
@@ -117,8 +117,8 @@ public sealed class CarChangeTests : IDisposable
     public void Select_starts_the_chosen_cars_engine_and_gives_it_the_chase_camera()
     {
         test.Step();
-        Press("Next");
-        Press("Select");
+        test.ClickOverlayButton("Next");
+        test.ClickOverlayButton("Select");
         test.Seconds(2f);
 
         var chosen = cars[1].Car;
@@ -129,22 +129,10 @@ public sealed class CarChangeTests : IDisposable
         Assert.Same(chosen.Transform, change.GetComponent<VKRCarCamera>()!.playerCar);
         Assert.True(change.GetComponent<VKRCarCamera>()!.Enabled);
 
-        Press("Select Screen");
+        test.ClickOverlayButton("Select Screen");
         Assert.True(change.selectScreen);
         Assert.False(chosen.canControl);
         Assert.False(change.GetComponent<VKRCamManager>()!.Enabled);
-    }
-
-    /// <summary>A click at the centre of the button the overlay drew last frame with that text (pointers count y from the bottom).</summary>
-    private void Press(string text)
-    {
-        var button = test.Engine.Overlay.Commands.Last(c => c.Text == text);
-        var centre = new Vector2(button.Rect.X + button.Rect.Width / 2, test.Engine.Screen.Height - button.Rect.Y - button.Rect.Height / 2);
-        test.Engine.Input.SetMousePosition(centre);
-        test.Engine.Input.SetMouseButton(0, true);
-        test.Step();
-        test.Engine.Input.SetMouseButton(0, false);
-        test.Step();
     }
 }
 
@@ -171,5 +159,76 @@ public sealed class ResetSceneTests
 
         Assert.Equal(2, loads);
         Assert.Equal("Pista", test.Engine.Scenes.ActiveName);
+    }
+}
+
+public sealed class LapTimerTests : IDisposable
+{
+    private readonly CarFixture car = new();
+    private readonly LapTimer timer;
+
+    public LapTimerTests()
+    {
+        var line = car.Test.Object("Finish line");
+        line.Transform.Position = new Vector3(0f, 1f, 20f);
+        line.Add<BoxCollider>(box =>
+        {
+            box.Size = new Vector3(20f, 3f, 1f);
+            box.IsTrigger = true;
+        });
+        timer = line.Add<LapTimer>(t => t.car = car.Car.Object);
+    }
+
+    public void Dispose() => car.Dispose();
+
+    [Fact]
+    public void Each_crossing_after_the_first_ends_a_lap_and_the_best_lap_is_kept_per_car()
+    {
+        car.Step();
+        Cross();
+        car.Seconds(30f);
+        Cross();
+        Assert.Equal(1, timer.Laps);
+        Assert.InRange(timer.Best!.Value, 29.9f, 30.3f);
+
+        car.Seconds(40f);
+        Cross();
+        Assert.Equal(2, timer.Laps);
+        Assert.InRange(timer.Best!.Value, 29.9f, 30.3f);
+        Assert.InRange(car.Engine.Prefs.GetFloat(LapTimer.BestLapKeyPrefix + "Car"), 29.9f, 30.3f);
+    }
+
+    [Fact]
+    public void Another_car_crossing_times_nothing()
+    {
+        var other = car.Test.Object("Other");
+        other.Add<RigidBody>(body => body.UseGravity = false);
+        other.Add<BoxCollider>(box => box.Size = Vector3.One);
+        car.Step();
+        for (var i = 0; i < 2; i++)
+        {
+            other.Transform.Position = new Vector3(0f, 1f, 20f);
+            car.Step(3);
+            other.Transform.Position = new Vector3(0f, 1f, 40f);
+            car.Seconds(6f);
+        }
+
+        Assert.Equal(0, timer.Laps);
+        Assert.Null(timer.Best);
+    }
+
+    [Theory]
+    [InlineData(62.345f, "1:02.34")]
+    [InlineData(0f, "0:00.00")]
+    public void Lap_times_read_as_minutes_seconds_and_hundredths(float seconds, string text) =>
+        Assert.Equal(text, LapTimer.Format(seconds));
+
+    /// <summary>Puts the car on the line for a few steps and back off it.</summary>
+    private void Cross()
+    {
+        car.Car.Transform.Position = new Vector3(0f, 0.3f, 20f);
+        car.Step(3);
+        car.Car.Transform.Position = new Vector3(0f, 0.3f, 0f);
+        car.Step(3);
     }
 }

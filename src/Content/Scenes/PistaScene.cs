@@ -1,0 +1,108 @@
+using System.Numerics;
+using Estrada.Content.Hud;
+using Estrada.Content.Models.Cars;
+using Estrada.Content.Props;
+using Estrada.Content.Rigs;
+using Estrada.Content.World;
+using Estrada.Game.State;
+using Estrada.Game.VehicleExtras;
+using Estrada.Game.VehicleSurroundings;
+using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
+using Estrada.Platform.Scenes;
+
+namespace Estrada.Content.Scenes;
+
+/// <summary>
+/// "Pista", the sponsored test track: the circuit, the cars to choose from in the paddock behind the select
+/// screen on the main camera, computer racers let onto the track once a car is chosen, roadside cameras, the lap
+/// timer, R to start again and the button back to the menu.
+/// </summary>
+public sealed class PistaScene : ISceneBuilder
+{
+    /// <summary>The scene's name.</summary>
+    public const string SceneName = "Pista";
+
+    /// <summary>The catalogue cars the player may choose from, by catalogue index.</summary>
+    public static readonly int[] Choices = [0, 2, 5];
+
+    /// <summary>The catalogue cars the computer races, by catalogue index.</summary>
+    public static readonly int[] Racers = [1, 3, 4];
+
+    /// <summary>How the computer racers drive: flat out on the straights, 45 for the corners.</summary>
+    public static readonly TrafficPlan RacePlan = new(Cars: 3, CruiseSpeed: 0f, CornerSpeed: 45f, PassRadius: 12, StartShare: 0.05f);
+
+    /// <inheritdoc />
+    public string Name => SceneName;
+
+    /// <inheritdoc />
+    public IEnumerable<float> Build(SceneBuilder scene)
+    {
+        scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
+        var roadside = PistaWorld.Build(scene);
+        SkidmarksManager.Place(scene);
+        yield return 0.5f;
+
+        var hud = DrivingHud.Build(scene);
+        BackToMenuHud.Build(scene, InicioScene.SceneName);
+        var models = DrivableCar.Models(scene.Engine);
+        PlaceChoices(scene, models);
+        var racers = Traffic.Build(scene, Racers.Select(index => models[index]).ToList(), PistaLayout.RacingLine, RacePlan);
+        racers.Object.SetActive(false);
+        yield return 0.8f;
+
+        var camera = SelectCamera(scene);
+        roadside.mainCamera = camera.Object.Get<Camera>();
+        var (lapText, bestText) = LapHud.Build(scene);
+        var lapTimer = FinishLine(scene, lapText, bestText);
+        scene.Object("RaceStart").Add<RaceStart>(start =>
+        {
+            start.carChange = camera;
+            start.racers = racers.Object;
+            start.roadsideCameras = roadside;
+            start.lapTimer = lapTimer;
+            start.drivingHud = hud.Canvas;
+        });
+        scene.Object("VKRResetScene").Add<VKRResetScene>();
+        yield return 1f;
+    }
+
+    /// <summary>The cars to choose from, side by side in the paddock facing the pit lane, none of them the player's yet.</summary>
+    private static void PlaceChoices(SceneBuilder scene, List<SceneObject> models)
+    {
+        for (var i = 0; i < Choices.Length; i++)
+        {
+            var car = scene.Add(models[Choices[i]], PistaLayout.PaddockSpot(i, Choices.Length), Quaternion.Identity);
+            car.Tag = SceneObject.Untagged;
+        }
+    }
+
+    /// <summary>The main driving camera with its views off while the select screen shows, looking over the line-up.</summary>
+    private static VKRCarChange SelectCamera(SceneBuilder scene)
+    {
+        var manager = DrivingCamera.Build(scene);
+        var camera = manager.Object;
+        manager.Enabled = false;
+        camera.Get<VKRCarCamera>()!.Enabled = false;
+        camera.Get<VKRCameraOrbit>()!.Enabled = false;
+        camera.Transform.SetPositionAndRotation(PistaLayout.PaddockSpot(0, 1) + new Vector3(0f, 4f, -15f), EulerAngleMath.FromEuler(12f, 0f, 0f));
+        return camera.Add<VKRCarChange>();
+    }
+
+    /// <summary>The start-and-finish line's trigger across the main straight, timing the chosen car.</summary>
+    private static LapTimer FinishLine(SceneBuilder scene, Platform.UI.UiText lapText, Platform.UI.UiText bestText)
+    {
+        var line = scene.Object("Linha de Chegada");
+        line.Transform.Position = new Vector3(PistaLayout.FinishLine, 1.5f, PistaLayout.Straights[0].Across);
+        line.Add<Platform.Physics.BoxCollider>(box =>
+        {
+            box.Size = new Vector3(1f, 3f, PistaLayout.TrackWidth);
+            box.IsTrigger = true;
+        });
+        return line.Add<LapTimer>(timer =>
+        {
+            timer.lapText = lapText;
+            timer.bestText = bestText;
+        });
+    }
+}

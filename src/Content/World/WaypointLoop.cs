@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Estrada.Content.World;
+
+/// <summary>
+/// A closed loop of waypoints for computer-driven cars, from its corners on the roads' centre lines (x, z) in
+/// driving order, each with the lane offset to the right of the leg that starts there. The corners are rounded
+/// into arcs; brake zones reach back along the lane before each corner.
+/// </summary>
+public sealed class WaypointLoop(IReadOnlyList<(Vector2 Corner, float LaneOffset)> legs, float cornerRadius, float roadWidth)
+{
+    /// <summary>Distance between waypoints on the straights (m).</summary>
+    public const float Spacing = 6f;
+
+    /// <summary>Distance between waypoints round a corner's arc (m).</summary>
+    public const float ArcSpacing = 2.5f;
+
+    /// <summary>How long a brake zone reaches back from a corner's arc, and so how early the cars slow (m).</summary>
+    public const float BrakeZoneLength = 45f;
+
+    /// <summary>The corners and lane offsets the loop was made from.</summary>
+    public IReadOnlyList<(Vector2 Corner, float LaneOffset)> Legs { get; } = legs;
+
+    /// <summary>The radius the corners are rounded to, along the lanes' centres (m).</summary>
+    public float CornerRadius { get; } = cornerRadius;
+
+    /// <summary>The waypoints of the loop in driving order.</summary>
+    public IReadOnlyList<Vector2> Waypoints()
+    {
+        var corners = LaneCorners();
+        var points = new List<Vector2>();
+        for (var i = 0; i < corners.Count; i++)
+        {
+            var (corner, incoming, outgoing) = corners[i];
+            var (next, _, _) = corners[(i + 1) % corners.Count];
+            Arc(points, corner, incoming, outgoing);
+            Straight(points, corner + outgoing * CornerRadius, next - outgoing * CornerRadius);
+        }
+        return points;
+    }
+
+    /// <summary>The stretch before each corner where the cars brake: its two ground corners (x, z).</summary>
+    public IEnumerable<(Vector2 Min, Vector2 Max)> BrakeZones()
+    {
+        foreach (var (corner, incoming, _) in LaneCorners())
+        {
+            var from = corner - incoming * (CornerRadius + BrakeZoneLength);
+            var across = new Vector2(MathF.Abs(incoming.Y), MathF.Abs(incoming.X)) * (roadWidth / 2);
+            yield return (Vector2.Min(from, corner) - across, Vector2.Max(from, corner) + across);
+        }
+    }
+
+    /// <summary>The heading to the right of a ground direction (x right, z forward).</summary>
+    public static Vector2 RightOf(Vector2 direction) => new(direction.Y, -direction.X);
+
+    /// <summary>Each corner where two lanes' centres cross, with the directions driven into and out of it.</summary>
+    private List<(Vector2 Corner, Vector2 Incoming, Vector2 Outgoing)> LaneCorners()
+    {
+        var result = new List<(Vector2, Vector2, Vector2)>();
+        for (var i = 0; i < Legs.Count; i++)
+        {
+            var previous = Legs[(i + Legs.Count - 1) % Legs.Count];
+            var (corner, offset) = Legs[i];
+            var next = Legs[(i + 1) % Legs.Count].Corner;
+            var incoming = Vector2.Normalize(corner - previous.Corner);
+            var outgoing = Vector2.Normalize(next - corner);
+            result.Add((corner + RightOf(incoming) * previous.LaneOffset + RightOf(outgoing) * offset, incoming, outgoing));
+        }
+        return result;
+    }
+
+    /// <summary>A quarter circle from the radius before a corner to the radius after it.</summary>
+    private void Arc(List<Vector2> points, Vector2 corner, Vector2 incoming, Vector2 outgoing)
+    {
+        var centre = corner - incoming * CornerRadius + outgoing * CornerRadius;
+        var steps = (int)MathF.Ceiling(CornerRadius * MathF.PI / 2 / ArcSpacing);
+        for (var step = 0; step < steps; step++)
+        {
+            var angle = step * MathF.PI / 2 / steps;
+            points.Add(centre - outgoing * CornerRadius * MathF.Cos(angle) + incoming * CornerRadius * MathF.Sin(angle));
+        }
+    }
+
+    private static void Straight(List<Vector2> points, Vector2 from, Vector2 to)
+    {
+        var count = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / Spacing));
+        for (var step = 0; step < count; step++)
+            points.Add(Vector2.Lerp(from, to, (float)step / count));
+    }
+}
