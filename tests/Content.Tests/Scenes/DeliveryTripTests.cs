@@ -14,17 +14,17 @@ namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>
 /// Delivery trips in the city as a player makes them: to a pick-up place, the trip button, then along the GPS
-/// arrow to the glowing column, by car and on foot. Each run has a fixed seed, so the destination drawn is known.
+/// arrow to the glowing column, by car and on foot. The random source is seeded afresh just before the press,
+/// so the destination drawn is known whatever drew numbers before it.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class DeliveryTripTests : IDisposable
 {
-    /// <summary>Seeds whose first trip draws the destination each test heads for.</summary>
-    private const int CarSeed = 16, FootSeed = 2;
+    private const int Seed = 1;
 
     private const float TownSpeed = 110f;
 
-    private TestEngine test = new(GameContent.Catalog());
+    private readonly TestEngine test = new(GameContent.Catalog(), seed: Seed);
 
     public void Dispose()
     {
@@ -35,7 +35,7 @@ public sealed class DeliveryTripTests : IDisposable
     [Fact]
     public void By_car_a_trip_from_the_city_pick_up_along_the_gps_pays_exactly_100()
     {
-        Load(CarSeed);
+        Load();
         var car = Player();
         var money = Money;
         var pickUp = Place(ActivityLayout.PickUps[0].Name);
@@ -54,7 +54,7 @@ public sealed class DeliveryTripTests : IDisposable
     [Fact]
     public void On_foot_a_trip_from_the_beach_pick_up_along_the_gps_pays_exactly_100()
     {
-        Load(FootSeed);
+        Load();
         var car = Player();
         car.Transform.SetPositionAndRotation(Place(ActivityLayout.PickUps[1].Name).Position with { Y = 0.6f } + new Vector3(0f, 0f, -12f), Quaternion.Identity);
         test.Seconds(1f);
@@ -80,7 +80,7 @@ public sealed class DeliveryTripTests : IDisposable
     [InlineData(3.5f, 1215f, 90f, 52f, 2f)]
     public void Driving_onto_the_parks_lawn_or_the_beachs_sand_lowers_the_rear_wheels_grip_by_the_grounds_divider(float x, float z, float heading, float toX, float divider)
     {
-        Load(CarSeed);
+        Load();
         var car = Player();
         car.Transform.SetPositionAndRotation(new Vector3(x, 0.6f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
         test.Seconds(1f);
@@ -100,10 +100,8 @@ public sealed class DeliveryTripTests : IDisposable
 
     private float Money => test.Engine.Prefs.GetFloat("Dinheiro");
 
-    private void Load(int seed)
+    private void Load()
     {
-        test.Dispose();
-        test = new TestEngine(GameContent.Catalog(), seed: seed);
         GameContent.Register(test.Engine);
         test.Load("Cidade");
         test.Step();
@@ -116,10 +114,16 @@ public sealed class DeliveryTripTests : IDisposable
 
     private Transform Place(string name) => test.Engine.FindByName(name)!.Transform;
 
-    /// <summary>Presses the trip button shown now and returns the destination it drew, checking it is the one wanted.</summary>
+    /// <summary>
+    /// Presses the trip button shown now, with the random source seeded so that its first draw picks the wanted
+    /// destination, and returns the destination shown, checking it is that one.
+    /// </summary>
     private SceneObject StartTrip(string expected)
     {
         var button = test.Engine.FindAll<UiButton>().Single(b => b.Name == Deliveries.TripButtonName);
+        var index = ActivityLayout.Destinations.Select(place => place.Name).ToList().IndexOf(expected);
+        var seed = Enumerable.Range(1, 1000).First(s => new Random(s).Next(0, ActivityLayout.Destinations.Count) == index);
+        test.Engine.Random.Reseed(seed);
         button.OnClick.Invoke();
         test.Step();
         var shown = test.Engine.FindAllWithTag(Destinos.DestinationTag);
