@@ -88,6 +88,7 @@ public sealed record CommandLine
                     "--map" => options with { MapFile = Next() },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
+                    "--handling" when options.Bench => options with { BenchFilter = "handling" },
                     _ when options.Bench && !arg.StartsWith('-') => options with { BenchFilter = arg },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };
@@ -135,7 +136,7 @@ public sealed record CommandLine
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
-        Usage: Estrada [options] | Estrada bench [filter] | Estrada bench --render [SCENE]
+        Usage: Estrada [options] | Estrada bench [--handling] [filter] | Estrada bench --render [SCENE]
           --start SCENE          start on this scene (default: Abertura)
           --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
           --data-dir PATH        keep saves, preferences and the log here

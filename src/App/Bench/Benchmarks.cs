@@ -16,6 +16,8 @@ public static class Benchmarks
         new CityBench(),
         new TrafficBench(),
         new MenuBench(),
+        new MiniGameBench(),
+        new HandlingBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

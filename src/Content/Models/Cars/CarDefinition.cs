@@ -33,6 +33,9 @@ public sealed record CarDefinition
     /// <summary>Driving numbers.</summary>
     public required CarTuning Tuning { get; init; }
 
+    /// <summary>The handling the driving numbers give (every catalogue car promises its own).</summary>
+    public HandlingBands? Handling { get; init; }
+
     /// <summary>A fresh catalogue record (each dealership visit gets its own, which the garage file may replace).</summary>
     public Base Record() => new()
     {
