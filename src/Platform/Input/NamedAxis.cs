@@ -9,10 +9,10 @@ internal sealed class NamedAxis
     public const float RampSpeed = 3f;
 
     /// <summary>Units per second the steering keys turn the wheel in: a short tap is a small correction.</summary>
-    public const float SteerRampIn = 2.5f;
+    public const float SteerRampIn = 3f;
 
     /// <summary>Units per second the wheel returns to centre when the steering keys are let go: faster than it turns in.</summary>
-    public const float SteerRampOut = 6f;
+    public const float SteerRampOut = 30f;
 
     /// <summary>Mouse axes move this much per pixel of pointer movement.</summary>
     public const float MouseUnitsPerPixel = 0.1f;
