@@ -59,8 +59,8 @@ public sealed class SoakRun
                 $"soak: {scene} {frames / (float)FramesPerMinute:0.##} min, {reloads} reloads, errors={engine.Log.ErrorCount}, heap={Megabytes(Heap()):0.0} MB"));
         }
         // The first scene again: whatever the others left behind shows as heap above its first measure.
-        Soak(scenes[0], baselineFrame, baselineFrame, _ => { });
-        var final = Heap();
+        long final = 0;
+        Soak(scenes[0], baselineFrame, baselineFrame, heap => final = heap);
         var grew = final - baseline > AllowedGrowth;
         var failed = engine.Log.ErrorCount > 0 || exceptions > 0 || badTransforms > 0 || fallenBodies > 0 || grew;
         foreach (var line in engine.Log.Lines.Where(line => line.Level == LogLevel.Error).Take(ErrorLinesShown))
@@ -91,7 +91,7 @@ public sealed class SoakRun
             if (frame % FramesBetweenChecks == 0)
                 CheckWorld();
             if (frame == measureAt)
-                measured(Heap());
+                measured(HeapIn(scene));
         }
         return reloads;
     }
@@ -131,6 +131,17 @@ public sealed class SoakRun
         var rotation = transform.Rotation;
         return float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
             && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W);
+    }
+
+    /// <summary>The heap with the scene active (loaded anew if the play had left it), so two measures compare alike.</summary>
+    private long HeapIn(string scene)
+    {
+        if (engine.Scenes.ActiveName != scene)
+        {
+            engine.Scenes.Load(scene);
+            Frame();
+        }
+        return Heap();
     }
 
     /// <summary>The managed heap after a full, compacting collection.</summary>
