@@ -14,8 +14,9 @@ public sealed class DrivableCarPerformanceTests(ITestOutputHelper output)
 {
     private const float Seconds = 28f;
 
-    /// <summary>One run per car, shared by the checks (each run drives for 28 s of game time).</summary>
-    private static readonly Lazy<Run[]> Runs = new(() => Enumerable.Range(0, CarCatalogue.Cars.Count).AsParallel().AsOrdered().Select(Drive).ToArray());
+    /// <summary>One run per car (the truck, which tows, has checks of its own), shared by the checks (each run drives for 28 s of game time).</summary>
+    private static readonly Lazy<Run[]> Runs = new(() => Enumerable.Range(0, CarCatalogue.Cars.Count)
+        .Where(index => CarCatalogue.Cars[index].Trailer is null).AsParallel().AsOrdered().Select(Drive).ToArray());
 
     private sealed record Run(string Model, float CentreOfMass, float TimeTo100, float TopSpeed, float MaxSpeed);
 
