@@ -88,6 +88,7 @@ public sealed record CommandLine
                     "--map" => options with { MapFile = Next() },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
+                    "--handling" when options.Bench => options with { BenchFilter = "handling" },
                     _ when options.Bench && !arg.StartsWith('-') => options with { BenchFilter = arg },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };
@@ -135,7 +136,7 @@ public sealed record CommandLine
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
-        Usage: Estrada [options] | Estrada bench [--render] [filter]
+        Usage: Estrada [options] | Estrada bench [--render | --handling] [filter]
           --start SCENE          start on this scene (default: Abertura)
           --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
           --data-dir PATH        keep saves, preferences and the log here
@@ -147,7 +148,7 @@ public sealed record CommandLine
                                  T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,
                                  T[-T2]:touch X Y, T:press NAME   (times in seconds since the start,
                                  X Y in the 1280x720 reference space from the top left)
-          --touch                use the on-screen driving controls
+          --touch                use the on-screen driving controls and report a touch screen
           --screenshot FILE      window run: save a PNG after --seconds N and exit
           --record-audio FILE    write what the mixer plays to a WAV file (48 kHz stereo)
           --time HH:MM           time of day in the play scenes (default 12:00)

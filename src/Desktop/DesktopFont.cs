@@ -99,7 +99,7 @@ internal sealed class DesktopFont : IDisposable
         var box = font.Recs[Raylib.GetGlyphIndex(font, DoneMark)];
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageDrawRectangleRec(ref image, box, new Raylib_cs.Color(255, 255, 255, 0));
-        var thick = Math.Max(2, (int)(box.Width * 0.16f));
+        var thick = Math.Max(2, (int)(box.Width * 0.2f));
         Vector2 At(float x, float y) => new(box.X + box.Width * x, box.Y + box.Height * y);
         Raylib.ImageDrawLineEx(ref image, At(0.12f, 0.55f), At(0.4f, 0.86f), thick, Raylib_cs.Color.White);
         Raylib.ImageDrawLineEx(ref image, At(0.36f, 0.86f), At(0.9f, 0.14f), thick, Raylib_cs.Color.White);

@@ -9,12 +9,14 @@ public static class Benchmarks
         new FrameLoopBench(),
         new PhysicsBench(),
         new ControllerBench(),
+        new DamageBench(),
         new MixerBench(),
         new GarageBench(),
         new WheelGripBench(),
         new CityBench(),
         new TrafficBench(),
         new MenuBench(),
+        new HandlingBench(),
     ];
 
     /// <summary>Runs every headless benchmark, or those whose name contains the filter.</summary>

@@ -44,7 +44,19 @@ public static class Motorcycle
             Wheelbase = 1.4f,
             Paint = new Color(0.9f, 0.35f, 0.05f),
         },
-        Tuning = new CarTuning { Mass = 260f, EngineTorque = 420f, MaximumSpeed = 140f },
+        Tuning = new CarTuning
+        {
+            Mass = 260f,
+            EngineTorque = 420f,
+            Power = 22f,
+            MaximumSpeed = 140f,
+            AirResistance = 0.3f,
+            Brake = 500f,
+            // Low between the wide-set hidden wheels, so the bike stays upright.
+            CentreOfMass = new Vector3(0f, 0.12f, 0f),
+            Front = new WheelTuning { Spring = 9000f, Damper = 800f, Grip = 1.2f, SideGrip = 1.05f, SideSlip = 0.14f, Mass = 10f },
+            Rear = new WheelTuning { Spring = 9000f, Damper = 800f, Grip = 1.2f, SideGrip = 1.15f, SideSlip = 0.12f, Mass = 10f },
+        },
     };
 
     /// <summary>A motorcycle template standing on the ground at the origin, facing +z.</summary>
@@ -53,7 +65,6 @@ public static class Motorcycle
         var root = DrivableCar.Build(engine, Definition, SteeringWheelPicture.Create());
         foreach (var renderer in root.GetAllInChildren<MeshRenderer>())
             renderer.Enabled = false;
-        root.Find("COM")!.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
         var paint = PlayerCarKit.Fit(engine, root, Definition, hud, drivingCanvas, CarSkins.All());
         // The hidden body keeps a plain coat, so the paint and skins go on the visible tank; the wheel styles stay off.
         CarEffects.BodyPart(root, "Carroceria")!.Get<MeshRenderer>()!.SharedMaterial = new Material("Moto Oculta");

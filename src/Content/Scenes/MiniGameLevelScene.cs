@@ -133,7 +133,7 @@ public sealed class MiniGameLevelScene : ISceneBuilder
     /// <summary>The panel a level opens on: the order with its counts and the start button.</summary>
     private static (SceneObject Plane, SceneObject?[] Slots, SceneObject?[] Counts) TargetPanel(SceneBuilder scene)
     {
-        var panel = Board.Card(scene, "TargetPanel", null, new Vector3(0f, 0f, -2.8f), new Vector2(8.2f, 6.6f), Cream, blocksTaps: true);
+        var panel = Board.Card(scene, "TargetPanel", null, new Vector3(0f, 0f, -1.9f), new Vector2(8.2f, 6.6f), Cream, blocksTaps: true);
         Header(scene, panel, 8.2f, 2.7f, Orange);
         Board.Text(scene, "Title", panel.Transform, new Vector3(-0.5f, 2.7f, -0.03f), "LEVEL", 0.7f, White);
         Board.Text(scene, "Number", panel.Transform, new Vector3(1.3f, 2.7f, -0.03f), "", 0.7f, White, shadow: false).Add<FetchLevel>();
@@ -154,7 +154,7 @@ public sealed class MiniGameLevelScene : ISceneBuilder
     /// <summary>The pause panel: resume, restart, back to the menu.</summary>
     private static SceneObject PausePanel(SceneBuilder scene)
     {
-        var panel = Board.Card(scene, "PausePanel", null, new Vector3(0f, 0f, -2.3f), new Vector2(6f, 6.4f), Cream, blocksTaps: true);
+        var panel = Board.Card(scene, "PausePanel", null, new Vector3(0f, 0f, -1.6f), new Vector2(6f, 6.4f), Cream, blocksTaps: true);
         Header(scene, panel, 6f, 2.6f, Sky);
         Board.Text(scene, "Title", panel.Transform, new Vector3(0f, 2.6f, -0.03f), "PAUSED", 0.7f, White);
         Board.Button(scene, "ResumeBtn", "RESUME", panel.Transform, new Vector3(0f, 1.1f, -0.12f), new Vector2(3.6f, 1f), Leaf, 0.5f);
@@ -166,21 +166,21 @@ public sealed class MiniGameLevelScene : ISceneBuilder
     /// <summary>The finish panel: the result, the payout and the ways on.</summary>
     private static (SceneObject Plane, SceneObject Status, SceneObject Earned, SceneObject Tip, SceneObject Total) FinishPanel(SceneBuilder scene)
     {
-        var panel = Board.Card(scene, "FinishPanel", null, new Vector3(0f, 0f, -3.4f), new Vector2(8.4f, 6.4f), Cream, blocksTaps: true);
-        Header(scene, panel, 8.4f, 2.45f, Tomato);
-        var status = Board.Text(scene, "LevelStatus", panel.Transform, new Vector3(0f, 2.45f, -0.03f), "", 0.62f, White, shadow: false);
+        var panel = Board.Card(scene, "FinishPanel", null, new Vector3(0f, 0f, -2.2f), new Vector2(8f, 6.2f), Cream, blocksTaps: true);
+        Header(scene, panel, 8f, 2.4f, Tomato);
+        var status = Board.Text(scene, "LevelStatus", panel.Transform, new Vector3(0f, 2.4f, -0.03f), "", 0.62f, White, shadow: false);
         SceneObject Row(string label, string name, float y, float size, Color color)
         {
             Board.Text(scene, label + "Label", panel.Transform, new Vector3(-3.2f, y, -0.03f), label, size, Ink, TextAlignment.MiddleLeft);
             return Board.Text(scene, name, panel.Transform, new Vector3(3.2f, y, -0.03f), "", size, color, TextAlignment.MiddleRight, shadow: false);
         }
-        var earned = Row("Earned", "Money", 1.2f, 0.5f, Ink);
-        var tip = Row("Tip", "Tip", 0.45f, 0.5f, Ink);
-        Board.Card(scene, "Rule", panel.Transform, new Vector3(0f, -0.05f, -0.02f), new Vector2(6.6f, 0.06f), Darker(Cream, 0.3f));
-        var total = Row("Total", "Total", -0.6f, 0.62f, Leaf);
+        var earned = Row("Earned", "Money", 1.15f, 0.5f, Ink);
+        var tip = Row("Tip", "Tip", 0.4f, 0.5f, Ink);
+        Board.Card(scene, "Rule", panel.Transform, new Vector3(0f, -0.1f, -0.02f), new Vector2(6.4f, 0.06f), Darker(Cream, 0.3f));
+        var total = Row("Total", "Total", -0.65f, 0.62f, Leaf);
         var buttons = new[] { ("NextLevelBtn", "NEXT", Leaf), ("ReloadBtn", "RETRY", Orange), ("MenuBtn", "MENU", Sky), ("ShareBtn", "SHARE", Berry) };
         for (var i = 0; i < buttons.Length; i++)
-            Board.Button(scene, buttons[i].Item1, buttons[i].Item2, panel.Transform, new Vector3(-2.85f + i * 1.9f, -2.2f, -0.12f), new Vector2(1.75f, 0.95f),
+            Board.Button(scene, buttons[i].Item1, buttons[i].Item2, panel.Transform, new Vector3(-2.76f + i * 1.84f, -2.05f, -0.12f), new Vector2(1.7f, 0.95f),
                 buttons[i].Item3, 0.4f, pulses: i == 0);
         return (panel, status, earned, tip, total);
     }
@@ -188,7 +188,7 @@ public sealed class MiniGameLevelScene : ISceneBuilder
     /// <summary>The card shown once every level is won, with its way back to the menu.</summary>
     private static SceneObject DonePanel(SceneBuilder scene)
     {
-        var panel = Board.Card(scene, "DonePanel", null, new Vector3(0f, 0f, -3.6f), new Vector2(8f, 5f), Cream, blocksTaps: true);
+        var panel = Board.Card(scene, "DonePanel", null, new Vector3(0f, 0f, -2.4f), new Vector2(8f, 5f), Cream, blocksTaps: true);
         Header(scene, panel, 8f, 1.75f, Leaf);
         Board.Text(scene, "Title", panel.Transform, new Vector3(0f, 1.75f, -0.03f), "ALL LEVELS DONE!", 0.62f, White);
         Board.Text(scene, "Line", panel.Transform, new Vector3(0f, 0.3f, -0.03f), "You finished every level. The kitchen is yours!", 0.36f, Ink);

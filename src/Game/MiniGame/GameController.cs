@@ -56,6 +56,7 @@ public sealed class GameController : Component
     private List<int> correctCollectedIngredient = new();
     private bool createIngredient;
     private Vector3 startPoint;
+    private string? lastSpawn;
     private float zModifier;
     public AudioClip? winSfx;
     public AudioClip? loseSfx;
@@ -84,6 +85,7 @@ public sealed class GameController : Component
         Engine.Probes.Register("level", () => NumberText.Int(playerProgress), this);
         Engine.Probes.Register("caught", () => NumberText.Int(catchedIngredients.Count), this);
         Engine.Probes.Register("earned", () => NumberText.Float(realtimeMoneyMade), this);
+        Engine.Probes.Register("spawn", () => lastSpawn, this);
     }
 
     protected override void OnFrame()
@@ -133,6 +135,7 @@ public sealed class GameController : Component
         if (ChooseModel() is not { } model)
             return;
         var piece = Copy(model, startPoint, EulerAngleMath.FromEuler(0f, 180f, 0f));
+        lastSpawn = $"{model.Name}@{startPoint.X.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}";
         piece.Name = "Ingredient-" + NumberText.Int(Random.Range(100, 1000));
         var scale = piece.Transform.LocalScale;
         piece.Transform.LocalScale = new Vector3(scale.X - 0.05f, scale.Y - 0.05f, scale.Z);

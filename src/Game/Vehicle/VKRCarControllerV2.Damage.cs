@@ -45,13 +45,20 @@ public sealed partial class VKRCarControllerV2
             var mesh = deformableMeshFilters[i].Mesh;
             var verts = mesh.Vertices;
             var original = originalMeshData[i].meshVerts;
+            var moved = false;
             for (var j = 0; j < verts.Length && j < original.Length; j++)
             {
-                verts[j] += (original[j] - verts[j]) * share;
+                var gap = original[j] - verts[j];
+                if (gap == Vector3.Zero)
+                    continue;
+                moved = true;
+                verts[j] += gap * share;
                 if ((original[j] - verts[j]).Length() >= minimumVertDistanceForDamagedMesh)
                     sleep = false;
             }
-            WriteVertices(mesh, verts);
+            // A mesh that was never dented has nothing to write back.
+            if (moved)
+                WriteVertices(mesh, verts);
         }
         if (sleep)
             repairNow = false;
@@ -66,6 +73,7 @@ public sealed partial class VKRCarControllerV2
     {
         var verts = (Vector3[])mesh.Vertices.Clone();
         var radiusSquared = damageRadius * damageRadius;
+        var dented = false;
         foreach (var contact in collision.Contacts)
         {
             var point = meshTransform.InverseTransformPoint(contact.Point);
@@ -74,13 +82,16 @@ public sealed partial class VKRCarControllerV2
                 var distanceSquared = Vector3.DistanceSquared(point, verts[j]);
                 if (distanceSquared >= radiusSquared)
                     continue;
+                dented = true;
                 var reach = (damageRadius - MathF.Sqrt(distanceSquared)) / damageRadius;
                 verts[j] += Vector3.Transform(localVector * reach * cos + RandomDirection() * (randomizeVertices / 500f), rot);
                 if (maximumDamage > 0f && j < originalMesh.Length)
                     verts[j] = LimitDent(verts[j], originalMesh[j]);
             }
         }
-        WriteVertices(mesh, verts);
+        // A mesh out of reach of every contact keeps its vertices and normals as they are.
+        if (dented)
+            WriteVertices(mesh, verts);
     }
 
     /// <summary>Starts the idle sparkle emitters at a point, up to the first one still playing.</summary>

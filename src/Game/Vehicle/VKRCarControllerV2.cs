@@ -258,6 +258,8 @@ public sealed partial class VKRCarControllerV2 : Component
     {
         var probes = Object.Engine.Probes;
         probes.Register("speed", () => speed.ToString("0.0", CultureInfo.InvariantCulture), this);
+        probes.Register("kmh", () => (rigid.Velocity.Length() * 3.6f).ToString("0.0", CultureInfo.InvariantCulture), this);
+        probes.Register("position", () => string.Create(CultureInfo.InvariantCulture, $"{Transform.Position.X:0.00},{Transform.Position.Y:0.00},{Transform.Position.Z:0.00}"), this);
         probes.Register("forward", () => ForwardVelocity.ToString("0.00", CultureInfo.InvariantCulture), this);
         probes.Register("gear", () => currentGear.ToString(CultureInfo.InvariantCulture), this);
         probes.Register("reversing", () => reversing ? "true" : "false", this);

@@ -95,7 +95,7 @@ public sealed class VKRSkidmarks : Component
     }
 
     /// <summary>Makes the mesh anew from every section whose previous section is still in the ring.</summary>
-    private void Rebuild()
+    internal void Rebuild()
     {
         updated = false;
         mesh.Clear();

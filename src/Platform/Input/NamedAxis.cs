@@ -5,8 +5,14 @@ namespace Estrada.Platform.Input;
 /// <summary>One named axis or button: its bindings and its value this frame.</summary>
 internal sealed class NamedAxis
 {
-    /// <summary>Units per second a key axis moves towards its target, both up and back to rest.</summary>
+    /// <summary>Units per second a key axis moves towards its target, both up and back to rest, unless it says otherwise.</summary>
     public const float RampSpeed = 3f;
+
+    /// <summary>Units per second the steering keys turn the wheel in: a short tap is a small correction.</summary>
+    public const float SteerRampIn = 2.5f;
+
+    /// <summary>Units per second the wheel returns to centre when the steering keys are let go: faster than it turns in.</summary>
+    public const float SteerRampOut = 6f;
 
     /// <summary>Mouse axes move this much per pixel of pointer movement.</summary>
     public const float MouseUnitsPerPixel = 0.1f;
@@ -19,6 +25,12 @@ internal sealed class NamedAxis
     public Func<GamepadState, float>? PadAxis { get; init; }
     public Func<Vector2, float>? MouseAxis { get; init; }
     public bool Ramped { get; init; }
+
+    /// <summary>Units per second a ramped axis moves away from rest towards a held key.</summary>
+    public float RampIn { get; init; } = RampSpeed;
+
+    /// <summary>Units per second a ramped axis falls back towards rest.</summary>
+    public float RampOut { get; init; } = RampSpeed;
 
     public float Value { get; private set; }
     public float Raw { get; private set; }
@@ -52,7 +64,7 @@ internal sealed class NamedAxis
 
     public static NamedAxis[] CreateDefaultSet() =>
     [
-        new() { Name = "Horizontal", PositiveKeys = [Key.D, Key.Right], NegativeKeys = [Key.A, Key.Left], PadAxis = p => p.LeftStick.X, Ramped = true },
+        new() { Name = "Horizontal", PositiveKeys = [Key.D, Key.Right], NegativeKeys = [Key.A, Key.Left], PadAxis = p => p.LeftStick.X, Ramped = true, RampIn = SteerRampIn, RampOut = SteerRampOut },
         new() { Name = "Vertical", PositiveKeys = [Key.W, Key.Up], NegativeKeys = [Key.S, Key.Down], PadAxis = p => p.RightTrigger - p.LeftTrigger, Ramped = true },
         new() { Name = "Jump", PositiveKeys = [Key.Space], PadButtons = GamepadButtons.A },
         new() { Name = "Fire2", PositiveKeys = [Key.LeftShift], MouseButton = 1, PadButtons = GamepadButtons.X },
@@ -70,12 +82,13 @@ internal sealed class NamedAxis
         return 0f;
     }
 
-    /// <summary>Moves towards the target at the ramp speed; a reversal first snaps to rest.</summary>
-    private static float Approach(float current, float target, float seconds)
+    /// <summary>Moves towards the target, away from rest at the ramp-in speed and back at the ramp-out speed; a reversal first snaps to rest.</summary>
+    private float Approach(float current, float target, float seconds)
     {
         if (target != 0f && current != 0f && MathF.Sign(current) != MathF.Sign(target))
             current = 0f;
-        var step = RampSpeed * seconds;
+        var outward = MathF.Abs(target) > MathF.Abs(current);
+        var step = (outward ? RampIn : RampOut) * seconds;
         return current < target ? MathF.Min(current + step, target) : MathF.Max(current - step, target);
     }
 

@@ -118,8 +118,7 @@ internal sealed class PhysicsBody
         if (ShapesDirty || transform.LossyScale != builtScale)
             RebuildShapes();
         SetPose(transform.Position, transform.Rotation);
-        PreviousPosition = transform.Position;
-        PreviousRotation = transform.Rotation;
+        KeepGoodPose(transform.Position, transform.Rotation);
         PoseVersion = transform.HierarchyVersion;
     }
 
@@ -128,6 +127,18 @@ internal sealed class PhysicsBody
         SetPose(position, rotation);
         Owner.Transform.SetPoseFromPhysics(position, rotation);
         PoseVersion = Owner.Transform.HierarchyVersion;
+    }
+
+    /// <summary>Whether the body's pose or velocity holds a number that is not finite.</summary>
+    public bool IsBroken => !IsFinite(Position) || !IsFinite(Rotation) || !IsFinite(Velocity) || !IsFinite(AngularVelocity);
+
+    /// <summary>Remembers a pose as the one to go back to, unless it holds a number that is not finite.</summary>
+    public void KeepGoodPose(Vector3 position, Quaternion rotation)
+    {
+        if (!IsFinite(position) || !IsFinite(rotation))
+            return;
+        PreviousPosition = position;
+        PreviousRotation = rotation;
     }
 
     /// <summary>Brings the body to rest, including the velocity changes the library carries between steps.</summary>
@@ -215,6 +226,10 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rotation.ToJitter();
         Jitter.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
     }
+
+    private static bool IsFinite(Vector3 value) => float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
+
+    private static bool IsFinite(Quaternion value) => IsFinite(new Vector3(value.X, value.Y, value.Z)) && float.IsFinite(value.W);
 
     /// <summary>A static body with one collider of its own sits at that collider's centre, so its shape needs no transform.</summary>
     private Vector3 StaticFrame() =>

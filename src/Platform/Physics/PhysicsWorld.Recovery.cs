@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Estrada.Platform.Physics;
 
 // Keeps one bad step from ending the game: the library's exceptions are caught and bodies whose numbers broke
@@ -24,27 +22,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void KeepGoodPose(PhysicsBody body, Vector3 position, Quaternion rotation)
-    {
-        if (!IsFinite(position) || !IsFinite(rotation))
-            return;
-        body.PreviousPosition = position;
-        body.PreviousRotation = rotation;
-    }
-
     private void ResetBrokenBodies()
     {
         foreach (var body in movingBodies)
         {
-            if (IsFinite(body.Position) && IsFinite(body.Rotation) && IsFinite(body.Velocity) && IsFinite(body.AngularVelocity))
+            if (!body.IsBroken)
                 continue;
             body.MoveTo(body.PreviousPosition, body.PreviousRotation);
             body.Stop();
             engine.Log.Error($"The body of '{body.Owner.Name}' left finite numbers; it is put back at its last good pose, at rest");
         }
     }
-
-    private static bool IsFinite(Vector3 value) => float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z);
-
-    private static bool IsFinite(Quaternion value) => IsFinite(new Vector3(value.X, value.Y, value.Z)) && float.IsFinite(value.W);
 }

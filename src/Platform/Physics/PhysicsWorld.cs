@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
         {
             var (position, rotation) = (body.Position, body.Rotation);
             body.Owner.Transform.SetPoseFromPhysics(position, rotation);
-            KeepGoodPose(body, position, rotation);
+            body.KeepGoodPose(position, rotation);
         }
         GroupWheels();
         SetDamping(substep);

@@ -17,7 +17,7 @@ internal readonly struct Tyre
     /// so costs a 1,400 kg car on 0.34 m wheels about 0.05 g at 100 km/h, a gentle lift-off that air and
     /// rolling resistance bring to about 0.1 g.
     /// </summary>
-    public const float DampingRateScale = 0.12f;
+    public const float DampingRateScale = 0.16f;
 
     /// <summary>The load (N) at which a tyre grips exactly as its curves say: a 1,400 kg car's wheel at rest.</summary>
     public const float NominalLoad = 3500f;

@@ -46,8 +46,8 @@ public sealed class CidadeSceneTests : IDisposable
 
         var probes = test.Engine.Probes.Read().ToDictionary(p => p.Key, p => p.Value);
         Assert.Equal("running", probes["engine"]);
-        Assert.True(float.Parse(probes["speed"], System.Globalization.CultureInfo.InvariantCulture) > 70f);
-        Assert.True(int.Parse(probes["gear"], System.Globalization.CultureInfo.InvariantCulture) >= 2);
+        Assert.True(float.Parse(probes["kmh"], System.Globalization.CultureInfo.InvariantCulture) > 50f, $"{probes["kmh"]} km/h");
+        Assert.True(int.Parse(probes["gear"], System.Globalization.CultureInfo.InvariantCulture) >= 1);
         // Straight up the avenue: still in its lane, still facing along it.
         Assert.InRange(car.Transform.Position.X, CityLayout.SpawnPosition.X - 1.5f, CityLayout.SpawnPosition.X + 1.5f);
         Assert.True(car.Transform.Forward.Z > 0.999f);

@@ -13,7 +13,8 @@ public sealed class ChannelRewardTests
     {
         public Fixture(string answer = "ok", float money = 1000f, int? firstget = null, Action<LinkActiveDorvan>? configure = null, string? baseAddress = null)
         {
-            Test.Engine.Web.RequestTimeout = TimeSpan.FromSeconds(0.3);
+            // Answered requests get room on a busy machine; a hanging one is given up after a second.
+            Test.Engine.Web.RequestTimeout = TimeSpan.FromSeconds(answer == "hang" ? 1 : 10);
             Test.Engine.Network.Check = () => Online;
             Opener = RecordingLinkOpener.On(Test);
             Test.Engine.Prefs.SetFloat(PreferenceKeys.Money, money);

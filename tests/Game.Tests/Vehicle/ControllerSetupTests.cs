@@ -1,5 +1,9 @@
+using System.Numerics;
 using Estrada.Game.Vehicle;
+using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Audio;
+using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
 using Estrada.Testing;
 
 namespace Estrada.Game.Tests.Vehicle;
@@ -12,6 +16,40 @@ public sealed class ControllerSetupTests
         using var fixture = new CarFixture(configure: c => c.AIController = true);
 
         Assert.False(fixture.Car.AIController);
+    }
+
+    [Fact]
+    public void The_authoring_step_hangs_a_wheel_collider_half_its_travel_above_each_wheel_model_sized_from_its_mesh()
+    {
+        using var test = new TestEngine();
+        var car = test.Object("Car");
+        var tyre = new Mesh("Roda") { Vertices = [new(-0.1f, -0.3f, -0.3f), new(0.1f, 0.3f, 0.3f), new(0.1f, -0.3f, 0.3f)], Triangles = [0, 1, 2] };
+        var places = new[] { new Vector3(-0.8f, 0.3f, 1.3f), new Vector3(0.8f, 0.3f, 1.3f), new Vector3(-0.8f, 0.3f, -1.3f), new Vector3(0.8f, 0.3f, -1.3f) };
+        var models = places.Select((place, i) =>
+        {
+            var model = test.Object($"Roda {i}", car.Transform);
+            model.Transform.LocalPosition = place;
+            model.Add<MeshFilter>(filter => filter.SharedMesh = tyre);
+            model.Add<MeshRenderer>();
+            return model.Transform;
+        }).ToArray();
+        var controller = car.Add<VKRCarControllerV2>(c =>
+        {
+            c.FrontLeftWheelTransform = models[0];
+            c.FrontRightWheelTransform = models[1];
+            c.RearLeftWheelTransform = models[2];
+            c.RearRightWheelTransform = models[3];
+        });
+
+        controller.CreateWheelColliders();
+
+        var wheels = new[] { controller.FrontLeftWheelCollider, controller.FrontRightWheelCollider, controller.RearLeftWheelCollider, controller.RearRightWheelCollider };
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            Assert.Equal(0.3f, wheels[i].Radius, 4);
+            Assert.Equal(places[i] + new Vector3(0f, wheels[i].SuspensionDistance * 0.5f, 0f), wheels[i].Transform.LocalPosition + wheels[i].Transform.Parent!.LocalPosition);
+            Assert.NotNull(wheels[i].Object.Get<VKRWheelCollider>());
+        }
     }
 
     [Fact]

@@ -14,22 +14,40 @@ public sealed class InputStateTests
         using var test = new TestEngine();
         var input = test.Engine.Input;
 
-        input.SetKey(Key.D, true);
+        input.SetKey(Key.W, true);
         test.Step(10);
-        Assert.Equal(10 * RampPerFrame, input.GetAxis("Horizontal"), 4);
-        Assert.Equal(1f, input.GetAxisRaw("Horizontal"));
+        Assert.Equal(10 * RampPerFrame, input.GetAxis("Vertical"), 4);
+        Assert.Equal(1f, input.GetAxisRaw("Vertical"));
         test.Step(30);
-        Assert.Equal(1f, input.GetAxis("Horizontal"));
+        Assert.Equal(1f, input.GetAxis("Vertical"));
 
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.Down, true);
+        test.Step();
+        Assert.Equal(-RampPerFrame, input.GetAxis("Vertical"), 4);
+
+        input.SetKey(Key.Down, false);
+        test.Step();
+        Assert.Equal(0f, input.GetAxis("Vertical"), 4);
+        Assert.Equal(0f, input.GetAxisRaw("Vertical"));
+    }
+
+    [Fact]
+    public void The_steering_keys_turn_in_gently_and_return_to_centre_faster()
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.Input;
+
+        input.SetKey(Key.D, true);
+        test.Step(12);
+        var turnedIn = input.GetAxis("Horizontal");
         input.SetKey(Key.D, false);
-        input.SetKey(Key.Left, true);
-        test.Step();
-        Assert.Equal(-RampPerFrame, input.GetAxis("Horizontal"), 4);
+        test.Step(3);
+        var released = input.GetAxis("Horizontal");
 
-        input.SetKey(Key.Left, false);
-        test.Step();
-        Assert.Equal(0f, input.GetAxis("Horizontal"), 4);
-        Assert.Equal(0f, input.GetAxisRaw("Horizontal"));
+        Assert.Equal(12 * TestEngine.FrameTime * NamedAxis.SteerRampIn, turnedIn, 4);
+        Assert.Equal(turnedIn - 3 * TestEngine.FrameTime * NamedAxis.SteerRampOut, released, 4);
+        Assert.True(NamedAxis.SteerRampOut > NamedAxis.SteerRampIn);
     }
 
     [Fact]

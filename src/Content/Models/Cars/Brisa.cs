@@ -1,3 +1,5 @@
+using System.Numerics;
+using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
@@ -10,7 +12,7 @@ public static class Brisa
     {
         Model = "Brisa 1.0",
         Year = 1994,
-        Engine = "1.0 8V 50 cv",
+        Engine = "1.0 Turbo 85 cv",
         Rank = "D",
         Price = 0,
         Bought = true,
@@ -34,6 +36,27 @@ public static class Brisa
             AxleOffset = 0.05f,
             Paint = new Color(0.42f, 0.68f, 0.9f),
         },
-        Tuning = new CarTuning { Mass = 880f, EngineTorque = 1220f, MaximumSpeed = 160f },
+        // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
+        Tuning = new CarTuning
+        {
+            Mass = 900f,
+            Drive = VKRCarControllerV2.WheelType.FWD,
+            EngineTorque = 700f,
+            Power = 70f,
+            MaximumSpeed = 160f,
+            AirResistance = 0.39f,
+            Brake = 1000f,
+            CentreOfMass = new Vector3(0f, 0.5f, 0.285f),
+            Front = new WheelTuning { Spring = 26000f, Damper = 2000f, Grip = 1.3f, SideGrip = 1.05f, SideSlip = 0.14f },
+            Rear = new WheelTuning { Spring = 19000f, Damper = 1500f, Grip = 1.3f, SideGrip = 1.2f, SideSlip = 0.12f },
+        },
+        Handling = new HandlingBands
+        {
+            ZeroTo100 = new(10.2f, 12.2f),
+            Stop100 = new(34f, 40f),
+            PowerShare = new(1.05f, 1.25f),
+            LiftOff = new(0.1f, 0.2f),
+            CircleGrip = new(0.95f, 1.2f),
+        },
     };
 }

@@ -33,6 +33,9 @@ public sealed record CarDefinition
     /// <summary>Driving numbers.</summary>
     public required CarTuning Tuning { get; init; }
 
+    /// <summary>The handling the driving numbers give (every catalogue car promises its own).</summary>
+    public HandlingBands? Handling { get; init; }
+
     /// <summary>The trailer the car tows in the play scenes, or null for none.</summary>
     public TrailerLook? Trailer { get; init; }
 

@@ -1,19 +1,59 @@
+using System.Numerics;
 using Estrada.Game.Vehicle;
 
 namespace Estrada.Content.Models.Cars;
 
-/// <summary>A car's driving numbers, which the drivable model hands to its vehicle controller.</summary>
+/// <summary>
+/// A car's driving numbers, all in one place: the drivable model builds its body, wheel colliders and
+/// vehicle controller from them.
+/// </summary>
 public sealed record CarTuning
 {
     /// <summary>Mass in kilograms.</summary>
     public required float Mass { get; init; }
 
-    /// <summary>Peak motor torque given to each driven wheel in newton metres (the controller's engine torque).</summary>
-    public required float EngineTorque { get; init; }
-
-    /// <summary>Top speed in the controller's speed unit, which the dashboard shows as km/h.</summary>
-    public required float MaximumSpeed { get; init; }
-
     /// <summary>Which wheels the engine drives.</summary>
     public VKRCarControllerV2.WheelType Drive { get; init; } = VKRCarControllerV2.WheelType.RWD;
+
+    /// <summary>
+    /// Peak motor torque in N·m (the controller's engine torque: each driven wheel gets it, or half of it
+    /// with all four driven). It sets the pull off the line, up to the speed where the power takes over.
+    /// </summary>
+    public required float EngineTorque { get; init; }
+
+    /// <summary>Power at the wheels at full gas in kW, near the catalogue's engine figure (the handling bands hold the measured figure to it).</summary>
+    public required float Power { get; init; }
+
+    /// <summary>The speed limit in the controller's speed unit, which the dashboard shows as km/h; it also spreads the gears.</summary>
+    public required float MaximumSpeed { get; init; }
+
+    /// <summary>Each gear's shift-up speed as a share of <see cref="MaximumSpeed"/>, one per gear, rising to 1.</summary>
+    public IReadOnlyList<float> GearRatios { get; init; } = GearCurves.RoadRatios;
+
+    /// <summary>Air resistance in N per (m/s)²: half the air's density × drag coefficient × frontal area.</summary>
+    public required float AirResistance { get; init; }
+
+    /// <summary>Brake torque per wheel at full brake, N·m.</summary>
+    public required float Brake { get; init; }
+
+    /// <summary>Anti-roll bar stiffness (N per full suspension travel of difference).</summary>
+    public float AntiRoll { get; init; } = 10000f;
+
+    /// <summary>Steering lock at standstill, degrees.</summary>
+    public float SteerAngle { get; init; } = 32f;
+
+    /// <summary>Steering lock at and above <see cref="HighSpeedSteerAngleAtSpeed"/>, degrees.</summary>
+    public float HighSpeedSteerAngle { get; init; } = 4.5f;
+
+    /// <summary>Speed (controller unit) at which the lock has narrowed to <see cref="HighSpeedSteerAngle"/>.</summary>
+    public float HighSpeedSteerAngleAtSpeed { get; init; } = 60f;
+
+    /// <summary>Centre of mass in the car's space (x right, y up, z forward, metres from the ground point): the "COM" marker's place.</summary>
+    public required Vector3 CentreOfMass { get; init; }
+
+    /// <summary>The front axle's wheels.</summary>
+    public required WheelTuning Front { get; init; }
+
+    /// <summary>The rear axle's wheels.</summary>
+    public required WheelTuning Rear { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
@@ -10,7 +11,7 @@ public static class Carcara
     {
         Model = "Carcará Picape",
         Year = 2001,
-        Engine = "1.8 8V 95 cv",
+        Engine = "2.4 16V 165 cv",
         Rank = "C",
         Price = 6500,
         Look = new CarLook
@@ -35,6 +36,26 @@ public static class Carcara
             Paint = new Color(0.78f, 0.1f, 0.1f),
             OpenBed = true,
         },
-        Tuning = new CarTuning { Mass = 1250f, EngineTorque = 2350f, MaximumSpeed = 170f },
+        // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
+        Tuning = new CarTuning
+        {
+            Mass = 1250f,
+            EngineTorque = 1250f,
+            Power = 125f,
+            MaximumSpeed = 170f,
+            AirResistance = 0.5f,
+            Brake = 1600f,
+            CentreOfMass = new Vector3(0f, 0.58f, 0.265f),
+            Front = new WheelTuning { Spring = 34000f, Damper = 2500f, Grip = 1.3f, SideGrip = 1.1f, SideSlip = 0.14f },
+            Rear = new WheelTuning { Spring = 30000f, Damper = 2300f, Grip = 1.3f, SideGrip = 1.25f, SideSlip = 0.12f },
+        },
+        Handling = new HandlingBands
+        {
+            ZeroTo100 = new(8.8f, 10.2f),
+            Stop100 = new(34f, 42f),
+            PowerShare = new(1f, 1.25f),
+            LiftOff = new(0.07f, 0.15f),
+            CircleGrip = new(0.9f, 1.05f),
+        },
     };
 }

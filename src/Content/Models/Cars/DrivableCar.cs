@@ -10,27 +10,15 @@ using Estrada.Platform.Rendering;
 namespace Estrada.Content.Models.Cars;
 
 /// <summary>
-/// The play scenes' model of a car: the showroom look with a rigid body, body colliders, the wheel
-/// colliders the controller makes from the wheel models, the vehicle controller tuned from the car's
-/// numbers, the touch stand-in, the chase-camera settings and the cockpit and wheel view markers.
+/// The play scenes' model of a car: the showroom look with a rigid body, body colliders, its own wheel
+/// colliders, the vehicle controller, all tuned from the car's numbers, the touch stand-in, the chase-camera settings and the cockpit and wheel view markers.
 /// </summary>
 public static class DrivableCar
 {
     /// <summary>The tag of the player's car.</summary>
     public const string PlayerTag = "Player";
 
-    /// <summary>Where the body's centre of mass should sit above the ground, near the wheel hubs.</summary>
-    private const float CentreOfMassHeight = 0.45f;
-
-    /// <summary>Suspension travel and spring rate the controller gives its wheel colliders.</summary>
-    private const float SuspensionDistance = 0.25f;
-    private const float Spring = 30000f;
-
     private const float RoofThickness = 0.04f;
-
-    /// <summary>The floor collider reaches at least this low, so tall cars can still keep their weight low.</summary>
-    private const float FloorBottom = 0.15f;
-    private const int Gears = 6;
 
     /// <summary>The drivable models, in catalogue order ("Personagem" indexes them).</summary>
     public static List<SceneObject> Models(Engine engine)
@@ -45,18 +33,19 @@ public static class DrivableCar
         var root = engine.CreateTemplate(car.Model);
         root.Tag = PlayerTag;
         CarBody.Build(engine, root, car.Model, car.Look);
+        var centreOfMass = engine.CreateObject("COM", root.Transform);
+        centreOfMass.Transform.LocalPosition = car.Tuning.CentreOfMass;
         root.Add<RigidBody>(body =>
         {
             body.Mass = car.Tuning.Mass;
             body.Interpolate = true;
+            body.AirResistance = car.Tuning.AirResistance;
+            body.CenterOfMass = centreOfMass.Transform.LocalPosition;
         });
-        AddBodyColliders(engine, root, car.Look, car.Tuning.Mass);
+        AddBodyColliders(engine, root, car.Look);
         root.Add<ColliderTags>();
-        var centreOfMass = engine.CreateObject("COM", root.Transform);
-        // The marker sits where the colliders put the centre once the car has settled on its springs.
-        centreOfMass.Transform.LocalPosition = new Vector3(0f, CentreOfMassHeight - RideHeight(car.Tuning.Mass), car.Look.AxleOffset);
         var controller = root.Add<VKRCarControllerV2>(c => Configure(c, root, car, centreOfMass.Transform, steeringWheel));
-        controller.CreateWheelColliders();
+        AddWheelColliders(engine, root, controller, car);
         CarEffects.Fit(engine, root, controller, car.Look);
         root.Add<TouchDriving>();
         root.Add<VKRCarCameraConfig>(config =>
@@ -78,12 +67,18 @@ public static class DrivableCar
         controller.RearLeftWheelTransform = wheels[2];
         controller.RearRightWheelTransform = wheels[3];
         controller.COM = centreOfMass;
-        controller.engineTorque = car.Tuning.EngineTorque;
-        controller.maxspeed = car.Tuning.MaximumSpeed;
-        controller._wheelTypeChoise = car.Tuning.Drive;
-        controller.totalGears = Gears;
-        controller.gearSpeed = GearSpeeds(car.Tuning.MaximumSpeed);
-        controller.engineTorqueCurve = controller.gearSpeed.Select((top, gear) => TorqueCurve(top, gear)).ToArray();
+        var tuning = car.Tuning;
+        controller.engineTorque = tuning.EngineTorque;
+        controller.maxspeed = tuning.MaximumSpeed;
+        controller._wheelTypeChoise = tuning.Drive;
+        controller.totalGears = GearCurves.Gears;
+        controller.gearSpeed = GearCurves.Speeds(tuning.MaximumSpeed, tuning.GearRatios);
+        controller.engineTorqueCurve = GearCurves.Torque(controller.gearSpeed, tuning, car.Look.WheelRadius);
+        controller.brake = tuning.Brake;
+        controller.antiRoll = tuning.AntiRoll;
+        controller.steerAngle = tuning.SteerAngle;
+        controller.highspeedsteerAngle = tuning.HighSpeedSteerAngle;
+        controller.highspeedsteerAngleAtspeed = tuning.HighSpeedSteerAngleAtSpeed;
         controller.dashBoard = true;
         controller.steeringWheelTexture = steeringWheel;
         GiveSounds(controller);
@@ -105,49 +100,42 @@ public static class DrivableCar
         controller.sandSkidClip = sounds[SoundNames.SkidSand];
     }
 
-    /// <summary>Each gear's shift-up speed: evenly spread, the top gear reaching the car's top speed.</summary>
-    private static float[] GearSpeeds(float topSpeed) =>
-        Enumerable.Range(1, Gears).Select(gear => topSpeed * gear / Gears).ToArray();
-
-    /// <summary>A gear pulls fully up to where the box shifts out of it (1.1 × its speed), less in the higher gears, and fades beyond.</summary>
-    private static Curve TorqueCurve(float gearTop, int gear)
+    /// <summary>
+    /// The car's own wheel colliders, one per wheel model under "Wheel Colliders", hung half their travel
+    /// above the wheel's place so the car stands at its drawn height, each with its axle's tuning.
+    /// </summary>
+    private static void AddWheelColliders(Engine engine, SceneObject root, VKRCarControllerV2 controller, CarDefinition car)
     {
-        var pull = 1f / (1f + gear * 0.1f);
-        return new Curve(new CurveKey(0f, pull), new CurveKey(gearTop * 1.1f, pull), new CurveKey(gearTop * 1.5f, pull * 0.5f));
+        var holder = engine.CreateObject("Wheel Colliders", root.Transform);
+        var colliders = CarBody.WheelNames.Select((name, i) =>
+        {
+            var axle = i < 2 ? car.Tuning.Front : car.Tuning.Rear;
+            var wheel = engine.CreateObject(name, holder.Transform);
+            wheel.Transform.LocalPosition = root.Find(name)!.Transform.LocalPosition + new Vector3(0f, axle.SuspensionDistance * 0.5f, 0f);
+            var collider = wheel.Add<WheelCollider>(c =>
+            {
+                c.Radius = car.Look.WheelRadius;
+                axle.ApplyTo(c);
+            });
+            wheel.Add<VKRWheelCollider>();
+            return collider;
+        }).ToArray();
+        controller.FrontLeftWheelCollider = colliders[0];
+        controller.FrontRightWheelCollider = colliders[1];
+        controller.RearLeftWheelCollider = colliders[2];
+        controller.RearRightWheelCollider = colliders[3];
     }
 
-    /// <summary>
-    /// A floor box carrying most of the volume and a thin roof plate (the physics takes the centre of
-    /// mass from the colliders' volumes); the floor's top is chosen so the centre lands at the wanted
-    /// height once the car has settled on its springs.
-    /// </summary>
-    private static void AddBodyColliders(Engine engine, SceneObject root, CarLook look, float mass)
+    /// <summary>The body's collision shapes: a box from the underside to the belt line and a thin roof plate (the centre of mass comes from the "COM" marker).</summary>
+    private static void AddBodyColliders(Engine engine, SceneObject root, CarLook look)
     {
         var roofTop = look.BeltHeight + look.CabinHeight;
-        var roofCentre = new Vector3(0f, roofTop - RoofThickness * 0.5f, look.CabinCenter);
-        var roofSize = new Vector3(look.Width - 0.14f, RoofThickness, look.CabinLength * 0.8f);
-        var wanted = CentreOfMassHeight - RideHeight(mass);
-        var floorBottom = Math.Min(look.Clearance, FloorBottom);
-        var floorTop = FloorTop(look, floorBottom, wanted, roofCentre.Y, roofSize.X * roofSize.Y * roofSize.Z);
         Box(engine, root, "Colisor Assoalho",
-            new Vector3(0f, (floorBottom + floorTop) * 0.5f, 0f),
-            new Vector3(look.Width, floorTop - floorBottom, look.Length));
-        Box(engine, root, "Colisor Teto", roofCentre, roofSize);
-    }
-
-    /// <summary>How high the car's origin settles above the ground: the wheel colliders hang half their travel below the hubs.</summary>
-    private static float RideHeight(float mass) => SuspensionDistance * 0.5f - mass * 9.81f / (4f * Spring);
-
-    /// <summary>
-    /// The floor top f that puts the volume centre of floor (its bottom to f) and roof at the wanted
-    /// height c: the positive root of the balance of the two volumes' moments about c.
-    /// </summary>
-    private static float FloorTop(CarLook look, float floorBottom, float wanted, float roofHeight, float roofVolume)
-    {
-        var floorArea = look.Width * look.Length;
-        var belowWanted = wanted - floorBottom;
-        var square = belowWanted * belowWanted - 2f * roofVolume * (roofHeight - wanted) / floorArea;
-        return wanted + MathF.Sqrt(Math.Max(square, 0f));
+            new Vector3(0f, (look.Clearance + look.BeltHeight) * 0.5f, 0f),
+            new Vector3(look.Width, look.BeltHeight - look.Clearance, look.Length));
+        Box(engine, root, "Colisor Teto",
+            new Vector3(0f, roofTop - RoofThickness * 0.5f, look.CabinCenter),
+            new Vector3(look.Width - 0.14f, RoofThickness, look.CabinLength * 0.8f));
     }
 
     private static void Box(Engine engine, SceneObject root, string name, Vector3 centre, Vector3 size)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
@@ -35,6 +36,26 @@ public static class Jaguatirica
             Hub = new Color(0.18f, 0.18f, 0.2f),
             Spoiler = true,
         },
-        Tuning = new CarTuning { Mass = 1300f, EngineTorque = 3000f, MaximumSpeed = 230f },
+        // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
+        Tuning = new CarTuning
+        {
+            Mass = 1300f,
+            EngineTorque = 1250f,
+            Power = 140f,
+            MaximumSpeed = 215f,
+            AirResistance = 0.36f,
+            Brake = 1300f,
+            CentreOfMass = new Vector3(0f, 0.45f, -0.05f),
+            Front = new WheelTuning { Spring = 32000f, Damper = 2800f, Grip = 1.3f, SideGrip = 1.05f, SideSlip = 0.14f },
+            Rear = new WheelTuning { Spring = 33000f, Damper = 2800f, Grip = 1.3f, SideGrip = 1.25f, SideSlip = 0.12f },
+        },
+        Handling = new HandlingBands
+        {
+            ZeroTo100 = new(7.5f, 8.9f),
+            Stop100 = new(34f, 42f),
+            PowerShare = new(0.85f, 1.15f),
+            LiftOff = new(0.07f, 0.15f),
+            CircleGrip = new(0.9f, 1.1f),
+        },
     };
 }

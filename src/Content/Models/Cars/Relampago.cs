@@ -1,3 +1,4 @@
+using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
@@ -11,7 +12,7 @@ public static class Relampago
     {
         Model = "Relâmpago S",
         Year = 2020,
-        Engine = "5.0 V8 480 cv",
+        Engine = "5.2 V10 540 cv",
         Rank = "S",
         Price = 25000,
         Look = new CarLook
@@ -38,6 +39,29 @@ public static class Relampago
             Hub = new Color(0.1f, 0.1f, 0.1f),
             Spoiler = true,
         },
-        Tuning = new CarTuning { Mass = 1500f, EngineTorque = 4200f, MaximumSpeed = 255f, Drive = VKRCarControllerV2.WheelType.AWD },
+        // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
+        Tuning = new CarTuning
+        {
+            Mass = 1500f,
+            Drive = VKRCarControllerV2.WheelType.AWD,
+            EngineTorque = 3000f,
+            Power = 390f,
+            MaximumSpeed = 270f,
+            // A tall first gear: it pulls past 100 km/h without a shift.
+            GearRatios = [0.3f, 0.48f, 0.64f, 0.78f, 0.9f, 1f],
+            AirResistance = 0.42f,
+            Brake = 1650f,
+            CentreOfMass = new Vector3(0f, 0.42f, -0.13f),
+            Front = new WheelTuning { Spring = 34000f, Damper = 3000f, Grip = 1.45f, SideGrip = 1.05f, SideSlip = 0.14f },
+            Rear = new WheelTuning { Spring = 42000f, Damper = 3000f, Grip = 1.3f, SideGrip = 1.2f, SideSlip = 0.12f },
+        },
+        Handling = new HandlingBands
+        {
+            ZeroTo100 = new(3f, 3.9f),
+            Stop100 = new(34f, 42f),
+            PowerShare = new(1f, 1.25f),
+            LiftOff = new(0.06f, 0.12f),
+            CircleGrip = new(0.9f, 1.1f),
+        },
     };
 }

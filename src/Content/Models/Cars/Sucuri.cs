@@ -1,3 +1,4 @@
+using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
@@ -11,7 +12,7 @@ public static class Sucuri
     {
         Model = "Sucuri 4x4",
         Year = 2014,
-        Engine = "3.0 V6 250 cv",
+        Engine = "4.0 V8 330 cv",
         Rank = "A",
         Price = 14000,
         Look = new CarLook
@@ -35,6 +36,27 @@ public static class Sucuri
             Paint = new Color(0.12f, 0.36f, 0.2f),
             RoofRails = true,
         },
-        Tuning = new CarTuning { Mass = 1950f, EngineTorque = 4600f, MaximumSpeed = 200f, Drive = VKRCarControllerV2.WheelType.AWD },
+        // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
+        Tuning = new CarTuning
+        {
+            Mass = 1950f,
+            Drive = VKRCarControllerV2.WheelType.AWD,
+            EngineTorque = 3800f,
+            Power = 220f,
+            MaximumSpeed = 195f,
+            AirResistance = 0.6f,
+            Brake = 3000f,
+            CentreOfMass = new Vector3(0f, 0.68f, 0.057f),
+            Front = new WheelTuning { Spring = 48000f, Damper = 3500f, Grip = 1.3f, SideGrip = 1.1f, SideSlip = 0.14f, Mass = 25f },
+            Rear = new WheelTuning { Spring = 45000f, Damper = 3500f, Grip = 1.3f, SideGrip = 1.2f, SideSlip = 0.12f, Mass = 25f },
+        },
+        Handling = new HandlingBands
+        {
+            ZeroTo100 = new(6.6f, 8f),
+            Stop100 = new(35f, 42f),
+            PowerShare = new(0.85f, 1.1f),
+            LiftOff = new(0.05f, 0.1f),
+            CircleGrip = new(0.9f, 1.1f),
+        },
     };
 }

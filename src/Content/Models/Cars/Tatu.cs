@@ -1,3 +1,4 @@
+using System.Numerics;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
@@ -10,7 +11,7 @@ public static class Tatu
     {
         Model = "Tatu Sedã",
         Year = 1988,
-        Engine = "1.6 álcool 73 cv",
+        Engine = "1.8 álcool 110 cv",
         Rank = "C",
         Price = 3000,
         Look = new CarLook
@@ -32,6 +33,26 @@ public static class Tatu
             Paint = new Color(0.86f, 0.7f, 0.22f),
             Trim = new Color(0.55f, 0.56f, 0.58f),
         },
-        Tuning = new CarTuning { Mass = 1050f, EngineTorque = 1650f, MaximumSpeed = 175f },
+        // The one place this car's driving is tuned; the bands after it say what it gives ("bench --handling" measures them).
+        Tuning = new CarTuning
+        {
+            Mass = 1000f,
+            EngineTorque = 800f,
+            Power = 88f,
+            MaximumSpeed = 165f,
+            AirResistance = 0.42f,
+            Brake = 1100f,
+            CentreOfMass = new Vector3(0f, 0.52f, 0.075f),
+            Front = new WheelTuning { Spring = 26000f, Damper = 2000f, Grip = 1.3f, SideGrip = 1.05f, SideSlip = 0.14f },
+            Rear = new WheelTuning { Spring = 23000f, Damper = 1800f, Grip = 1.3f, SideGrip = 1.25f, SideSlip = 0.12f },
+        },
+        Handling = new HandlingBands
+        {
+            ZeroTo100 = new(9.8f, 11.1f),
+            Stop100 = new(34f, 41f),
+            PowerShare = new(1f, 1.25f),
+            LiftOff = new(0.09f, 0.18f),
+            CircleGrip = new(0.9f, 1.1f),
+        },
     };
 }

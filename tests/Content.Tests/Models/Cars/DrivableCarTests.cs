@@ -35,7 +35,7 @@ public sealed class DrivableCarTests
     }
 
     [Fact]
-    public void Every_catalogue_car_has_a_drivable_template_with_wheels_made_by_the_controller()
+    public void Every_catalogue_car_has_a_drivable_template_with_its_own_tuned_wheels_and_centre_of_mass()
     {
         using var test = new TestEngine();
 
@@ -52,14 +52,17 @@ public sealed class DrivableCarTests
             var controller = model.Get<VKRCarControllerV2>()!;
             var wheels = new[] { controller.FrontLeftWheelCollider, controller.FrontRightWheelCollider, controller.RearLeftWheelCollider, controller.RearRightWheelCollider };
             Assert.Equal(["RodaFE", "RodaFD", "RodaTE", "RodaTD"], wheels.Select(w => w.Object.Name));
-            Assert.All(wheels, wheel =>
+            for (var w = 0; w < wheels.Length; w++)
             {
-                // The radius comes from the wheel mesh's rendered height, a polygon a little inside the circle.
-                Assert.InRange(wheel.Radius, car.Look.WheelRadius * 0.97f, car.Look.WheelRadius);
-                Assert.Equal(0.25f, wheel.SuspensionDistance);
-                Assert.Equal(30000f, wheel.Spring);
-                Assert.NotNull(wheel.Object.Get<VKRWheelCollider>());
-            });
+                var axle = w < 2 ? car.Tuning.Front : car.Tuning.Rear;
+                Assert.Equal(car.Look.WheelRadius, wheels[w].Radius);
+                Assert.Equal(axle.Spring, wheels[w].Spring);
+                Assert.Equal(axle.SidewaysFriction, wheels[w].SidewaysFriction);
+                Assert.NotNull(wheels[w].Object.Get<VKRWheelCollider>());
+            }
+            Assert.Equal(car.Tuning.CentreOfMass, controller.COM!.LocalPosition);
+            Assert.Equal(car.Tuning.CentreOfMass, model.Get<RigidBody>()!.CenterOfMass);
+            Assert.Equal(car.Tuning.SteerAngle, controller.steerAngle);
             Assert.Equal(controller.FrontLeftWheelTransform.Position.Y + 0.125f, wheels[0].Transform.Position.Y, 3);
             Assert.Equal(controller.FrontLeftWheelTransform.Position.Z, wheels[0].Transform.Position.Z, 3);
             Assert.Equal(car.Tuning.MaximumSpeed, controller.maxspeed);

@@ -32,7 +32,7 @@ public sealed class TruckTests(ITestOutputHelper output) : IDisposable
         {
             test.Step();
             widestGap = MathF.Max(widestGap, Vector3.Distance(Hitch(trailer), truck.Transform.TransformPoint(hitchOnTruck)));
-            if (truck.speed >= 100f)
+            if (TrueKmh(truck) >= 100f)
                 timeTo100 = frame * TestEngine.FrameTime;
         }
         output.WriteLine($"0-100 in {timeTo100:0.00} s, the hitch moved on the truck by at most {widestGap:0.000} m");
@@ -62,14 +62,14 @@ public sealed class TruckTests(ITestOutputHelper output) : IDisposable
         for (var frame = 0; frame < 40f / TestEngine.FrameTime; frame++)
         {
             test.Step();
-            fastest = MathF.Max(fastest, truck.speed);
+            fastest = MathF.Max(fastest, TrueKmh(truck));
             var between = MathF.Acos(Math.Clamp(Vector3.Dot(truck.Transform.Forward, trailer.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
             widestAngle = MathF.Max(widestAngle, between);
         }
         output.WriteLine($"{driver.totalWaypointPassed} waypoints, top speed {fastest:0.0}, widest hitch angle {widestAngle:0.0}°");
 
         Assert.True(driver.totalWaypointPassed >= 16, $"passed {driver.totalWaypointPassed}");
-        Assert.InRange(fastest, 45f, 56f);
+        Assert.InRange(fastest, 48f, 60f);
         Assert.InRange(widestAngle, 0f, 45f);
     }
 
@@ -83,12 +83,14 @@ public sealed class TruckTests(ITestOutputHelper output) : IDisposable
             model.Add<VKRAICarController>(d =>
             {
                 d.limitSpeed = true;
-                d.maximumSpeed = 50f;
+                d.maximumSpeed = 65f;
                 d.nextWaypointPassRadius = 12;
             });
         var copy = test.Engine.Copy(model, at, Quaternion.Identity);
         return (copy.Get<VKRCarControllerV2>()!, copy.GetInChildren<VKRTruckTrailer>()!);
     }
+
+    private static float TrueKmh(VKRCarControllerV2 truck) => truck.Object.Get<RigidBody>()!.Velocity.Length() * 3.6f;
 
     /// <summary>The trailer's end of the hitch, in the world.</summary>
     private static Vector3 Hitch(VKRTruckTrailer trailer) => trailer.Transform.TransformPoint(trailer.Object.Get<BallSocketJoint>()!.Anchor);
