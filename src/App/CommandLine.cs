@@ -56,7 +56,7 @@ public sealed record CommandLine
     /// <summary>Run the window benchmark instead of the headless one.</summary>
     public bool BenchRender { get; init; }
 
-    /// <summary>Only the benchmarks whose name contains this.</summary>
+    /// <summary>Only the benchmarks whose name contains this; with <see cref="BenchRender"/>, the scene to drive.</summary>
     public string? BenchFilter { get; init; }
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
@@ -136,7 +136,7 @@ public sealed record CommandLine
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
-        Usage: Estrada [options] | Estrada bench [--render | --handling] [filter]
+        Usage: Estrada [options] | Estrada bench [--handling] [filter] | Estrada bench --render [SCENE]
           --start SCENE          start on this scene (default: Abertura)
           --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
           --data-dir PATH        keep saves, preferences and the log here

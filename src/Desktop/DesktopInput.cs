@@ -40,13 +40,7 @@ public sealed class DesktopInput : IInputSource
         for (var i = 0; i < MouseButtons.Length; i++)
             input.SetMouseButton(i, Raylib.IsMouseButtonDown(MouseButtons[i]));
         var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        input.SetMousePosition(position);
-        // A run that reports a touch screen has none on the desktop: the left mouse button is its finger.
-        if (input.HasTouchScreen && Raylib.IsMouseButtonDown(MouseButton.Left))
-            input.SetTouch(0, position);
-        else if (input.HasTouchScreen)
-            input.ReleaseTouch(0);
+        input.SetMousePosition(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y));
         input.SetGamepad(Raylib.IsGamepadAvailable(Pad) ? ReadPad() : null);
     }
 

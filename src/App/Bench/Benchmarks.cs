@@ -16,6 +16,7 @@ public static class Benchmarks
         new CityBench(),
         new TrafficBench(),
         new MenuBench(),
+        new MiniGameBench(),
         new HandlingBench(),
     ];
 

@@ -33,8 +33,8 @@ public static class PlayModesHud
     /// <summary>Builds the buttons onto the driving canvas and the three canvases of walking and the workshop.</summary>
     public static PlayModesHudParts Build(SceneBuilder scene, SceneObject drivingCanvas, bool touch)
     {
-        var leave = UiBuilder.Button(scene, drivingCanvas, "BotaoSairCarro", "Sair (E)", TopRight, new Vector2(-16, -152), new Vector2(150, 56), ButtonColor, 26f);
-        var workshop = UiBuilder.Button(scene, drivingCanvas, "BotaoOficina", "Oficina", TopRight, new Vector2(-16, -220), new Vector2(150, 56), WorkshopColor, 26f);
+        var leave = UiBuilder.Button(scene, drivingCanvas, "BotaoSairCarro", "Sair (E)", TopLeft, new Vector2(16, -152), new Vector2(150, 56), ButtonColor, 26f);
+        var workshop = UiBuilder.Button(scene, drivingCanvas, "BotaoOficina", "Oficina", TopLeft, new Vector2(16, -220), new Vector2(150, 56), WorkshopColor, 26f);
         workshop.Object.SetActive(false);
 
         var walking = UiBuilder.Canvas(scene, "CanvasJogador", sortOrder: 1);

@@ -9,8 +9,10 @@ namespace Estrada.Content.Props;
 
 /// <summary>
 /// The workshop "Oficina": a garage open at its front (local +z) with side and back walls, a roof, a
-/// sign, a yellow parking frame on the floor around the spot a car must stand on (the object's own
-/// place), and the workshop camera "CameraOF" in a front corner looking at that spot.
+/// sign, a yellow parking frame on the floor round the spot a car must stand on (the object's own
+/// place), a padded bumper stop behind the spot, and the workshop camera "CameraOF" in a front
+/// corner looking at the spot. A car backed (or driven) in until it touches the stop stands within
+/// a metre of the spot whatever its length.
 /// </summary>
 public static class Workshop
 {
@@ -18,7 +20,13 @@ public static class Workshop
     public const string Name = "Oficina";
 
     private const float Width = 8f;
-    private const float Depth = 10f;
+    private const float Depth = 7.4f;
+
+    /// <summary>How far forward of the back wall's inside the spot lies: the building's centre sits ahead of the spot.</summary>
+    private const float Middle = 0.6f;
+
+    /// <summary>The bumper stop's face behind the spot: a car half 1.85 m to 2.4 m long touching it stands 0.25 m or less from the spot.</summary>
+    private const float StopFace = 2.1f;
     private const float Height = 4.5f;
     private const float Wall = 0.3f;
 
@@ -27,30 +35,30 @@ public static class Workshop
     private static readonly Color Floor = new(0.55f, 0.55f, 0.55f);
     private static readonly Color Frame = new(0.95f, 0.8f, 0.1f);
     private static readonly Color Sign = new(0.15f, 0.35f, 0.75f);
+    private static readonly Color Stop = new(0.9f, 0.2f, 0.1f);
 
     /// <summary>Places the workshop with its spot at a ground point, its open front turned by a rotation; returns the spot.</summary>
     public static SceneObject Place(SceneBuilder scene, Vector3 spot, Quaternion facing, Color sky)
     {
         var workshop = scene.Object(Name);
         workshop.Transform.SetPositionAndRotation(spot, facing);
+        var stop = new Vector3(0f, 0.45f, -StopFace - 0.15f);
+        var stopSize = new Vector3(3f, 0.6f, 0.3f);
         var look = new MeshBuilder()
-            .Box(new Vector3(0f, 0.01f, 0f), new Vector3(Width - 0.2f, 0.02f, Depth), Floor)
-            .Box(new Vector3(-Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth), Walls)
-            .Box(new Vector3(Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth), Walls)
-            .Box(new Vector3(0f, Height / 2, -Depth / 2), new Vector3(Width, Height, Wall), Walls)
-            .Box(new Vector3(0f, Height + 0.1f, 0f), new Vector3(Width + 0.4f, 0.2f, Depth + 0.4f), Roof)
-            .Box(new Vector3(0f, Height - 0.4f, Depth / 2 + 0.05f), new Vector3(Width, 0.8f, 0.1f), Sign);
+            .Box(new Vector3(0f, 0.01f, Middle), new Vector3(Width - 0.2f, 0.02f, Depth), Floor)
+            .Box(stop, stopSize, Stop);
+        foreach (var (centre, size) in Shell())
+            look.Box(centre, size, centre.Y > Height ? Roof : Walls);
+        look.Box(new Vector3(0f, Height - 0.4f, Middle + Depth / 2 + 0.05f), new Vector3(Width, 0.8f, 0.1f), Sign);
         foreach (var (centre, size) in FrameBars())
             look.Box(centre, size, Frame);
         var shell = scene.Object("Oficina Predio", parent: workshop.Transform);
         shell.Add<MeshFilter>(filter => filter.SharedMesh = look.ToMesh("Oficina"));
         shell.Add<MeshRenderer>(renderer => renderer.SharedMaterial = new Material("Oficina"));
-        Solid(scene, workshop, new Vector3(-Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth));
-        Solid(scene, workshop, new Vector3(Width / 2, Height / 2, 0f), new Vector3(Wall, Height, Depth));
-        Solid(scene, workshop, new Vector3(0f, Height / 2, -Depth / 2), new Vector3(Width, Height, Wall));
-        Solid(scene, workshop, new Vector3(0f, Height + 0.1f, 0f), new Vector3(Width + 0.4f, 0.2f, Depth + 0.4f));
+        foreach (var (centre, size) in Shell().Append((stop, stopSize)))
+            Solid(scene, workshop, centre, size);
         var label = scene.Object("Letreiro", parent: workshop.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, Height - 0.4f, Depth / 2 + 0.12f);
+        label.Transform.LocalPosition = new Vector3(0f, Height - 0.4f, Middle + Depth / 2 + 0.12f);
         label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
         label.Add<TextMesh3D>(text =>
         {
@@ -58,7 +66,7 @@ public static class Workshop
             text.CharacterSize = 0.6f;
         });
         var camera = scene.Object("CameraOF", parent: workshop.Transform);
-        camera.Transform.LocalPosition = new Vector3(Width / 2 - 1f, 2.6f, Depth / 2 + 2.5f);
+        camera.Transform.LocalPosition = new Vector3(Width / 2 - 1.2f, 2.4f, Middle + Depth / 2 + 1.5f);
         camera.Transform.LookAt(workshop.Transform.TransformPoint(new Vector3(0f, 0.6f, 0f)));
         camera.Add<Camera>(view =>
         {
@@ -68,6 +76,15 @@ public static class Workshop
             view.Enabled = false;
         });
         return workshop;
+    }
+
+    /// <summary>The side walls, the back wall and the roof.</summary>
+    private static IEnumerable<(Vector3 Centre, Vector3 Size)> Shell()
+    {
+        yield return (new Vector3(-Width / 2, Height / 2, Middle), new Vector3(Wall, Height, Depth));
+        yield return (new Vector3(Width / 2, Height / 2, Middle), new Vector3(Wall, Height, Depth));
+        yield return (new Vector3(0f, Height / 2, Middle - Depth / 2), new Vector3(Width, Height, Wall));
+        yield return (new Vector3(0f, Height + 0.1f, Middle), new Vector3(Width + 0.4f, 0.2f, Depth + 0.4f));
     }
 
     /// <summary>A painted frame on the floor, a car's size, round the spot.</summary>

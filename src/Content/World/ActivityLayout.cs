@@ -22,7 +22,7 @@ public static class ActivityLayout
     /// <summary>The delivery destinations, spread over the map: streets, the country road, the beach and the sand lot.</summary>
     public static readonly IReadOnlyList<Place> Destinations =
     [
-        new("Entrega Avenida Norte", new(3.5f, 600f)),
+        new("Entrega Avenida", new(3.5f, 60f)),
         new("Entrega Rua 3", new(-200f, 0f)),
         new("Entrega Parque", new(-195f, -130f)),
         new("Entrega Rua Oeste", new(-260f, -200f)),
@@ -30,6 +30,7 @@ public static class ActivityLayout
         new("Entrega Retorno", new(-130f, 1640f)),
         new("Entrega Praia", new(100f, 1180f)),
         new("Entrega Areal", new(-80f, 850f)),
+        new("Entrega Quiosque", new(20f, 1022f)),
     ];
 
     /// <summary>The info board beside the city pick-up place, on the east pavement.</summary>

@@ -76,11 +76,11 @@ public static class CityLayout
     /// <summary>The spawn faces north, up the avenue.</summary>
     public static readonly Quaternion SpawnRotation = Quaternion.Identity;
 
-    /// <summary>The workshop's parking spot, on open ground east of the avenue between the buildings and the petrol station.</summary>
-    public static readonly Vector3 WorkshopSpot = new(26f, 0f, 318f);
+    /// <summary>The workshop's parking spot, on open ground beyond the avenue's south end, in line with the spawn lane.</summary>
+    public static readonly Vector3 WorkshopSpot = new(SpawnPosition.X, 0f, -293f);
 
-    /// <summary>The workshop's open front faces west, towards the avenue.</summary>
-    public static readonly Quaternion WorkshopFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+    /// <summary>The workshop's open front faces north, up the avenue: a car backs in from the spawn.</summary>
+    public static readonly Quaternion WorkshopFacing = Quaternion.Identity;
 
     /// <summary>A park's lawn inside its pavement, crossed by two paths through its middle.</summary>
     public static IEnumerable<GroundArea> Park(Footprint block)

@@ -1,17 +1,20 @@
 using System.Numerics;
 using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
 
 namespace Estrada.Game.MiniGame;
 
 /// <summary>
 /// The look of a falling piece: it falls tipped towards the viewer with a gentle wobble, so its top shows, and
-/// when its piece is caught it lies flat, squashes and springs back a little.
+/// when its piece is caught it lies flat, throws a few sparks (a particle emitter below it, if any), squashes
+/// and springs back a little.
 /// </summary>
 public sealed class LandingBounce : Component
 {
     public float fallTilt = 28f;
     public float depth = 0.35f;
     public float duration = 0.5f;
+    public int sparks = 14;
     private IngredientController? piece;
     private Vector3 restScale;
     private Quaternion fallingPose = Quaternion.Identity;
@@ -34,6 +37,8 @@ public sealed class LandingBounce : Component
             Transform.LocalRotation = fallingPose;
             return;
         }
+        if (since < 0f)
+            Object.GetInChildren<ParticleEmitter>()?.Emit(sparks);
         since = MathF.Max(since, 0f) + Time.Delta;
         Transform.LocalRotation = Quaternion.Slerp(fallingPose, Quaternion.Identity, MathF.Min(1f, since / 0.1f));
         // A damped spring: down at once, a small overshoot, then rest.

@@ -138,6 +138,20 @@ public sealed partial class VKRCarControllerV2
         }
     }
 
+    /// <summary>How far the most dented vertex of the body is from its first-frame place, in metres.</summary>
+    private float DeepestDent()
+    {
+        var deepest = 0f;
+        for (var i = 0; i < deformableMeshFilters.Length && i < originalMeshData.Length; i++)
+        {
+            var verts = deformableMeshFilters[i].Mesh.Vertices;
+            var original = originalMeshData[i].meshVerts;
+            for (var j = 0; j < verts.Length && j < original.Length; j++)
+                deepest = MathF.Max(deepest, Vector3.Distance(verts[j], original[j]));
+        }
+        return deepest;
+    }
+
     private void PlayCrash()
     {
         var clip = crashClips[Random.Range(0, crashClips.Length)];

@@ -266,5 +266,7 @@ public sealed partial class VKRCarControllerV2 : Component
         probes.Register("rpm", () => engineRPM.ToString("0", CultureInfo.InvariantCulture), this);
         probes.Register("fuel", () => gasolina.ToString(CultureInfo.InvariantCulture), this);
         probes.Register("engine", () => engineRunning ? "running" : "off", this);
+        probes.Register("dent", () => DeepestDent().ToString("0.000", CultureInfo.InvariantCulture), this);
+        probes.Register("lights", () => headLightsOn ? "on" : "off", this);
     }
 }

@@ -46,6 +46,7 @@ public sealed class VKRSkidmarks : Component
     {
         if (Transform.Position != Vector3.Zero)
             Transform.Position = Vector3.Zero;
+        Object.Engine.Probes.Register("skidmarks", () => numMarks.ToString(System.Globalization.CultureInfo.InvariantCulture), this);
     }
 
     protected override void OnAfterFrame()

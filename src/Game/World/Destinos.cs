@@ -21,10 +21,18 @@ public sealed class Destinos : Component
     public UiButton? btn_pos;
     [NotCopied] public int num;
 
-    protected override void OnFirstFrame()
+    /// <summary>
+    /// Finds the destinations and the marker once the whole scene is made, while they are all still shown: the
+    /// first pick-up place to start hides them, so a second one looking on its first frame would find none.
+    /// </summary>
+    protected override void OnCreate()
     {
         destino = Engine.FindAllWithTag(DestinationTag).ToList();
         Gps = Engine.FindWithTag(GPS.MarkerTag);
+    }
+
+    protected override void OnFirstFrame()
+    {
         Gps?.SetActive(false);
         btn_pos?.Object.SetActive(false);
         HideDestinations();

@@ -14,7 +14,8 @@ public sealed class Entrega : Component
     [NotCopied] public SceneObject? Gps;
     [NotCopied] public float grana;
 
-    protected override void OnFirstFrame() => Gps = Engine.FindWithTag(GPS.MarkerTag);
+    /// <summary>Finds the marker while it is still shown, before a pick-up place hides it.</summary>
+    protected override void OnCreate() => Gps = Engine.FindWithTag(GPS.MarkerTag);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -50,6 +50,9 @@ public sealed class InputState
     /// <summary>Whether the device has a touch screen; on the desktop it has not, and the left mouse button acts as finger 0.</summary>
     public bool HasTouchScreen { get; set; }
 
+    /// <summary>Whether the left mouse button stands in for finger 0 even though a touch screen is reported (a desktop run playing a touch device).</summary>
+    public bool MouseStandsInForFinger { get; set; }
+
     /// <summary>The mouse position this frame, in pixels from the bottom left.</summary>
     public Vector2 MousePosition { get; private set; }
 
@@ -188,7 +191,7 @@ public sealed class InputState
         var current = new Dictionary<int, Vector2>(fingersRaw);
         if (!MultiTouch && current.Count > 1)
             KeepOneFinger(current);
-        var emulating = !HasTouchScreen && mouseNow[0] && !current.ContainsKey(0);
+        var emulating = (!HasTouchScreen || MouseStandsInForFinger) && mouseNow[0] && !current.ContainsKey(0);
         if (emulating)
             current[0] = MousePosition;
         fingerZeroFromMouse = emulating || (mouseFingerLive && !current.ContainsKey(0));

@@ -71,6 +71,36 @@ public sealed class DrivingViewTests : IDisposable
 
     private string Text(string name) => test.Engine.FindByName(name)!.Get<UiText>()!.Text;
 
+    [Fact]
+    public void Backing_hard_into_a_wall_dents_the_body_plays_a_crash_throws_sparks_and_a_repair_heals_it()
+    {
+        var wall = test.Object("Muro");
+        wall.Transform.Position = car.Transform.Position + new Vector3(0f, 1f, -14f);
+        wall.Add<BoxCollider>(box => box.Size = new Vector3(20f, 2f, 1f));
+        var controller = car.Get<VKRCarControllerV2>()!;
+        var body = CarEffects.BodyPart(car, "Carroceria")!.Get<MeshFilter>()!.Mesh;
+        var undented = (Vector3[])body.Vertices.Clone();
+        test.Seconds(2f);
+        test.Engine.Input.SetAxisOverride("Vertical", -1f);
+        SceneObject? crash = null;
+        for (var frame = 0; frame < 300 && crash is null; frame++)
+        {
+            test.Step();
+            crash = car.Find("Crash Sound AudioSource");
+        }
+
+        Assert.NotNull(crash);
+        Assert.Contains(car.Find("All Contact Particles")!.Transform.Children, sparkle => sparkle.Object.Get<ParticleEmitter>()!.IsPlaying);
+        var deepest = body.Vertices.Select((v, i) => Vector3.Distance(v, undented[i])).Max();
+        Assert.InRange(deepest, 0.05f, 0.5f);
+        test.Engine.Input.SetAxisOverride("Vertical", 0f);
+        controller.repairNow = true;
+        test.Seconds(5f);
+
+        Assert.False(controller.repairNow);
+        Assert.True(body.Vertices.Select((v, i) => Vector3.Distance(v, undented[i])).Max() < 0.002f);
+    }
+
     private void Build(SceneBuilder scene)
     {
         var ground = scene.Object("Chao");

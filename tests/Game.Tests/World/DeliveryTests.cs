@@ -135,4 +135,29 @@ public sealed class DeliveryTests
         Assert.Equal(1, trips.Test.Log.ErrorCount);
         Assert.False(trips.Marker.ActiveSelf);
     }
+
+    [Fact]
+    public void A_second_pick_up_place_draws_among_the_same_destinations_though_the_first_hid_them()
+    {
+        using var trips = new TripFixture(destinations: 3, pickUps: 2);
+        var second = trips.PickUps[1];
+
+        second.Viagem();
+
+        Assert.Equal(trips.PickUp.destino, second.destino);
+        Assert.Same(trips.Marker, second.Gps);
+        Assert.Same(second.destino[second.num], trips.Shown.Single().Object);
+        Assert.True(trips.Marker.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 10f, 0f)]
+    [InlineData(0f, 1f, 10f, 0f, 90f)]
+    [InlineData(0f, 1f, -10f, 0f, -90f)]
+    [InlineData(1f, 0f, 0f, -5f, 90f)]
+    [InlineData(0f, 1f, -1f, -10f, -174.3f)]
+    public void The_gps_bearing_tells_how_far_right_of_the_view_the_destination_lies(float viewX, float viewZ, float toX, float toZ, float degrees)
+    {
+        Assert.Equal(degrees, SetaGPS.Bearing(new(viewX, 0f, viewZ), new(toX, 3f, toZ)), 0.1f);
+    }
 }

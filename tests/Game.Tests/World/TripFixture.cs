@@ -15,9 +15,9 @@ public sealed class TripFixture : IDisposable
 {
     private static readonly Vector3 Away = new(0f, 0f, -500f);
 
-    public TripFixture(int destinations, string visitorTag = "Player", int seed = 1)
+    public TripFixture(int destinations, string visitorTag = "Player", int pickUps = 1)
     {
-        Test = new TestEngine(seed: seed);
+        Test = new TestEngine();
         Marker = Test.Object("Marcador GPS");
         Marker.Tag = GPS.MarkerTag;
         Marker.Add<GPS>();
@@ -27,8 +27,11 @@ public sealed class TripFixture : IDisposable
             destination.Tag = Destinos.DestinationTag;
             Drops.Add(destination.Add<Entrega>());
         }
-        Button = Test.Object("btn_pos").Add<UiButton>();
-        PickUp = Zone("Coleta", Vector3.Zero).Add<Destinos>(d => d.btn_pos = Button);
+        for (var i = 0; i < pickUps; i++)
+        {
+            var button = Test.Object("btn_pos").Add<UiButton>();
+            PickUps.Add(Zone($"Coleta {i}", new Vector3(0f, 0f, -40f * i)).Add<Destinos>(d => d.btn_pos = button));
+        }
         Visitor = Test.Object("Visitante");
         Visitor.Tag = visitorTag;
         Visitor.Transform.Position = Away;
@@ -43,9 +46,11 @@ public sealed class TripFixture : IDisposable
 
     public List<Entrega> Drops { get; } = new();
 
-    public UiButton Button { get; }
+    public List<Destinos> PickUps { get; } = new();
 
-    public Destinos PickUp { get; }
+    public Destinos PickUp => PickUps[0];
+
+    public UiButton Button => PickUp.btn_pos!;
 
     public SceneObject Visitor { get; }
 

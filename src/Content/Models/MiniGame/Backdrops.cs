@@ -50,7 +50,7 @@ public static class Backdrops
         var white = Rgb(255, 255, 255).WithAlpha(0.92f);
         painter.Fill(p =>
             Inside(p, x, y, r) || Inside(p, x - r * 1.1f, y + r * 0.35f, r * 0.75f) || Inside(p, x + r * 1.2f, y + r * 0.3f, r * 0.8f) ||
-            (p.Y <= y + r && p.Y >= y && p.X >= x - r * 1.6f && p.X <= x + r * 1.8f), white);
+            (p.Y <= y + r && p.Y >= y && p.X >= x - r * 1.6f && p.X <= x + r * 1.8f), white, (x - r * 2f, y - r, x + r * 2.1f, y + r * 1.2f));
     }
 
     private static bool Inside(System.Numerics.Vector2 p, float x, float y, float r) =>

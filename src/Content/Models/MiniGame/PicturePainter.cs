@@ -29,7 +29,7 @@ public sealed class PicturePainter
 
     /// <summary>A disc.</summary>
     public PicturePainter Circle(float x, float y, float radius, Color color) =>
-        Fill(p => Vector2.DistanceSquared(p, new Vector2(x, y)) <= radius * radius, color);
+        Fill(p => Vector2.DistanceSquared(p, new Vector2(x, y)) <= radius * radius, color, (x - radius, y - radius, x + radius, y + radius));
 
     /// <summary>A rectangle with rounded corners (radius 0 for sharp ones).</summary>
     public PicturePainter Rect(float left, float top, float right, float bottom, Color color, float radius = 0f) => Fill(p =>
@@ -39,7 +39,7 @@ public sealed class PicturePainter
             Math.Clamp(p.X, MathF.Min(left + radius, middleX), MathF.Max(right - radius, middleX)),
             Math.Clamp(p.Y, MathF.Min(top + radius, middleY), MathF.Max(bottom - radius, middleY)));
         return p.X >= left && p.X <= right && p.Y >= top && p.Y <= bottom && Vector2.DistanceSquared(p, corner) <= radius * radius + 1e-9f;
-    }, color);
+    }, color, (left, top, right, bottom));
 
     /// <summary>A triangle.</summary>
     public PicturePainter Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Fill(p =>
@@ -47,14 +47,16 @@ public sealed class PicturePainter
         float Side(Vector2 from, Vector2 to) => (to.X - from.X) * (p.Y - from.Y) - (to.Y - from.Y) * (p.X - from.X);
         var (ab, bc, ca) = (Side(a, b), Side(b, c), Side(c, a));
         return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
-    }, color);
+    }, color, (MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), MathF.Max(a.X, MathF.Max(b.X, c.X)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
 
-    /// <summary>Any shape given by a test of a point (x, y from 0 to 1, y down).</summary>
-    public PicturePainter Fill(Func<Vector2, bool> inside, Color color)
+    /// <summary>Any shape given by a test of a point, optionally only within a box (left, top, right, bottom) around it.</summary>
+    public PicturePainter Fill(Func<Vector2, bool> inside, Color color, (float Left, float Top, float Right, float Bottom)? box = null)
     {
         var (width, height) = (texture.Width, texture.Height);
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
+        var (left, top, right, bottom) = box ?? (0f, 0f, 1f, (float)height / width);
+        int Pixel(float at, int limit) => Math.Clamp((int)(at * width), 0, limit);
+        for (var y = Pixel(top, height - 1); y <= Pixel(bottom, height - 1); y++)
+            for (var x = Pixel(left, width - 1); x <= Pixel(right, width - 1); x++)
             {
                 var covered = 0;
                 foreach (var sample in Samples)

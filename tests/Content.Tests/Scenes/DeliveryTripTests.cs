@@ -1,0 +1,185 @@
+using System.Numerics;
+using Estrada.App;
+using Estrada.Content.Models;
+using Estrada.Content.World;
+using Estrada.Game.Vehicle;
+using Estrada.Game.World;
+using Estrada.Platform.Core;
+using Estrada.Platform.Input;
+using Estrada.Platform.Services;
+using Estrada.Platform.UI;
+using Estrada.Testing;
+
+namespace Estrada.Content.Tests.Scenes;
+
+/// <summary>
+/// Delivery trips in the city as a player makes them: to a pick-up place, the trip button, then along the GPS
+/// arrow to the glowing column, by car and on foot. The random source is seeded afresh just before the press,
+/// so the destination drawn is known whatever drew numbers before it.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class DeliveryTripTests : IDisposable
+{
+    private const int Seed = 1;
+
+    private const float TownSpeed = 110f;
+
+    private readonly TestEngine test = new(GameContent.Catalog(), seed: Seed);
+
+    public void Dispose()
+    {
+        VKRCarControllerV2.ActiveGaso = false;
+        test.Dispose();
+    }
+
+    [Fact]
+    public void By_car_a_trip_from_the_city_pick_up_along_the_gps_pays_exactly_100()
+    {
+        Load();
+        var car = Player();
+        var money = Money;
+        var pickUp = Place(ActivityLayout.PickUps[0].Name);
+
+        DriveTo(car, pickUp.Position, stopInside: true);
+        var destination = StartTrip(ActivityLayout.Destinations[0].Name);
+        Assert.Equal(money, Money);
+        DriveTo(car, destination.Transform.Position, stopInside: false);
+
+        Assert.Equal(money + 100f, Money);
+        Assert.False(destination.ActiveSelf);
+        Assert.False(Marker.ActiveSelf);
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void On_foot_a_trip_from_the_beach_pick_up_along_the_gps_pays_exactly_100()
+    {
+        Load();
+        var car = Player();
+        car.Transform.SetPositionAndRotation(Place(ActivityLayout.PickUps[1].Name).Position with { Y = 0.6f } + new Vector3(0f, 0f, -12f), Quaternion.Identity);
+        test.Seconds(1f);
+        Press(Key.E);
+        test.Seconds(1f);
+        var figure = test.Engine.FindByName(WalkingFigure.Name)!;
+        Assert.True(figure.ActiveInHierarchy);
+        var money = Money;
+        // The parked car stands clear of the pick-up zone: only the figure can bring the button up.
+        Assert.Null(test.Engine.FindByName(Deliveries.TripButtonName));
+
+        WalkTo(figure, Place(ActivityLayout.PickUps[1].Name).Position);
+        var destination = StartTrip(ActivityLayout.Destinations[^1].Name);
+        WalkTo(figure, destination.Transform.Position);
+
+        Assert.Equal(money + 100f, Money);
+        Assert.False(destination.ActiveSelf);
+        Assert.False(Marker.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(-126f, -90f, -90f, -170f, 3f)]
+    [InlineData(3.5f, 1215f, 90f, 52f, 2f)]
+    public void Driving_onto_the_parks_lawn_or_the_beachs_sand_lowers_the_rear_wheels_grip_by_the_grounds_divider(float x, float z, float heading, float toX, float divider)
+    {
+        Load();
+        var car = Player();
+        car.Transform.SetPositionAndRotation(new Vector3(x, 0.6f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+        test.Seconds(1f);
+        var controller = car.Get<VKRCarControllerV2>()!;
+        var rears = new[] { controller.RearLeftWheelCollider!, controller.RearRightWheelCollider! };
+        var onAsphalt = rears.Select(rear => (rear.ForwardFriction.Stiffness, rear.SidewaysFriction.Stiffness)).ToArray();
+
+        DriveTo(car, new Vector3(toX, 0f, z), stopInside: true, seconds: 9f);
+        test.Seconds(1f);
+
+        for (var i = 0; i < rears.Length; i++)
+        {
+            Assert.Equal(onAsphalt[i].Item1 / divider, rears[i].ForwardFriction.Stiffness, 0.02f);
+            Assert.Equal(onAsphalt[i].Item2 / divider, rears[i].SidewaysFriction.Stiffness, 0.02f);
+        }
+    }
+
+    private float Money => test.Engine.Prefs.GetFloat("Dinheiro");
+
+    private void Load()
+    {
+        GameContent.Register(test.Engine);
+        test.Load("Cidade");
+        test.Step();
+    }
+
+    /// <summary>The GPS marker, found by the pick-up places while the scene loads (it is hidden between trips).</summary>
+    private SceneObject Marker => test.Engine.FindAll<Destinos>()[0].Gps!;
+
+    private SceneObject Player() => test.Engine.FindWithTag("Player")!;
+
+    private Transform Place(string name) => test.Engine.FindByName(name)!.Transform;
+
+    /// <summary>
+    /// Presses the trip button shown now, with the random source seeded so that its first draw picks the wanted
+    /// destination, and returns the destination shown, checking it is that one.
+    /// </summary>
+    private SceneObject StartTrip(string expected)
+    {
+        var button = test.Engine.FindAll<UiButton>().Single(b => b.Name == Deliveries.TripButtonName);
+        var index = ActivityLayout.Destinations.Select(place => place.Name).ToList().IndexOf(expected);
+        var seed = Enumerable.Range(1, 1000).First(s => new Random(s).Next(0, ActivityLayout.Destinations.Count) == index);
+        test.Engine.Random.Reseed(seed);
+        button.OnClick.Invoke();
+        test.Step();
+        var shown = test.Engine.FindAllWithTag(Destinos.DestinationTag);
+        Assert.Equal(expected, Assert.Single(shown).Name);
+        Assert.True(Marker.ActiveInHierarchy);
+        return shown[0];
+    }
+
+    /// <summary>Steers the car at a point, at town speed, until it is there (stopped, when asked) or the time is up.</summary>
+    private void DriveTo(SceneObject car, Vector3 target, bool stopInside, float seconds = 90f)
+    {
+        var input = test.Engine.Input;
+        for (var frame = 0; frame < seconds * 60; frame++)
+        {
+            var offset = target - car.Transform.Position;
+            var distance = new Vector2(offset.X, offset.Z).Length();
+            var speed = car.Get<VKRCarControllerV2>()!.speed;
+            var bearing = SetaGPS.Bearing(car.Transform.Forward, offset);
+            input.SetAxisOverride("Horizontal", Math.Clamp(bearing / 15f, -1f, 1f));
+            // Speeds in the controller's unit (3 × m/s): town pace, easing down to a stop at the point when asked.
+            var wanted = stopInside ? Math.Min(TownSpeed, (distance - 1.5f) * 3f) : TownSpeed;
+            input.SetAxisOverride("Vertical", speed < wanted - 3f ? 1f : speed > wanted + 6f && speed > 2f ? -1f : 0f);
+            test.Step();
+            if (stopInside ? distance < 5f && speed < 2f : !Marker.ActiveInHierarchy)
+                break;
+        }
+        input.SetAxisOverride("Horizontal", null);
+        input.SetAxisOverride("Vertical", null);
+        test.Step(3);
+    }
+
+    /// <summary>Turns the walking view at a point and runs there, until close or 60 s are up.</summary>
+    private void WalkTo(SceneObject figure, Vector3 target)
+    {
+        var walker = figure.Get<WalkingCharacter>()!;
+        var input = test.Engine.Input;
+        input.SetKey(Key.LeftShift, true);
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            var offset = target - figure.Transform.Position;
+            if (new Vector2(offset.X, offset.Z).Length() < 1.5f)
+                break;
+            walker.Yaw = MathF.Atan2(offset.X, offset.Z) * 180f / MathF.PI;
+            input.SetAxisOverride("Vertical", 1f);
+            test.Step();
+        }
+        input.SetAxisOverride("Vertical", null);
+        input.SetKey(Key.LeftShift, false);
+        test.Step(10);
+    }
+
+    private void Press(Key key)
+    {
+        test.Engine.Input.SetKey(key, true);
+        test.Step();
+        test.Engine.Input.SetKey(key, false);
+        test.Step();
+    }
+}
