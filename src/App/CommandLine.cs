@@ -56,7 +56,7 @@ public sealed record CommandLine
     /// <summary>Run the window benchmark instead of the headless one.</summary>
     public bool BenchRender { get; init; }
 
-    /// <summary>Only the benchmarks whose name contains this.</summary>
+    /// <summary>Only the benchmarks whose name contains this; with <see cref="BenchRender"/>, the scene to drive.</summary>
     public string? BenchFilter { get; init; }
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
@@ -136,13 +136,13 @@ public sealed record CommandLine
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
-        Usage: Estrada [options] | Estrada bench [--render | --handling] [filter]
+        Usage: Estrada [options] | Estrada bench [--handling] [filter] | Estrada bench --render [SCENE]
           --start SCENE          start on this scene (default: Abertura)
           --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
           --data-dir PATH        keep saves, preferences and the log here
           --seed N               seed every random draw
           --headless             run without a window at 1/60 s per frame (with --seconds N)
-          --seconds N            run N seconds of game time, then exit
+          --seconds N            run N seconds of game time (above 0, at most 86400), then exit
           --report               print a status line per second of game time
           --drive SCRIPT         timed input, steps separated by ';':
                                  T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,

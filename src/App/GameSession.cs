@@ -41,8 +41,9 @@ public static class GameSession
             Culture = options.Culture,
             Catalog = catalog,
         });
-        // A touch run reports a touch screen; window runs hand shares to the desktop's clipboard and file manager.
-        engine.Input.HasTouchScreen = options.Touch;
+        // A touch run reports a touch screen, the mouse standing in for the finger; window runs hand shares to the
+        // desktop's clipboard and file manager.
+        engine.Input.HasTouchScreen = engine.Input.MouseStandsInForFinger = options.Touch;
         if (!options.Headless)
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);

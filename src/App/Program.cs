@@ -25,7 +25,7 @@ public static class Program
             return 0;
         }
         if (options.Bench)
-            return options.BenchRender ? RenderBench.Run(Console.Out) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
+            return options.BenchRender ? RenderBench.Run(Console.Out, options.BenchFilter) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
         return Play(options);
     }
 

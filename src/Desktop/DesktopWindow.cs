@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Raylib_cs;
@@ -8,14 +9,14 @@ namespace Estrada.Desktop;
 /// <summary>
 /// Runs an engine in a raylib window: one engine frame per drawn frame at real frame time, resizing the
 /// engine's screen with the window. An engine without an input source of its own polls the keyboard, mouse
-/// and gamepad. F11 toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the debug view.
+/// and gamepad. F11 toggles full screen, F12 saves a screenshot into the data folder, F3 toggles the debug view (with the frame figures).
 /// </summary>
 public static class DesktopWindow
 {
     /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.RouteTo(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -48,7 +49,9 @@ public static class DesktopWindow
     {
         using var audio = new AudioOutput(engine);
         var clock = Stopwatch.StartNew();
-        var measuring = new FrameMeter(options.WarmUpSeconds);
+        var times = new FrameTimes(options.WarmUpSeconds);
+        var processorAtStart = TimeSpan.Zero;
+        OfferFigures(engine, times);
         var fullScreen = false;
         var framesDrawn = 0;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,6 +65,7 @@ public static class DesktopWindow
             engine.Frame(Raylib.GetFrameTime());
             audio.Update();
             FollowPointerVisibility(engine);
+            DrawFigures(engine, times, renderer);
             framesDrawn++;
             var timeUp = options.Seconds is { } seconds && clock.Elapsed.TotalSeconds >= seconds && framesDrawn >= options.MinimumFrames;
             if (timeUp && options.ScreenshotPath is { } path && !SaveScreenshot(engine, path))
@@ -71,11 +75,13 @@ public static class DesktopWindow
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();
-            measuring.Frame(clock.Elapsed.TotalSeconds);
+            times.Frame(clock.Elapsed.TotalSeconds);
+            if (times.Measured.Count == 1)
+                processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             if (timeUp)
                 break;
         }
-        measuring.Report(options.Statistics, renderer.MeshDrawCalls);
+        Report(options.Statistics, times, processorAtStart, renderer.MeshDrawCalls);
         return 0;
     }
 
@@ -134,41 +140,36 @@ public static class DesktopWindow
         }
     }
 
-    private sealed class FrameMeter(float warmUpSeconds)
+    /// <summary>Offers the last second's frame figures to status reports: frames per second and the 99th-percentile interval.</summary>
+    private static void OfferFigures(Engine engine, FrameTimes times)
     {
-        private double start = -1;
-        private double last;
-        private int frames;
-        private double slowest;
-        private TimeSpan processorAtStart;
+        engine.Probes.Register("fps", () => times.RecentFramesPerSecond.ToString("F0", CultureInfo.InvariantCulture));
+        engine.Probes.Register("frame_ms_p99", () => times.RecentPercentile99.ToString("F1", CultureInfo.InvariantCulture));
+    }
 
-        public void Frame(double now)
-        {
-            if (now < warmUpSeconds)
-            {
-                last = now;
-                return;
-            }
-            if (start < 0)
-            {
-                start = last;
-                processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
-            }
-            slowest = Math.Max(slowest, now - last);
-            last = now;
-            frames++;
-        }
+    /// <summary>With the debug view on, the frame figures in the top left corner, over everything.</summary>
+    private static void DrawFigures(Engine engine, FrameTimes times, RaylibRenderer renderer)
+    {
+        if (!DebugLines.For(engine).Enabled)
+            return;
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"{times.RecentFramesPerSecond:F0} fps  p99 {times.RecentPercentile99:F1} ms  {renderer.MeshDrawCalls} draws");
+        Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 20) + 16, 30, new Raylib_cs.Color(0, 0, 0, 170));
+        Raylib.DrawText(text, 16, 13, 20, Raylib_cs.Color.RayWhite);
+    }
 
-        public void Report(WindowStatistics? statistics, int drawCalls)
-        {
-            if (statistics is null)
-                return;
-            statistics.Frames = frames;
-            statistics.Seconds = start < 0 ? 0 : last - start;
-            statistics.SlowestFrameMilliseconds = slowest * 1000;
-            statistics.MeshDrawCalls = drawCalls;
-            if (frames > 0)
-                statistics.ProcessorMillisecondsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / frames;
-        }
+    private static void Report(WindowStatistics? statistics, FrameTimes times, TimeSpan processorAtStart, int drawCalls)
+    {
+        if (statistics is null)
+            return;
+        var measured = times.Measured.ToList();
+        statistics.Frames = measured.Count;
+        statistics.Seconds = measured.Sum() / 1000;
+        statistics.SlowestFrameMilliseconds = measured.Count == 0 ? 0 : measured.Max();
+        statistics.MedianFrameMilliseconds = FrameTimes.Percentile(measured, 0.5);
+        statistics.Percentile99FrameMilliseconds = FrameTimes.Percentile(measured, 0.99);
+        statistics.MeshDrawCalls = drawCalls;
+        if (measured.Count > 0)
+            statistics.ProcessorMillisecondsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / measured.Count;
     }
 }

@@ -12,6 +12,12 @@ public sealed class WindowStatistics
     /// <summary>The slowest of those frames, in milliseconds.</summary>
     public double SlowestFrameMilliseconds { get; internal set; }
 
+    /// <summary>The median frame interval, in milliseconds.</summary>
+    public double MedianFrameMilliseconds { get; internal set; }
+
+    /// <summary>The 99th-percentile frame interval, in milliseconds (its inverse is the 1 % low frame rate).</summary>
+    public double Percentile99FrameMilliseconds { get; internal set; }
+
     /// <summary>Processor time the whole process spent per frame (all threads, software GL's included), in milliseconds.</summary>
     public double ProcessorMillisecondsPerFrame { get; internal set; }
 

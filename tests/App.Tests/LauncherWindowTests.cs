@@ -7,7 +7,7 @@ namespace Estrada.App.Tests;
 public sealed class LauncherWindowTests(ITestOutputHelper output)
 {
     [SkippableFact]
-    public async Task The_real_executable_opens_the_launcher_window_and_saves_a_picture_of_it()
+    public async Task The_real_executable_opens_the_launcher_window_saves_a_picture_of_it_and_reports_its_frame_figures()
     {
         using var display = VirtualDisplay.Open(out var reason);
         Skip.If(display is null, reason);
@@ -16,7 +16,7 @@ public sealed class LauncherWindowTests(ITestOutputHelper output)
         try
         {
             var run = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Estrada.dll"), "--screenshot", screenshot, "--seconds", "2", "--data-dir", folder })
+            foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Estrada.dll"), "--screenshot", screenshot, "--seconds", "2", "--report", "--data-dir", folder })
                 run.ArgumentList.Add(argument);
             display.ApplyTo(run);
             using var game = Process.Start(run)!;
@@ -24,8 +24,10 @@ public sealed class LauncherWindowTests(ITestOutputHelper output)
             var stderr = game.StandardError.ReadToEndAsync();
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
             await game.WaitForExitAsync(timeout.Token);
-            output.WriteLine(await stdout);
+            var printed = await stdout;
+            output.WriteLine(printed);
             Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");
+            Assert.Matches(@"t=1 .* fps=\d+ frame_ms_p99=\d+\.\d", printed);
 
             var picture = Picture.Load(screenshot);
             Assert.True(picture.DistinctColours > 100, $"Only {picture.DistinctColours} colours: the picture is blank or flat.");

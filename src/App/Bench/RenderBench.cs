@@ -1,3 +1,4 @@
+using System.Globalization;
 using Estrada.Desktop;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
@@ -6,17 +7,58 @@ namespace Estrada.App.Bench;
 
 /// <summary>
 /// The window benchmark (`bench --render`): frames per second of a scene of 2,000 still objects and ten
-/// moving cars at 1280×720, drawn as fast as the GL allows.
+/// moving cars at 1280×720, drawn as fast as the GL allows; `bench --render SCENE` runs a scene of the game
+/// instead, the player holding the throttle, and ends on its frame figures.
 /// </summary>
 public static class RenderBench
 {
     /// <summary>The frame rate the benchmark must reach under a virtual screen's software GL.</summary>
     public const double TargetFramesPerSecond = 30;
 
+    /// <summary>Seconds a game scene is driven; the first <see cref="SceneWarmUpSeconds"/> are left out of its figures.</summary>
+    public const float SceneSeconds = 14f;
+
+    /// <summary>Seconds of a game scene's start (its load and first frames) left out of its figures.</summary>
+    public const float SceneWarmUpSeconds = 2f;
+
+    // Full throttle from the scene's start: in the city, straight down the avenue with the traffic.
+    private const string SceneDrive = "0.5-14:hold W";
+
+    /// <summary>Runs a game scene in the window with the player driving, and writes its figures; the last line is the summary.</summary>
+    public static int Run(TextWriter output, string? scene)
+    {
+        if (scene is null)
+            return Run(output);
+        var dataFolder = TemporaryFolder();
+        var options = new CommandLine { StartScene = scene, DataFolder = dataFolder, Seed = 1, DriveScript = SceneDrive };
+        using var engine = GameSession.Start(options, out var error);
+        if (engine is null)
+        {
+            output.WriteLine(error);
+            TryDelete(dataFolder);
+            return 2;
+        }
+        var statistics = new WindowStatistics();
+        var exitCode = DesktopWindow.Run(engine, new WindowOptions
+        {
+            Title = $"Estrada render benchmark: {scene}",
+            TargetFramesPerSecond = 0,
+            Seconds = SceneSeconds,
+            WarmUpSeconds = SceneWarmUpSeconds,
+            Statistics = statistics,
+        });
+        output.WriteLine($"render: {scene} at {engine.Screen.Width}x{engine.Screen.Height}, {statistics.Frames} frames in {statistics.Seconds:F1} s, {statistics.MeshDrawCalls} mesh draws in the last");
+        output.WriteLine($"render: {statistics.ProcessorMillisecondsPerFrame:F1} ms of processor time per frame, all threads (the frame rate depends on how busy the machine is)");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene}: median_fps={PerSecond(statistics.MedianFrameMilliseconds):F0} low1_fps={PerSecond(statistics.Percentile99FrameMilliseconds):F0} slowest_ms={statistics.SlowestFrameMilliseconds:F0}"));
+        TryDelete(dataFolder);
+        return exitCode;
+    }
+
     /// <summary>Runs the benchmark window for some seconds and writes its figures; the exit code is 0 when the window ran.</summary>
     public static int Run(TextWriter output, float seconds = 6f)
     {
-        var dataFolder = Path.Combine(Path.GetTempPath(), $"estrada-render-bench-{Environment.ProcessId}");
+        var dataFolder = TemporaryFolder();
         using var engine = new Engine(new EngineSettings
         {
             DataFolder = dataFolder,
@@ -40,6 +82,10 @@ public static class RenderBench
         TryDelete(dataFolder);
         return exitCode;
     }
+
+    private static double PerSecond(double milliseconds) => milliseconds > 0 ? 1000 / milliseconds : 0;
+
+    private static string TemporaryFolder() => Path.Combine(Path.GetTempPath(), $"estrada-render-bench-{Environment.ProcessId}");
 
     private static void TryDelete(string folder)
     {

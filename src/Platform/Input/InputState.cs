@@ -8,7 +8,7 @@ namespace Estrada.Platform.Input;
 /// a test) write raw state through the setters; the engine closes each frame's polling, after which the
 /// readers report this frame's values and edges. Positions are pixels with the origin at the bottom left.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     /// <summary>The pointer id of the mouse in UI events.</summary>
     public const int MousePointerId = -1;
@@ -49,6 +49,9 @@ public sealed class InputState
 
     /// <summary>Whether the device has a touch screen; on the desktop it has not, and the left mouse button acts as finger 0.</summary>
     public bool HasTouchScreen { get; set; }
+
+    /// <summary>Whether the left mouse button stands in for finger 0 even though a touch screen is reported (a desktop run playing a touch device).</summary>
+    public bool MouseStandsInForFinger { get; set; }
 
     /// <summary>The mouse position this frame, in pixels from the bottom left.</summary>
     public Vector2 MousePosition { get; private set; }
@@ -166,12 +169,13 @@ public sealed class InputState
         MouseDelta = mousePositionKnown ? mousePositionRaw - MousePosition : Vector2.Zero;
         MousePosition = mousePositionRaw;
         mousePositionKnown = true;
-        Gamepad = gamepadRaw;
+        FollowGamepad(gamepadRaw);
         Acceleration = accelerationRaw ?? new Vector3(Gamepad?.LeftStick.X ?? 0f, 0f, 0f);
         UpdateTouches();
         foreach (var axis in axes.Values)
             axis.Update(this, Gamepad, MouseDelta, realSeconds);
         UpdatePointers();
+        FollowLastDevice();
     }
 
     private static void Advance(bool[] raw, bool[] now, bool[] before)
@@ -188,7 +192,7 @@ public sealed class InputState
         var current = new Dictionary<int, Vector2>(fingersRaw);
         if (!MultiTouch && current.Count > 1)
             KeepOneFinger(current);
-        var emulating = !HasTouchScreen && mouseNow[0] && !current.ContainsKey(0);
+        var emulating = (!HasTouchScreen || MouseStandsInForFinger) && mouseNow[0] && !current.ContainsKey(0);
         if (emulating)
             current[0] = MousePosition;
         fingerZeroFromMouse = emulating || (mouseFingerLive && !current.ContainsKey(0));

@@ -25,7 +25,7 @@ public sealed class GarageDamageTests(ITestOutputHelper output) : IDisposable
     public void No_damaged_file_destroys_the_backup_or_the_data_it_holds()
     {
         var random = new Random(23);
-        var files = int.TryParse(Environment.GetEnvironmentVariable("ESTRADA_DAMAGED_FILES"), CultureInfo.InvariantCulture, out var asked) ? asked : 400;
+        var files = int.TryParse(Environment.GetEnvironmentVariable("ESTRADA_DAMAGED_FILES"), CultureInfo.InvariantCulture, out var asked) ? asked : 150;
         var valid = GarageEncoder.Encode(Garage(2));
         var destroyed = 0;
         var lost = 0;

@@ -42,11 +42,11 @@ public sealed class InputStateTests
         test.Step(12);
         var turnedIn = input.GetAxis("Horizontal");
         input.SetKey(Key.D, false);
-        test.Step(3);
+        test.Step();
         var released = input.GetAxis("Horizontal");
 
         Assert.Equal(12 * TestEngine.FrameTime * NamedAxis.SteerRampIn, turnedIn, 4);
-        Assert.Equal(turnedIn - 3 * TestEngine.FrameTime * NamedAxis.SteerRampOut, released, 4);
+        Assert.Equal(turnedIn - TestEngine.FrameTime * NamedAxis.SteerRampOut, released, 4);
         Assert.True(NamedAxis.SteerRampOut > NamedAxis.SteerRampIn);
     }
 
@@ -183,17 +183,20 @@ public sealed class InputStateTests
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void The_left_mouse_button_is_finger_zero_without_a_touch_screen(bool hasTouchScreen, int touches)
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 1)]
+    public void The_left_mouse_button_is_finger_zero_without_a_touch_screen_or_when_it_stands_in(bool hasTouchScreen, bool standsIn, int touches)
     {
         using var test = new TestEngine();
         var input = test.Engine.Input;
         input.HasTouchScreen = hasTouchScreen;
+        input.MouseStandsInForFinger = standsIn;
         input.SetMousePosition(new Vector2(50, 60));
         input.SetMouseButton(0, true);
         test.Step();
         Assert.Equal(touches, input.TouchCount);
+        Assert.Single(input.Pointers);
         if (touches == 0)
             return;
         Assert.Equal(new Touch(0, TouchPhase.Began, new Vector2(50, 60), Vector2.Zero), input.Touches[0]);
