@@ -52,6 +52,8 @@ public static class Motorcycle
             MaximumSpeed = 140f,
             AirResistance = 0.3f,
             Brake = 500f,
+            // Soft against the light body and the soft springs: the car's stiffer bars rocked it over at speed.
+            AntiRoll = 2500f,
             // Low between the wide-set hidden wheels, so the bike stays upright.
             CentreOfMass = new Vector3(0f, 0.12f, 0f),
             Front = new WheelTuning { Spring = 9000f, Damper = 800f, Grip = 1.2f, SideGrip = 1.05f, SideSlip = 0.14f, Mass = 10f },

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Estrada.Game.Shared;
 using Estrada.Platform.Core;
@@ -30,6 +31,7 @@ public sealed class VKRMotorcycleLean : Component
     {
         controller = GetComponent<VKRCarControllerV2>();
         rigid = GetComponent<RigidBody>();
+        Engine.Probes.Register("lean", () => lean.ToString("0.0", CultureInfo.InvariantCulture), this);
     }
 
     protected override void OnFrame()

@@ -35,7 +35,7 @@ public static class CarEffects
         controller.chassis = chassis;
         controller.useDamage = true;
         controller.contactSparkle = Sparkle(engine);
-        controller.wheelSlipAsphalt = Smoke(engine, "Fumaca Asfalto", new Color(0.86f, 0.86f, 0.88f, 0.55f));
+        controller.wheelSlipAsphalt = Smoke(engine, "Fumaca Asfalto", new Color(0.86f, 0.86f, 0.88f, 0.4f));
         controller.wheelSlipSand = Smoke(engine, "Poeira Areia", new Color(0.78f, 0.68f, 0.48f, 0.6f));
         controller.exhaustGas = [Exhaust(engine, root, look)];
         FitLamps(engine, root, chassis, controller, look);
@@ -193,14 +193,14 @@ public static class CarEffects
         var template = engine.CreateTemplate(name);
         template.Add<ParticleEmitter>(p =>
         {
-            p.Rate = 35f;
-            p.Lifetime = 1.8f;
+            p.Rate = 18f;
+            p.Lifetime = 1.6f;
             p.Speed = 0.8f;
             p.Spread = 90f;
             p.Radius = 0.15f;
             p.Gravity = -0.04f;
-            p.StartSize = 0.5f;
-            p.EndSize = 2.4f;
+            p.StartSize = 0.4f;
+            p.EndSize = 1.8f;
             p.StartColor = color;
             p.EndColor = color.WithAlpha(0f);
         });
