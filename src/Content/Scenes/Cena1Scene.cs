@@ -72,7 +72,7 @@ public sealed class Cena1Scene : ISceneBuilder
         var paint = bike.Get<Editar>()!.materialDoObjeto!;
         foreach (var swatch in modes.Swatches)
             swatch.Object.Add<SetColorUI>(s => s.Materials = [paint]);
-        BackToMenuHud.Build(scene, InicioScene.SceneName);
+        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
         yield return 1f;
     }
 
