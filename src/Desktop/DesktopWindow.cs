@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
 using Raylib_cs;
 
@@ -51,18 +52,21 @@ public static class DesktopWindow
         var clock = Stopwatch.StartNew();
         var times = new FrameTimes(options.WarmUpSeconds);
         var processorAtStart = TimeSpan.Zero;
-        OfferFigures(engine, times);
+        var automaticScale = new AutomaticRenderScale();
+        OfferFigures(engine, times, renderer);
         var fullScreen = false;
         var framesDrawn = 0;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
-            HandleWindowKeys(engine);
+            engine.Application.HasFocus = Raylib.IsWindowFocused();
             fullScreen = FollowFullScreen(engine, fullScreen);
             if (Raylib.IsWindowResized())
                 engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Scale = RenderScale.Get(engine.Prefs);
             Raylib.BeginDrawing();
             engine.Frame(Raylib.GetFrameTime());
+            HandleWindowKeys(engine);
             audio.Update();
             FollowPointerVisibility(engine);
             DrawFigures(engine, times, renderer);
@@ -78,6 +82,7 @@ public static class DesktopWindow
             if (framesDrawn == 1 && options.Statistics is { } statistics)
                 statistics.SecondsToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             times.Frame(clock.Elapsed.TotalSeconds);
+            automaticScale.Frame(engine, times);
             if (times.Measured.Count == 1)
                 processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             if (timeUp)
@@ -97,11 +102,18 @@ public static class DesktopWindow
             Raylib.HideCursor();
     }
 
+    /// <summary>The window's own keys, read from the engine's input so scripted runs can press them too.</summary>
     private static void HandleWindowKeys(Engine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var input = engine.Input;
+        var altEnter = (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)) && input.GetKeyDown(Key.Enter);
+        if (input.GetKeyDown(Key.F11) || altEnter)
+        {
             engine.Screen.FullScreen = !engine.Screen.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            engine.PlayerSettings.FullScreen = engine.Screen.FullScreen;
+            engine.PlayerSettings.Save(input);
+        }
+        if (input.GetKeyDown(Key.F3))
         {
             var debug = DebugLines.For(engine);
             debug.Enabled = !debug.Enabled;
@@ -115,6 +127,7 @@ public static class DesktopWindow
             return fullScreen;
         Raylib.ToggleBorderlessWindowed();
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Log.Info(engine.Screen.FullScreen ? "Full screen (borderless) on." : "Full screen off: windowed.");
         return engine.Screen.FullScreen;
     }
 
@@ -142,11 +155,12 @@ public static class DesktopWindow
         }
     }
 
-    /// <summary>Offers the last second's frame figures to status reports: frames per second and the 99th-percentile interval.</summary>
-    private static void OfferFigures(Engine engine, FrameTimes times)
+    /// <summary>Offers the last second's frame figures to status reports: frames per second, the 99th-percentile interval and the render scale.</summary>
+    private static void OfferFigures(Engine engine, FrameTimes times, RaylibRenderer renderer)
     {
         engine.Probes.Register("fps", () => times.RecentFramesPerSecond.ToString("F0", CultureInfo.InvariantCulture));
         engine.Probes.Register("frame_ms_p99", () => times.RecentPercentile99.ToString("F1", CultureInfo.InvariantCulture));
+        engine.Probes.Register("render_scale", () => renderer.Scale.ToString("F3", CultureInfo.InvariantCulture));
     }
 
     /// <summary>With the debug view on, the frame figures in the top left corner, over everything.</summary>
@@ -155,7 +169,7 @@ public static class DesktopWindow
         if (!DebugLines.For(engine).Enabled)
             return;
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{times.RecentFramesPerSecond:F0} fps  p99 {times.RecentPercentile99:F1} ms  {renderer.MeshDrawCalls} draws");
+            $"{times.RecentFramesPerSecond:F0} fps  p99 {times.RecentPercentile99:F1} ms  {renderer.MeshDrawCalls} draws  scale {renderer.Scale:F2}");
         Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 20) + 16, 30, new Raylib_cs.Color(0, 0, 0, 170));
         Raylib.DrawText(text, 16, 13, 20, Raylib_cs.Color.RayWhite);
     }

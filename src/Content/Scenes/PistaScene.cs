@@ -24,7 +24,7 @@ public sealed class PistaScene : ISceneBuilder
     public const string SceneName = "Pista";
 
     /// <summary>The catalogue cars the player may choose from, by catalogue index.</summary>
-    public static readonly int[] Choices = [0, 2, 5];
+    public static readonly int[] Choices = [0, 2, 5, 6];
 
     /// <summary>The catalogue cars the computer races, by catalogue index.</summary>
     public static readonly int[] Racers = [1, 3, 4];
@@ -44,7 +44,7 @@ public sealed class PistaScene : ISceneBuilder
         yield return 0.5f;
 
         var hud = DrivingHud.Build(scene);
-        BackToMenuHud.Build(scene, InicioScene.SceneName);
+        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
         var models = DrivableCar.Models(scene.Engine);
         PlaceChoices(scene, models);
         var racers = Traffic.Build(scene, Racers.Select(index => models[index]).ToList(), PistaLayout.RacingLine, RacePlan);
