@@ -33,6 +33,7 @@ public sealed class Cena1Scene : ISceneBuilder
     public IEnumerable<float> Build(SceneBuilder scene)
     {
         Seaside(scene);
+        SkidmarksManager.Place(scene);
         yield return 0.5f;
         var hud = DrivingHud.Build(scene);
         hud.Canvas.Name = CONFIG_M.CanvasMoto;
