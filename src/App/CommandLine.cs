@@ -142,7 +142,7 @@ public sealed record CommandLine
           --data-dir PATH        keep saves, preferences and the log here
           --seed N               seed every random draw
           --headless             run without a window at 1/60 s per frame (with --seconds N)
-          --seconds N            run N seconds of game time, then exit
+          --seconds N            run N seconds of game time (above 0, at most 86400), then exit
           --report               print a status line per second of game time
           --drive SCRIPT         timed input, steps separated by ';':
                                  T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,

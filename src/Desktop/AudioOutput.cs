@@ -28,16 +28,21 @@ public sealed class AudioOutput : IDisposable
     public AudioOutput(Engine engine)
     {
         mixer = engine.Audio;
+        IReadOnlyList<string> warnings = [];
         if (!Raylib.IsAudioDeviceReady())
         {
-            Raylib.InitAudioDevice();
+            // The device's start-up warnings are held back: without a device they are said once, in the line below.
+            warnings = NativeLog.Holding(Raylib.InitAudioDevice);
             openedDevice = Raylib.IsAudioDeviceReady();
         }
         if (!Raylib.IsAudioDeviceReady())
         {
-            engine.Log.Info("No sound device: the game plays on without sound.");
+            var reason = warnings.Count > 0 ? $" ({string.Join("; ", warnings)})" : "";
+            engine.Log.Info($"No sound device{reason}: the game plays on without sound.");
             return;
         }
+        foreach (var warning in warnings)
+            engine.Log.Warning($"raylib: {warning}");
         Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
         stream = Raylib.LoadAudioStream((uint)mixer.OutputSampleRate, 32, 2);
         Raylib.PlayAudioStream(stream);

@@ -6,15 +6,19 @@ using Raylib_cs;
 namespace Estrada.Desktop;
 
 /// <summary>
-/// Polls raylib's keyboard, mouse (position flipped to the bottom-left origin) and first gamepad into the
-/// engine's input state once per frame.
+/// Polls raylib's keyboard, mouse (position flipped to the bottom-left origin) and the first connected gamepad
+/// into the engine's input state once per frame; raylib reports pads per frame, so one plugged in or pulled out
+/// while playing is followed at once.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
     /// <summary>Stick deflections below this are read as rest, so a worn stick does not drift.</summary>
     public const float StickDeadZone = 0.15f;
 
-    private const int Pad = 0;
+    // raylib follows up to four pads.
+    private const int PadSlots = 4;
+
+    private int pad;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
 
@@ -41,14 +45,29 @@ public sealed class DesktopInput : IInputSource
             input.SetMouseButton(i, Raylib.IsMouseButtonDown(MouseButtons[i]));
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y));
-        input.SetGamepad(Raylib.IsGamepadAvailable(Pad) ? ReadPad() : null);
+        input.SetGamepad(FindPad() ? ReadPad() : null);
     }
 
-    private static GamepadState ReadPad()
+    /// <summary>Keeps to the pad in use while it is there, else takes the first one connected.</summary>
+    private bool FindPad()
+    {
+        if (Raylib.IsGamepadAvailable(pad))
+            return true;
+        for (var slot = 0; slot < PadSlots; slot++)
+        {
+            if (!Raylib.IsGamepadAvailable(slot))
+                continue;
+            pad = slot;
+            return true;
+        }
+        return false;
+    }
+
+    private GamepadState ReadPad()
     {
         var buttons = GamepadButtons.None;
         foreach (var (button, raylib) in PadButtons)
-            if (Raylib.IsGamepadButtonDown(Pad, raylib))
+            if (Raylib.IsGamepadButtonDown(pad, raylib))
                 buttons |= button;
         return new GamepadState(
             Stick(GamepadAxis.LeftX, GamepadAxis.LeftY),
@@ -59,14 +78,14 @@ public sealed class DesktopInput : IInputSource
     }
 
     /// <summary>A stick with y up (raylib reports y down), zero inside the dead zone.</summary>
-    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    private Vector2 Stick(GamepadAxis x, GamepadAxis y)
     {
-        var value = new Vector2(Raylib.GetGamepadAxisMovement(Pad, x), -Raylib.GetGamepadAxisMovement(Pad, y));
+        var value = new Vector2(Raylib.GetGamepadAxisMovement(pad, x), -Raylib.GetGamepadAxisMovement(pad, y));
         return value.Length() < StickDeadZone ? Vector2.Zero : value;
     }
 
     /// <summary>A trigger from raylib's −1 (rest) .. 1 to 0 .. 1.</summary>
-    private static float Trigger(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) / 2f, 0f, 1f);
+    private float Trigger(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(pad, axis) + 1f) / 2f, 0f, 1f);
 
     private static (Key, KeyboardKey)[] BuildKeyTable()
     {

@@ -16,7 +16,7 @@ public static class DesktopWindow
     /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.RouteTo(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -51,7 +51,8 @@ public static class DesktopWindow
         var clock = Stopwatch.StartNew();
         var times = new FrameTimes(options.WarmUpSeconds);
         var processorAtStart = TimeSpan.Zero;
-        OfferFigures(engine, times);
+        var automaticScale = new AutomaticRenderScale();
+        OfferFigures(engine, times, renderer);
         var fullScreen = false;
         var framesDrawn = 0;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -61,6 +62,7 @@ public static class DesktopWindow
             fullScreen = FollowFullScreen(engine, fullScreen);
             if (Raylib.IsWindowResized())
                 engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Scale = RenderScale.Get(engine.Prefs);
             Raylib.BeginDrawing();
             engine.Frame(Raylib.GetFrameTime());
             audio.Update();
@@ -76,6 +78,7 @@ public static class DesktopWindow
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();
             times.Frame(clock.Elapsed.TotalSeconds);
+            automaticScale.Frame(engine, times);
             if (times.Measured.Count == 1)
                 processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             if (timeUp)
@@ -140,11 +143,12 @@ public static class DesktopWindow
         }
     }
 
-    /// <summary>Offers the last second's frame figures to status reports: frames per second and the 99th-percentile interval.</summary>
-    private static void OfferFigures(Engine engine, FrameTimes times)
+    /// <summary>Offers the last second's frame figures to status reports: frames per second, the 99th-percentile interval and the render scale.</summary>
+    private static void OfferFigures(Engine engine, FrameTimes times, RaylibRenderer renderer)
     {
         engine.Probes.Register("fps", () => times.RecentFramesPerSecond.ToString("F0", CultureInfo.InvariantCulture));
         engine.Probes.Register("frame_ms_p99", () => times.RecentPercentile99.ToString("F1", CultureInfo.InvariantCulture));
+        engine.Probes.Register("render_scale", () => renderer.Scale.ToString("F3", CultureInfo.InvariantCulture));
     }
 
     /// <summary>With the debug view on, the frame figures in the top left corner, over everything.</summary>
@@ -153,7 +157,7 @@ public static class DesktopWindow
         if (!DebugLines.For(engine).Enabled)
             return;
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{times.RecentFramesPerSecond:F0} fps  p99 {times.RecentPercentile99:F1} ms  {renderer.MeshDrawCalls} draws");
+            $"{times.RecentFramesPerSecond:F0} fps  p99 {times.RecentPercentile99:F1} ms  {renderer.MeshDrawCalls} draws  scale {renderer.Scale:F2}");
         Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 20) + 16, 30, new Raylib_cs.Color(0, 0, 0, 170));
         Raylib.DrawText(text, 16, 13, 20, Raylib_cs.Color.RayWhite);
     }

@@ -33,6 +33,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ViewLighting lighting = new();
     private readonly List<DrawnRenderer> transparent = new();
     private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
+    private readonly ScaledTarget scaled = new();
     private long frame;
 
     /// <summary>Loads the shaders, the font and the default surface; call after the window is open.</summary>
@@ -46,6 +47,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
     public bool ShaderReady => shaders.All(shader => shader.IsValid);
+
+    /// <summary>The share of the window's size the world is drawn at, then stretched to fill it (0.5–1); canvases and the overlay stay at full size.</summary>
+    public float Scale { get; set; } = RenderScale.Maximum;
 
     /// <summary>How many draw calls of meshes the last frame made.</summary>
     public int MeshDrawCalls { get; private set; }
@@ -61,10 +65,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var view = engine.View;
         geometry.Update(view.Renderers, frame);
         var cameras = Camera.AllInDrawingOrder(engine);
+        var offScreen = scaled.Begin(Scale);
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (var i = 0; i < cameras.Count; i++)
             DrawView(view, cameras[i], clearColor: i == 0);
+        if (offScreen)
+            scaled.End();
         view.DebugLines.Expire();
         FreeUnusedMeshes();
     }
@@ -85,6 +92,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Only the map table is ours to free: the shaders and textures it points at are released below.
         Raylib.MemFree(surface.Maps);
         geometry.Dispose();
+        scaled.Dispose();
         foreach (var mesh in meshes.Values)
             mesh.Dispose();
         meshes.Clear();

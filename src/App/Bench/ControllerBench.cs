@@ -38,6 +38,13 @@ public sealed class ControllerBench : IBenchmark
                 car.ResetCar();
                 car.GearBox();
                 car.WheelAlign();
+                car.GroundPhysicsMaterial();
+                foreach (var wheel in car.allWheelColliders)
+                    car.WheelCamber(wheel);
+                car.Sounds();
+                car.Damage();
+                car.Chassis();
+                car.Lights();
             }, samples: 2000);
             var wheels = Timing.Milliseconds(car.WheelAlign, samples: 2000);
             var physicsSteps = Timing.Milliseconds(() =>
@@ -46,6 +53,7 @@ public sealed class ControllerBench : IBenchmark
                 car.Braking();
                 car.Differential();
                 car.AntiRollBars();
+                car.SmokeWeedEveryday(car._groundMaterial);
             }, samples: 2000);
             car.Enabled = false;
             var idle = Timing.Milliseconds(() => engine.Frame(FrameTime), samples: 2000, warmUp: 100);

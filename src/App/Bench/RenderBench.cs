@@ -1,6 +1,7 @@
 using System.Globalization;
 using Estrada.Desktop;
 using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 
 namespace Estrada.App.Bench;
@@ -38,6 +39,8 @@ public static class RenderBench
             TryDelete(dataFolder);
             return 2;
         }
+        // Measured at full scale: the figures are the renderer's, not the automatic scale's way out of them.
+        RenderScale.SetAutomatic(engine.Prefs, false);
         var statistics = new WindowStatistics();
         var exitCode = DesktopWindow.Run(engine, new WindowOptions
         {
@@ -47,7 +50,7 @@ public static class RenderBench
             WarmUpSeconds = SceneWarmUpSeconds,
             Statistics = statistics,
         });
-        output.WriteLine($"render: {scene} at {engine.Screen.Width}x{engine.Screen.Height}, {statistics.Frames} frames in {statistics.Seconds:F1} s, {statistics.MeshDrawCalls} mesh draws in the last");
+        output.WriteLine($"render: {scene} at {engine.Screen.Width}x{engine.Screen.Height}, render scale {RenderScale.Get(engine.Prefs):F2}, {statistics.Frames} frames in {statistics.Seconds:F1} s, {statistics.MeshDrawCalls} mesh draws in the last");
         output.WriteLine($"render: {statistics.ProcessorMillisecondsPerFrame:F1} ms of processor time per frame, all threads (the frame rate depends on how busy the machine is)");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: median_fps={PerSecond(statistics.MedianFrameMilliseconds):F0} low1_fps={PerSecond(statistics.Percentile99FrameMilliseconds):F0} slowest_ms={statistics.SlowestFrameMilliseconds:F0}"));

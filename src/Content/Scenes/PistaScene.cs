@@ -24,7 +24,7 @@ public sealed class PistaScene : ISceneBuilder
     public const string SceneName = "Pista";
 
     /// <summary>The catalogue cars the player may choose from, by catalogue index.</summary>
-    public static readonly int[] Choices = [0, 2, 5];
+    public static readonly int[] Choices = [0, 2, 5, 6];
 
     /// <summary>The catalogue cars the computer races, by catalogue index.</summary>
     public static readonly int[] Racers = [1, 3, 4];

@@ -27,7 +27,7 @@ public sealed class CharacterPlayer : Component
     {
         var porta = AbrirPorta is { ActiveInHierarchy: true };
         // Only a button already shown at the last frame answers E, so the press that just left the car is not read twice.
-        if (porta && portaAntes && Input.GetKeyDown(Key.E))
+        if (porta && portaAntes && Input.GetButtonDown(GameButtons.EnterExit))
         {
             portaAntes = false;
             entrarCarro();

@@ -87,7 +87,7 @@ public static class TrocaDeModo
     public static bool PedeSaida(InputState input, SceneObject? canvasMotor, ref bool dirigiaAntes)
     {
         var dirigindo = canvasMotor is { ActiveInHierarchy: true };
-        var sair = dirigindo && dirigiaAntes && input.GetKeyDown(Key.E);
+        var sair = dirigindo && dirigiaAntes && input.GetButtonDown(GameButtons.EnterExit);
         dirigiaAntes = dirigindo && !sair;
         return sair;
     }

@@ -46,7 +46,7 @@ public sealed class VKREnterExitCar : Component
 
     protected override void OnFrame()
     {
-        if (!Input.GetKeyDown(Key.E) || !opened || temp)
+        if (!Input.GetButtonDown(GameButtons.EnterExit) || !opened || temp)
             return;
         GetOut();
         opened = false;

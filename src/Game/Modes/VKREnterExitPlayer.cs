@@ -19,7 +19,7 @@ public sealed class VKREnterExitPlayer : Component
             return;
         }
         showGui = true;
-        if (Input.GetKeyDown(Key.E))
+        if (Input.GetButtonDown(GameButtons.EnterExit))
             hit.Root.SendMessage("Act", Object, mustBeReceived: false);
     }
 

@@ -48,7 +48,7 @@ public sealed partial class VKRCarControllerV2
     public void Lights()
     {
         brakeLightInput = Interpolation.Lerp(brakeLightInput, brakeInput > 0.1f ? 1f : 0f, Time.Delta * 5f);
-        if (Input.GetKeyDown(Key.L) && !AIController)
+        if (Input.GetButtonDown(GameButtons.Lights) && !AIController)
             headLightsOn = !headLightsOn;
         foreach (var light in brakeLights)
             light.Intensity = reversing ? 0f : brakeLightInput;

@@ -16,7 +16,7 @@ public sealed partial class VKRCarControllerV2
     /// <summary>Keys mode: pedals and steering follow the input axes with short ramps.</summary>
     public void KeyboardControlling()
     {
-        if (Input.GetKeyDown(Key.I))
+        if (Input.GetButtonDown(GameButtons.Engine))
             KillOrStartEngine();
         var vertical = Input.GetAxis("Vertical");
         var frame = Time.Delta;

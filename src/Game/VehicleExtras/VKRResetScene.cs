@@ -8,7 +8,7 @@ public sealed class VKRResetScene : Component
 {
     protected override void OnFrame()
     {
-        if (Input.GetKeyUp(Key.R))
+        if (Input.GetButtonUp(GameButtons.Reset))
             Scenes.Load(Scenes.ActiveIndex);
     }
 }

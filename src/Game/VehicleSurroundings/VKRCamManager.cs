@@ -36,7 +36,7 @@ public sealed class VKRCamManager : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.C))
+        if (Input.GetButtonDown(GameButtons.Camera))
             ChangeCamera();
     }
 

@@ -55,6 +55,9 @@ public sealed class AudioSource : Component
     /// <summary>Whether the clip starts again when it ends.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Whether the source plays music (the music volume scales it) rather than an effect.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Whether the source is silenced (it keeps playing on).</summary>
     public bool Mute { get; set; }
 
@@ -175,7 +178,7 @@ public sealed class AudioSource : Component
 
     private StereoGain GainFor(ListenerPose listener)
     {
-        var level = Mute ? 0f : volume;
+        var level = Mute ? 0f : volume * (IsMusic ? Engine.Audio.MusicVolume : Engine.Audio.EffectsVolume);
         if (spatialBlend <= 0f || !listener.Present)
             return new StereoGain(level, level);
         var offset = Transform.Position - listener.Position;

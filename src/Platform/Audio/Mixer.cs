@@ -23,6 +23,9 @@ public sealed class Mixer
     private readonly float[] block = new float[DefaultLeadFrames * 2];
     private float masterVolume = 1f;
     private float appliedMasterVolume = 1f;
+    private float playerVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
     private double unplayedFrames;
     private int leadFrames = DefaultLeadFrames;
 
@@ -40,6 +43,27 @@ public sealed class Mixer
     {
         get => masterVolume;
         set => masterVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's master volume, 0..1: it scales the mix on top of <see cref="MasterVolume"/>, which the game sets.</summary>
+    public float PlayerVolume
+    {
+        get => playerVolume;
+        set => playerVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Volume of the sources marked as music, 0..1.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Volume of every other source (the sound effects), 0..1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Whether an output drains the ring buffer; otherwise the mixer discards what time has played.</summary>
@@ -152,13 +176,14 @@ public sealed class Mixer
     {
         var frames = mix.Length / 2;
         var gain = appliedMasterVolume;
-        var step = (masterVolume - appliedMasterVolume) / frames;
+        var target = masterVolume * playerVolume;
+        var step = (target - appliedMasterVolume) / frames;
         for (var i = 0; i < frames; i++)
         {
             gain += step;
             mix[2 * i] = Math.Clamp(mix[2 * i] * gain, -1f, 1f);
             mix[2 * i + 1] = Math.Clamp(mix[2 * i + 1] * gain, -1f, 1f);
         }
-        appliedMasterVolume = masterVolume;
+        appliedMasterVolume = target;
     }
 }

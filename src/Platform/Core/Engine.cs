@@ -33,6 +33,7 @@ public sealed class Engine : IDisposable
         Random = new RandomSource(settings.Seed);
         Locale = new Locale(settings.Culture, Log);
         Prefs = new Preferences(Data, Log);
+        PlayerSettings = new PlayerSettings(Data, Log);
         Share = new Share(Log);
         Web = new Web(Log);
         ExternalLinks = new ExternalLinks(Log);
@@ -46,6 +47,7 @@ public sealed class Engine : IDisposable
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
         View = new FrameView(Ui, Overlay, new DebugLines(this));
+        PlayerSettings.Apply(this);
     }
 
     /// <summary>The engine running a frame (or a test step) on this thread.</summary>
@@ -68,6 +70,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>The preference store.</summary>
     public Preferences Prefs { get; }
+
+    /// <summary>The player's settings (volumes, screen, cameras, controls), kept in a file of their own.</summary>
+    public PlayerSettings PlayerSettings { get; }
 
     /// <summary>HTTP GET requests, polled once per frame.</summary>
     public Web Web { get; }

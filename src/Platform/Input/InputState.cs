@@ -8,7 +8,7 @@ namespace Estrada.Platform.Input;
 /// a test) write raw state through the setters; the engine closes each frame's polling, after which the
 /// readers report this frame's values and edges. Positions are pixels with the origin at the bottom left.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     /// <summary>The pointer id of the mouse in UI events.</summary>
     public const int MousePointerId = -1;
@@ -169,12 +169,13 @@ public sealed class InputState
         MouseDelta = mousePositionKnown ? mousePositionRaw - MousePosition : Vector2.Zero;
         MousePosition = mousePositionRaw;
         mousePositionKnown = true;
-        Gamepad = gamepadRaw;
+        FollowGamepad(gamepadRaw);
         Acceleration = accelerationRaw ?? new Vector3(Gamepad?.LeftStick.X ?? 0f, 0f, 0f);
         UpdateTouches();
         foreach (var axis in axes.Values)
             axis.Update(this, Gamepad, MouseDelta, realSeconds);
         UpdatePointers();
+        FollowLastDevice();
     }
 
     private static void Advance(bool[] raw, bool[] now, bool[] before)

@@ -9,19 +9,20 @@ internal sealed class NamedAxis
     public const float RampSpeed = 3f;
 
     /// <summary>Units per second the steering keys turn the wheel in: a short tap is a small correction.</summary>
-    public const float SteerRampIn = 2.5f;
+    public const float SteerRampIn = 3f;
 
     /// <summary>Units per second the wheel returns to centre when the steering keys are let go: faster than it turns in.</summary>
-    public const float SteerRampOut = 6f;
+    public const float SteerRampOut = 30f;
 
     /// <summary>Mouse axes move this much per pixel of pointer movement.</summary>
     public const float MouseUnitsPerPixel = 0.1f;
 
     public required string Name { get; init; }
-    public Key[] PositiveKeys { get; init; } = [];
-    public Key[] NegativeKeys { get; init; } = [];
+    public Key[] PositiveKeys { get; set; } = [];
+    public Key[] NegativeKeys { get; set; } = [];
     public int MouseButton { get; init; } = -1;
-    public GamepadButtons PadButtons { get; init; }
+    public GamepadButtons PadButtons { get; set; }
+    public GamepadButtons NegativePadButtons { get; set; }
     public Func<GamepadState, float>? PadAxis { get; init; }
     public Func<Vector2, float>? MouseAxis { get; init; }
     public bool Ramped { get; init; }
@@ -31,6 +32,9 @@ internal sealed class NamedAxis
 
     /// <summary>Units per second a ramped axis falls back towards rest.</summary>
     public float RampOut { get; init; } = RampSpeed;
+
+    /// <summary>Scales both ramp speeds (the player's keyboard steering speed); 1 keeps them as set.</summary>
+    public float RampScale { get; set; } = 1f;
 
     public float Value { get; private set; }
     public float Raw { get; private set; }
@@ -47,6 +51,8 @@ internal sealed class NamedAxis
             digital = 1f;
         if (PadButtons != GamepadButtons.None && pad is { } buttons && buttons.IsHeld(PadButtons))
             digital = 1f;
+        if (NegativePadButtons != GamepadButtons.None && pad is { } negative && negative.IsHeld(NegativePadButtons))
+            digital -= 1f;
         ramp = Ramped ? Approach(ramp, digital, seconds) : digital;
         var stick = pad is { } state && PadAxis is not null ? PadAxis(state) : 0f;
         var mouse = MouseAxis?.Invoke(mouseDelta) * MouseUnitsPerPixel ?? 0f;
@@ -72,6 +78,12 @@ internal sealed class NamedAxis
         new() { Name = "VKRShiftDown", PositiveKeys = [Key.Z], PadButtons = GamepadButtons.LeftBumper },
         new() { Name = "Mouse X", MouseAxis = d => d.X, PadAxis = p => p.RightStick.X },
         new() { Name = "Mouse Y", MouseAxis = d => d.Y, PadAxis = p => p.RightStick.Y },
+        new() { Name = GameButtons.Camera, PositiveKeys = [Key.C], PadButtons = GamepadButtons.Y },
+        new() { Name = GameButtons.EnterExit, PositiveKeys = [Key.E], PadButtons = GamepadButtons.B },
+        new() { Name = GameButtons.Engine, PositiveKeys = [Key.I], PadButtons = GamepadButtons.DpadDown },
+        new() { Name = GameButtons.Lights, PositiveKeys = [Key.L], PadButtons = GamepadButtons.DpadUp },
+        new() { Name = GameButtons.Reset, PositiveKeys = [Key.R], PadButtons = GamepadButtons.Back },
+        new() { Name = GameButtons.Pause, PositiveKeys = [Key.P, Key.Escape], PadButtons = GamepadButtons.Start },
     ];
 
     private static float Direction(Key[] keys, InputState input)
@@ -88,7 +100,7 @@ internal sealed class NamedAxis
         if (target != 0f && current != 0f && MathF.Sign(current) != MathF.Sign(target))
             current = 0f;
         var outward = MathF.Abs(target) > MathF.Abs(current);
-        var step = (outward ? RampIn : RampOut) * seconds;
+        var step = (outward ? RampIn : RampOut) * RampScale * seconds;
         return current < target ? MathF.Min(current + step, target) : MathF.Max(current - step, target);
     }
 

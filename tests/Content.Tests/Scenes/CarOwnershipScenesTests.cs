@@ -49,6 +49,26 @@ public sealed class CarOwnershipScenesTests
     }
 
     [Fact]
+    public void A_garage_saved_before_the_truck_existed_keeps_what_was_bought_and_offers_the_truck()
+    {
+        using var test = new TestEngine(Catalog());
+        var older = new Select_Car.SaveData();
+        older.Based.AddRange(CarCatalogue.Records().Take(6));
+        older.Based[3].comprou = true;
+        older.Based[3].valor = 0;
+        Assert.True(new GarageFile(test.DataFolder, test.Log).Write(older));
+
+        test.Load("Concessionaria");
+        test.Step();
+
+        var cars = test.Engine.FindFirst<Select_Car>()!.Cars;
+        Assert.Equal(7, cars.Count);
+        Assert.True(cars[3].comprou);
+        Assert.Equal((Jamanta.Definition.Model, 18000, false), (cars[6].modelo, cars[6].valor, cars[6].comprou));
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Buying_the_third_car_then_coming_back_shows_it_bought_and_first()
     {
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));

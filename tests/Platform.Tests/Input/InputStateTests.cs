@@ -42,11 +42,11 @@ public sealed class InputStateTests
         test.Step(12);
         var turnedIn = input.GetAxis("Horizontal");
         input.SetKey(Key.D, false);
-        test.Step(3);
+        test.Step();
         var released = input.GetAxis("Horizontal");
 
         Assert.Equal(12 * TestEngine.FrameTime * NamedAxis.SteerRampIn, turnedIn, 4);
-        Assert.Equal(turnedIn - 3 * TestEngine.FrameTime * NamedAxis.SteerRampOut, released, 4);
+        Assert.Equal(turnedIn - TestEngine.FrameTime * NamedAxis.SteerRampOut, released, 4);
         Assert.True(NamedAxis.SteerRampOut > NamedAxis.SteerRampIn);
     }
 

@@ -4,7 +4,10 @@ using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
 
-/// <summary>The dealership's six cars in catalogue order, cheapest first; "Personagem" indexes this order everywhere.</summary>
+/// <summary>
+/// The dealership's cars in catalogue order: the six cars cheapest first, then the truck added after them (so the
+/// stored "Personagem" of earlier saves still names the same car); "Personagem" indexes this order everywhere.
+/// </summary>
 public static class CarCatalogue
 {
     /// <summary>Every car, in catalogue order.</summary>
@@ -16,6 +19,7 @@ public static class CarCatalogue
         Jaguatirica.Definition,
         Sucuri.Definition,
         Relampago.Definition,
+        Jamanta.Definition,
     ];
 
     /// <summary>Fresh catalogue records, in catalogue order.</summary>

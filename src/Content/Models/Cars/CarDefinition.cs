@@ -36,6 +36,9 @@ public sealed record CarDefinition
     /// <summary>The handling the driving numbers give (every catalogue car promises its own).</summary>
     public HandlingBands? Handling { get; init; }
 
+    /// <summary>The trailer the car tows in the play scenes, or null for none.</summary>
+    public TrailerLook? Trailer { get; init; }
+
     /// <summary>A fresh catalogue record (each dealership visit gets its own, which the garage file may replace).</summary>
     public Base Record() => new()
     {

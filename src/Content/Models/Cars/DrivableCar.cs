@@ -54,6 +54,8 @@ public static class DrivableCar
             config.height = 1.6f + car.Look.BeltHeight * 0.5f;
         });
         CameraMarkers.Add(root, DriverEyes(car.Look), BesideFrontWheel(car.Look));
+        if (car.Trailer is { } trailer)
+            TrailerModel.Attach(engine, root, car.Look, trailer);
         return root;
     }
 

@@ -8,10 +8,12 @@ namespace Estrada.Content.Tests.Models.Cars;
 public sealed class CarCatalogueTests
 {
     [Fact]
-    public void Prices_rise_from_the_free_starter_car_across_the_dealerships_money()
+    public void Prices_rise_from_the_free_starter_car_across_the_dealerships_money_and_the_truck_comes_last()
     {
-        var records = CarCatalogue.Records();
-        Assert.Equal(6, records.Count);
+        var all = CarCatalogue.Records();
+        Assert.Equal(7, all.Count);
+        Assert.Equal(("Jamanta Caminhão", 18000), (all[^1].modelo, all[^1].valor));
+        var records = all.Take(6).ToList();
         Assert.Equal((0, true), (records[0].valor, records[0].comprou));
         Assert.All(records.Skip(1), record => Assert.False(record.comprou));
         Assert.Equal(records.Select(r => r.valor).Order(), records.Select(r => r.valor));

@@ -36,7 +36,9 @@ public sealed class GroundGripTests
 
         test.Seconds(3f);
 
-        var wheels = car.GetAllInChildren<WheelCollider>().ToArray();
+        // The car's own four wheels; a trailer's wheels roll without the car's grip rules.
+        var controller = car.Get<Game.Vehicle.VKRCarControllerV2>()!;
+        WheelCollider[] wheels = [controller.FrontLeftWheelCollider, controller.FrontRightWheelCollider, controller.RearLeftWheelCollider, controller.RearRightWheelCollider];
         for (var w = 0; w < wheels.Length; w++)
         {
             var axle = w < 2 ? definition.Tuning.Front : definition.Tuning.Rear;

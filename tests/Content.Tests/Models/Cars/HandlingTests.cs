@@ -19,6 +19,15 @@ public sealed class HandlingTests(ITestOutputHelper output)
         TapHeading = new(8f, 25f),
     };
 
+    /// <summary>What a working truck towing an unbraked trailer does: slower to 100, longer to stop, less grip.</summary>
+    private static readonly HandlingBands WorkingTruck = RoadCar with
+    {
+        ZeroTo100 = new(12f, 20f),
+        Stop100 = new(34f, 56f),
+        CircleGrip = new(0.6f, 0.95f),
+        TapHeading = new(5f, 25f),
+    };
+
     /// <summary>The figures of every car, taken once (each car on its own engines, side by side).</summary>
     private static readonly Lazy<HandlingFigures[]> Figures = new(() =>
         Enumerable.Range(0, CarCatalogue.Cars.Count).AsParallel().AsOrdered().Select(HandlingTrials.Measure).ToArray());
@@ -26,17 +35,18 @@ public sealed class HandlingTests(ITestOutputHelper output)
     public static TheoryData<int> Cars() => new(Enumerable.Range(0, CarCatalogue.Cars.Count));
 
     [Fact]
-    public void Every_cars_bands_lie_inside_those_of_a_road_car()
+    public void Every_cars_bands_lie_inside_those_of_a_road_car_or_for_the_truck_a_working_truck()
     {
         foreach (var car in CarCatalogue.Cars)
         {
             var bands = car.Handling!;
-            Assert.True(bands.ZeroTo100.Within(RoadCar.ZeroTo100), $"{car.Model} 0-100 {bands.ZeroTo100}");
-            Assert.True(bands.Stop100.Within(RoadCar.Stop100), $"{car.Model} 100-0 {bands.Stop100}");
-            Assert.True(bands.PowerShare.Within(RoadCar.PowerShare), $"{car.Model} power {bands.PowerShare}");
-            Assert.True(bands.LiftOff.Within(RoadCar.LiftOff), $"{car.Model} lift-off {bands.LiftOff}");
-            Assert.True(bands.CircleGrip.Within(RoadCar.CircleGrip), $"{car.Model} circle {bands.CircleGrip}");
-            Assert.True(bands.TapHeading.Within(RoadCar.TapHeading), $"{car.Model} tap {bands.TapHeading}");
+            var envelope = car.Trailer is null ? RoadCar : WorkingTruck;
+            Assert.True(bands.ZeroTo100.Within(envelope.ZeroTo100), $"{car.Model} 0-100 {bands.ZeroTo100}");
+            Assert.True(bands.Stop100.Within(envelope.Stop100), $"{car.Model} 100-0 {bands.Stop100}");
+            Assert.True(bands.PowerShare.Within(envelope.PowerShare), $"{car.Model} power {bands.PowerShare}");
+            Assert.True(bands.LiftOff.Within(envelope.LiftOff), $"{car.Model} lift-off {bands.LiftOff}");
+            Assert.True(bands.CircleGrip.Within(envelope.CircleGrip), $"{car.Model} circle {bands.CircleGrip}");
+            Assert.True(bands.TapHeading.Within(envelope.TapHeading), $"{car.Model} tap {bands.TapHeading}");
         }
     }
 
@@ -71,7 +81,8 @@ public sealed class HandlingTests(ITestOutputHelper output)
     [Fact]
     public void The_starter_car_is_lively_each_dearer_car_quicker_and_the_top_car_under_4_s()
     {
-        var figures = Figures.Value;
+        // The truck, last in the catalogue for the saves' sake, is a working vehicle outside this order.
+        var figures = Figures.Value.Where((_, index) => CarCatalogue.Cars[index].Trailer is null).ToArray();
 
         Assert.InRange(figures[0].ZeroTo100, 8f, 12.5f);
         Assert.True(figures[^1].ZeroTo100 < 4f);
