@@ -31,7 +31,9 @@ public static class Program
 
     private static int Play(CommandLine options)
     {
-        if (options.Headless && options.Seconds is null)
+        if (options.MapFile is not null && options.StartScene is null)
+            options = options with { StartScene = MapCommand.DefaultScene };
+        if (options.Headless && options.Seconds is null && options.MapFile is null)
         {
             Console.Error.WriteLine("--headless needs --seconds N.");
             return 2;
@@ -48,6 +50,8 @@ public static class Program
             Console.Error.WriteLine(recordError);
             return 2;
         }
+        if (options.MapFile is { } map)
+            return MapCommand.Run(engine, map);
         if (options.Headless)
             return HeadlessRun.Run(engine, options.Seconds ?? 0f, Console.Out);
         var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });

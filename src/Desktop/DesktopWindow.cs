@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
 using Raylib_cs;
 
@@ -58,13 +59,14 @@ public static class DesktopWindow
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
-            HandleWindowKeys(engine);
+            engine.Application.HasFocus = Raylib.IsWindowFocused();
             fullScreen = FollowFullScreen(engine, fullScreen);
             if (Raylib.IsWindowResized())
                 engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Scale = RenderScale.Get(engine.Prefs);
             Raylib.BeginDrawing();
             engine.Frame(Raylib.GetFrameTime());
+            HandleWindowKeys(engine);
             audio.Update();
             FollowPointerVisibility(engine);
             DrawFigures(engine, times, renderer);
@@ -100,11 +102,18 @@ public static class DesktopWindow
             Raylib.HideCursor();
     }
 
+    /// <summary>The window's own keys, read from the engine's input so scripted runs can press them too.</summary>
     private static void HandleWindowKeys(Engine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var input = engine.Input;
+        var altEnter = (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)) && input.GetKeyDown(Key.Enter);
+        if (input.GetKeyDown(Key.F11) || altEnter)
+        {
             engine.Screen.FullScreen = !engine.Screen.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            engine.PlayerSettings.FullScreen = engine.Screen.FullScreen;
+            engine.PlayerSettings.Save(input);
+        }
+        if (input.GetKeyDown(Key.F3))
         {
             var debug = DebugLines.For(engine);
             debug.Enabled = !debug.Enabled;
@@ -118,6 +127,7 @@ public static class DesktopWindow
             return fullScreen;
         Raylib.ToggleBorderlessWindowed();
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Log.Info(engine.Screen.FullScreen ? "Full screen (borderless) on." : "Full screen off: windowed.");
         return engine.Screen.FullScreen;
     }
 
