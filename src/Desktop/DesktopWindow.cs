@@ -80,6 +80,8 @@ public static class DesktopWindow
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();
             times.Frame(clock.Elapsed.TotalSeconds);
+            if (framesDrawn == 1)
+                engine.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             automaticScale.Frame(engine, times);
             if (times.Measured.Count == 1)
                 processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
