@@ -82,6 +82,8 @@ public static class DesktopWindow
             if (framesDrawn == 1 && options.Statistics is { } statistics)
                 statistics.SecondsToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             times.Frame(clock.Elapsed.TotalSeconds);
+            if (framesDrawn == 1)
+                engine.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             automaticScale.Frame(engine, times);
             if (times.Measured.Count == 1)
                 processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
