@@ -22,8 +22,6 @@ public sealed class DeliveryTripTests : IDisposable
 {
     private const int Seed = 1;
 
-    private const float TownSpeed = 110f;
-
     private readonly TestEngine test = new(GameContent.Catalog(), seed: Seed);
 
     public void Dispose()
@@ -132,28 +130,8 @@ public sealed class DeliveryTripTests : IDisposable
         return shown[0];
     }
 
-    /// <summary>Steers the car at a point, at town speed, until it is there (stopped, when asked) or the time is up.</summary>
-    private void DriveTo(SceneObject car, Vector3 target, bool stopInside, float seconds = 90f)
-    {
-        var input = test.Engine.Input;
-        for (var frame = 0; frame < seconds * 60; frame++)
-        {
-            var offset = target - car.Transform.Position;
-            var distance = new Vector2(offset.X, offset.Z).Length();
-            var speed = car.Get<VKRCarControllerV2>()!.speed;
-            var bearing = SetaGPS.Bearing(car.Transform.Forward, offset);
-            input.SetAxisOverride("Horizontal", Math.Clamp(bearing / 15f, -1f, 1f));
-            // Speeds in the controller's unit (3 × m/s): town pace, easing down to a stop at the point when asked.
-            var wanted = stopInside ? Math.Min(TownSpeed, (distance - 1.5f) * 3f) : TownSpeed;
-            input.SetAxisOverride("Vertical", speed < wanted - 3f ? 1f : speed > wanted + 6f && speed > 2f ? -1f : 0f);
-            test.Step();
-            if (stopInside ? distance < 5f && speed < 2f : !Marker.ActiveInHierarchy)
-                break;
-        }
-        input.SetAxisOverride("Horizontal", null);
-        input.SetAxisOverride("Vertical", null);
-        test.Step(3);
-    }
+    private void DriveTo(SceneObject car, Vector3 target, bool stopInside, float seconds = 90f) =>
+        CarDriver.DriveTo(test, car, target, stopInside, seconds, done: stopInside ? null : () => !Marker.ActiveInHierarchy);
 
     /// <summary>Turns the walking view at a point and runs there, until close or 60 s are up.</summary>
     private void WalkTo(SceneObject figure, Vector3 target)
