@@ -86,6 +86,8 @@ public static class DesktopWindow
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();
+            if (framesDrawn == 1 && options.Statistics is { } statistics)
+                statistics.SecondsToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             times.Frame(clock.Elapsed.TotalSeconds);
             if (framesDrawn == 1)
                 engine.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");

@@ -13,8 +13,8 @@ public static class SettingsHud
     public const string OpenButtonName = "BotaoConfiguracoes";
 
     private const int SortOrder = 30;
-    private const float RowHeight = 54f;
-    private const float ControlRowHeight = 34f;
+    private const float RowHeight = 50f;
+    private const float ControlRowHeight = 32f;
     private static readonly Color Card = MenuLook.Night.WithAlpha(0.96f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Cell = MenuLook.Slate;
@@ -25,14 +25,14 @@ public static class SettingsHud
     {
         var canvas = UiBuilder.Canvas(scene, "CanvasConfiguracoes", SortOrder);
         var controls = BuildControls(scene, canvas);
-        var root = Backdrop(scene, canvas, "PainelConfiguracoes", new Vector2(820, 640), "CONFIGURAÇÕES", out var card);
+        var root = Backdrop(scene, canvas, "PainelConfiguracoes", new Vector2(820, 680), "CONFIGURAÇÕES", out var card);
         var values = new UiText[SettingsPanel.RowLabels.Length];
         var bars = new UiImage?[values.Length];
         var lower = new UiButton[values.Length];
         var raise = new UiButton[values.Length];
         for (var row = 0; row < values.Length; row++)
         {
-            var y = -96f - row * RowHeight;
+            var y = -94f - row * RowHeight;
             var top = new Vector2(0.5f, 1f);
             UiBuilder.Text(scene, card, $"Rotulo{row}", SettingsPanel.RowLabels[row], top, new Vector2(-200, y), new Vector2(340, 44), 26, MenuLook.Paper,
                 TextAlignment.MiddleLeft);
@@ -40,11 +40,11 @@ public static class SettingsHud
             raise[row] = UiBuilder.Button(scene, card, $"Mais{row}", ">", top, new Vector2(340, y), new Vector2(48, 44), Cell, 28);
             if (row <= (int)SettingsRow.EffectsVolume)
             {
-                UiBuilder.Panel(scene, card, $"Trilho{row}", top, new Vector2(200, y - 16), new Vector2(200, 12), Track);
-                var bar = UiBuilder.Panel(scene, card, $"Barra{row}", top, new Vector2(200, y - 16), new Vector2(200, 12), MenuLook.Amber);
+                UiBuilder.Panel(scene, card, $"Trilho{row}", top, new Vector2(200, y - 18), new Vector2(200, 12), Track);
+                var bar = UiBuilder.Panel(scene, card, $"Barra{row}", top, new Vector2(200, y - 18), new Vector2(200, 12), MenuLook.Amber);
                 bar.Type = ImageType.Filled;
                 bars[row] = bar;
-                values[row] = UiBuilder.Text(scene, card, $"Valor{row}", "", top, new Vector2(200, y + 2), new Vector2(200, 24), 21, MenuLook.Paper);
+                values[row] = UiBuilder.Text(scene, card, $"Valor{row}", "", top, new Vector2(200, y + 8), new Vector2(200, 22), 20, MenuLook.Paper);
             }
             else
             {
@@ -88,13 +88,13 @@ public static class SettingsHud
         var padCells = new UiButton[count];
         for (var row = 0; row < count; row++)
         {
-            var y = -112f - row * ControlRowHeight;
+            var y = -108f - row * ControlRowHeight;
             UiBuilder.Text(scene, card, $"Acao{row}", ControlsPanel.Actions[row].Label, top, new Vector2(-250, y), new Vector2(320, 30), 22, MenuLook.Paper,
                 TextAlignment.MiddleLeft);
             keyCells[row] = UiBuilder.Button(scene, card, $"Tecla{row}", "", top, new Vector2(80, y), new Vector2(260, 30), Cell, 20);
             padCells[row] = UiBuilder.Button(scene, card, $"Botao{row}", "", top, new Vector2(320, y), new Vector2(180, 30), Cell, 20);
         }
-        var message = UiBuilder.Text(scene, card, "Aviso", "", new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(840, 30), 21, MenuLook.Amber);
+        var message = UiBuilder.Text(scene, card, "Aviso", "", new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(840, 30), 21, MenuLook.Amber);
         var reset = UiBuilder.Button(scene, card, "BotaoPadroes", "Restaurar padrões", new Vector2(0.5f, 0f), new Vector2(-150, 24), new Vector2(280, 60),
             MenuLook.Brick, 28);
         var back = UiBuilder.Button(scene, card, "BotaoVoltarControles", "Voltar", new Vector2(0.5f, 0f), new Vector2(150, 24), new Vector2(260, 60),

@@ -125,7 +125,7 @@ public sealed class ControlsPanel : Component
         {
             pendingConflict = (key, pad);
             var name = waitingForPad ? ControlNames.Of(pad) : ControlNames.Of(key);
-            Say($"{name} já é usado em {string.Join(", ", owners.Select(LabelOf))}. Pressione {name} de novo para trocar, ou outra.");
+            Say($"{name} já é usado em {string.Join(", ", owners.Select(LabelOf))}. Pressione {name} de novo para trocar, ou escolha outra.");
             Log.Info($"Binding conflict: {name} is bound to {string.Join(", ", owners.Select(o => o.Name))} already.");
             return;
         }

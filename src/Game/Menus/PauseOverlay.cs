@@ -75,6 +75,7 @@ public sealed class PauseOverlay : Component
         volumeBefore = Audio.MasterVolume;
         Time.Scale = 0f;
         Audio.MasterVolume = 0f;
+        Input.GameInputPaused = true;
         ShowCard();
         Log.Info($"Paused ({reason}).");
     }
@@ -117,6 +118,7 @@ public sealed class PauseOverlay : Component
     {
         Time.Scale = scaleBefore;
         Audio.MasterVolume = volumeBefore;
+        Input.GameInputPaused = false;
     }
 
     private void FollowFocus()

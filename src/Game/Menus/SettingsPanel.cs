@@ -1,6 +1,7 @@
 using System.Globalization;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
+using Estrada.Platform.Rendering;
 using Estrada.Platform.Services;
 using Estrada.Platform.UI;
 
@@ -16,7 +17,8 @@ public sealed class SettingsPanel : Component
     /// <summary>The rows' labels, in <see cref="SettingsRow"/> order.</summary>
     public static readonly string[] RowLabels =
     [
-        "Volume geral", "Música", "Efeitos", "Tela", "Campo de visão", "Escala de renderização", "Pausar sem foco", "Volante no teclado",
+        "Volume geral", "Música", "Efeitos", "Tela", "Campo de visão", "Escala de renderização", "Escala automática", "Pausar sem foco",
+        "Volante no teclado",
     ];
 
     private long busyFrame = -1;
@@ -78,7 +80,8 @@ public sealed class SettingsPanel : Component
             case SettingsRow.EffectsVolume: settings.EffectsVolume = Round(settings.EffectsVolume + direction * VolumeStep); break;
             case SettingsRow.Screen: settings.FullScreen = !settings.FullScreen; break;
             case SettingsRow.FieldOfView: settings.FieldOfViewOffset += direction * FieldOfViewStep; break;
-            case SettingsRow.RenderScale: settings.RenderScale = Round(settings.RenderScale + direction * RenderScaleStep); break;
+            case SettingsRow.RenderScale: ChooseRenderScale(direction); break;
+            case SettingsRow.RenderScaleAutomatic: RenderScale.SetAutomatic(Prefs, !RenderScale.IsAutomatic(Prefs)); break;
             case SettingsRow.FocusPause: settings.PauseOnFocusLoss = !settings.PauseOnFocusLoss; break;
             case SettingsRow.SteeringSpeed: settings.SteeringSpeed = Round(settings.SteeringSpeed + direction * SteeringStep); break;
         }
@@ -88,14 +91,17 @@ public sealed class SettingsPanel : Component
     }
 
     /// <summary>What a row shows for the current settings.</summary>
-    public static string ValueText(PlayerSettings settings, SettingsRow row) => row switch
+    public string ValueText(SettingsRow row) => ValueText(Engine.PlayerSettings, Prefs, row);
+
+    private static string ValueText(PlayerSettings settings, Preferences prefs, SettingsRow row) => row switch
     {
         SettingsRow.MasterVolume => Percent(settings.MasterVolume),
         SettingsRow.MusicVolume => Percent(settings.MusicVolume),
         SettingsRow.EffectsVolume => Percent(settings.EffectsVolume),
         SettingsRow.Screen => settings.FullScreen ? "Tela cheia" : "Janela",
         SettingsRow.FieldOfView => settings.FieldOfViewOffset.ToString("+0°;-0°;0°", CultureInfo.InvariantCulture),
-        SettingsRow.RenderScale => Percent(settings.RenderScale),
+        SettingsRow.RenderScale => Percent(RenderScale.Get(prefs)),
+        SettingsRow.RenderScaleAutomatic => RenderScale.IsAutomatic(prefs) ? "Sim" : "Não",
         SettingsRow.FocusPause => settings.PauseOnFocusLoss ? "Sim" : "Não",
         _ => settings.SteeringSpeed.ToString("0.0", CultureInfo.GetCultureInfo("pt-BR")) + "×",
     };
@@ -121,6 +127,13 @@ public sealed class SettingsPanel : Component
             Close();
     }
 
+    // A scale the player picks is kept: the automatic choice would lower it again on the next slow stretch.
+    private void ChooseRenderScale(int direction)
+    {
+        RenderScale.Set(Prefs, Round(RenderScale.Get(Prefs) + direction * RenderScaleStep));
+        RenderScale.SetAutomatic(Prefs, false);
+    }
+
     private void OpenControls()
     {
         if (Controls is null)
@@ -133,7 +146,7 @@ public sealed class SettingsPanel : Component
     {
         var settings = Engine.PlayerSettings;
         for (var row = 0; row < Values.Length; row++)
-            Values[row].Text = ValueText(settings, (SettingsRow)row);
+            Values[row].Text = ValueText(settings, Prefs, (SettingsRow)row);
         SetBar(SettingsRow.MasterVolume, settings.MasterVolume);
         SetBar(SettingsRow.MusicVolume, settings.MusicVolume);
         SetBar(SettingsRow.EffectsVolume, settings.EffectsVolume);

@@ -15,6 +15,8 @@ public enum SettingsRow
     FieldOfView,
     /// <summary>The share of the window's resolution the world is drawn at.</summary>
     RenderScale,
+    /// <summary>Whether the game lowers the render scale by itself when frames are slow.</summary>
+    RenderScaleAutomatic,
     /// <summary>Whether play pauses when the window loses focus.</summary>
     FocusPause,
     /// <summary>How fast the steering keys turn the wheel.</summary>

@@ -4,6 +4,7 @@ using Estrada.Content.Hud;
 using Estrada.Game.Menus;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Input;
+using Estrada.Platform.Rendering;
 using Estrada.Platform.Services;
 using Estrada.Testing;
 
@@ -55,8 +56,11 @@ public sealed class PauseAndSettingsTests : IDisposable
         Assert.Equal(0f, test.Engine.Time.Scale);
         Assert.True(pause.Root!.ActiveSelf);
         var now = test.Engine.Time.Now;
+        test.Engine.Input.SetKey(Key.W, true);
         test.Seconds(1f);
         Assert.Equal(now, test.Engine.Time.Now);
+        Assert.Equal(0f, test.Engine.Input.GetAxisRaw("Vertical"));
+        test.Engine.Input.SetKey(Key.W, false);
 
         Drive(test, $"{test.Engine.Time.RealSinceStart + 0.05f:0.00}:press BotaoContinuar");
         test.Seconds(0.5f);
@@ -174,10 +178,13 @@ public sealed class PauseAndSettingsTests : IDisposable
         panel.Step(SettingsRow.MasterVolume, -1);
         panel.Step(SettingsRow.FieldOfView, 1);
         panel.Step(SettingsRow.FocusPause, 1);
+        panel.Step(SettingsRow.RenderScale, -1);
         Assert.Equal(0.9f, test.Engine.Audio.PlayerVolume, 3);
         Assert.Equal("90 %", panel.Values[(int)SettingsRow.MasterVolume].Text);
         Assert.Equal("+2°", panel.Values[(int)SettingsRow.FieldOfView].Text);
         Assert.Equal("Não", panel.Values[(int)SettingsRow.FocusPause].Text);
+        Assert.Equal((0.95f, false), (RenderScale.Get(test.Engine.Prefs), RenderScale.IsAutomatic(test.Engine.Prefs)));
+        Assert.Equal(("95 %", "Não"), (panel.Values[(int)SettingsRow.RenderScale].Text, panel.Values[(int)SettingsRow.RenderScaleAutomatic].Text));
         var again = new PlayerSettings(new PersistentData(test.DataFolder), test.Log);
         Assert.Equal((0.9f, 2f, false), (again.MasterVolume, again.FieldOfViewOffset, again.PauseOnFocusLoss));
         Assert.Equal(0, test.Log.ErrorCount);
