@@ -14,6 +14,9 @@ namespace Estrada.Desktop;
 /// </summary>
 public static class DesktopWindow
 {
+    // The longest frame time handed on after a scene load: one frame at 60 a second.
+    private const float SteadyFrameSeconds = 1f / 60f;
+
     /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
@@ -56,6 +59,7 @@ public static class DesktopWindow
         OfferFigures(engine, times, renderer);
         var fullScreen = false;
         var framesDrawn = 0;
+        var loaded = false;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
@@ -65,7 +69,10 @@ public static class DesktopWindow
                 engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Scale = RenderScale.Get(engine.Prefs);
             Raylib.BeginDrawing();
-            engine.Frame(Raylib.GetFrameTime());
+            var scene = engine.Scenes.Active;
+            engine.Frame(loaded ? Math.Min(Raylib.GetFrameTime(), SteadyFrameSeconds) : Raylib.GetFrameTime());
+            // The frame that switched scenes took the load's time; the next one must not play it as game time.
+            loaded = engine.Scenes.Active != scene;
             HandleWindowKeys(engine);
             audio.Update();
             FollowPointerVisibility(engine);
