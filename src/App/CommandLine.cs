@@ -47,6 +47,9 @@ public sealed record CommandLine
     /// <summary>Write a top view of the start scene to this file and exit.</summary>
     public string? MapFile { get; init; }
 
+    /// <summary>Minutes of game time each scene is soaked under random play (headless).</summary>
+    public float? SoakMinutes { get; init; }
+
     /// <summary>Print the scene names and exit.</summary>
     public bool ListScenes { get; init; }
 
@@ -55,6 +58,9 @@ public sealed record CommandLine
 
     /// <summary>Run the window benchmark instead of the headless one.</summary>
     public bool BenchRender { get; init; }
+
+    /// <summary>Write every benchmark figure to this Markdown file.</summary>
+    public string? BenchReportFile { get; init; }
 
     /// <summary>Only the benchmarks whose name contains this; with <see cref="BenchRender"/>, the scene to drive.</summary>
     public string? BenchFilter { get; init; }
@@ -85,9 +91,11 @@ public sealed record CommandLine
                     "--record-audio" => options with { RecordAudio = Next() },
                     "--time" => options with { TimeOfDay = ParseTime(Next()) },
                     "--place" => options with { Place = ParsePlace(Next()) },
+                    "--soak" => options with { SoakMinutes = ReadMinutes(Next()) },
                     "--map" => options with { MapFile = Next() },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
+                    "--out" when options.Bench => options with { BenchReportFile = Next() },
                     "--handling" when options.Bench => options with { BenchFilter = "handling" },
                     _ when options.Bench && !arg.StartsWith('-') => options with { BenchFilter = arg },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
@@ -102,6 +110,8 @@ public sealed record CommandLine
                 return (null, $"{arg}: the number is out of range.");
             }
         }
+        if (options.SoakMinutes is not null && !options.Headless)
+            return (null, "--soak runs without a window; add --headless.");
         if (options.Headless && options.Screenshot is not null)
             return (null, "--screenshot needs a window; leave out --headless.");
         return (options, null);
@@ -116,6 +126,12 @@ public sealed record CommandLine
         && seconds > 0f && seconds <= MaximumSeconds
             ? seconds
             : throw new FormatException($"--seconds needs a number of seconds above 0 and at most {MaximumSeconds:0}, not '{text}'.");
+
+    private static float ReadMinutes(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) && float.IsFinite(minutes)
+        && minutes > 0f && minutes <= MaximumSeconds / 60f
+            ? minutes
+            : throw new FormatException($"--soak needs a number of minutes above 0 and at most {MaximumSeconds / 60f:0}, not '{text}'.");
 
     private static TimeOnly ParseTime(string text) =>
         TimeOnly.TryParseExact(text, ["H:mm", "HH:mm"], CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
@@ -136,7 +152,7 @@ public sealed record CommandLine
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
-        Usage: Estrada [options] | Estrada bench [--handling] [filter] | Estrada bench --render [SCENE]
+        Usage: Estrada [options] | Estrada bench [--handling] [filter] | Estrada bench --render [SCENE] | Estrada bench --out FILE
           --start SCENE          start on this scene (default: Abertura)
           --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
           --data-dir PATH        keep saves, preferences and the log here
@@ -154,6 +170,9 @@ public sealed record CommandLine
           --time HH:MM           time of day in the play scenes (default 12:00)
           --place X,Z[,HEADING]  put the player there (ground point, heading in degrees, 0 = north)
           --map FILE             write a top view of the start scene (default Cidade) with its places marked
+          --soak N               headless: every scene in turn for N minutes of game time under seeded
+                                 random play; exit code 1 on an error, a broken transform or heap growth
           --list-scenes          print the scene names in build order
+          bench --out FILE       every benchmark figure (headless and window) as a Markdown report
         """;
 }

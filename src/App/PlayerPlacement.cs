@@ -1,10 +1,11 @@
 using System.Numerics;
+using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
 namespace Estrada.App;
 
 /// <summary>
-/// Moves the player's object ("Player"-tagged) to a ground point and heading once it exists in the running
+/// Moves the player's car (the "Player"-tagged car) to a ground point and heading once it exists in the running
 /// scene, for scripted runs and screenshots that start somewhere other than the scene's spawn.
 /// </summary>
 public sealed class PlayerPlacement : Component
@@ -25,7 +26,7 @@ public sealed class PlayerPlacement : Component
     /// <inheritdoc />
     protected internal override void OnFrame()
     {
-        if (Engine.FindWithTag("Player")?.Transform.Root is not { } player)
+        if (Engine.FindAll<VKRCarControllerV2>().FirstOrDefault(car => car.Object.CompareTag("Player"))?.Transform is not { } player)
             return;
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Place.Z * MathF.PI / 180f);
         player.SetPositionAndRotation(new Vector3(Place.X, DropHeight, Place.Y), heading);

@@ -24,6 +24,8 @@ public static class Program
                 Console.WriteLine(name);
             return 0;
         }
+        if (options.BenchReportFile is { } reportFile)
+            return BenchReport.Write(reportFile, Console.Out);
         if (options.Bench)
             return options.BenchRender ? RenderBench.Run(Console.Out, options.BenchFilter) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
         return Play(options);
@@ -31,7 +33,9 @@ public static class Program
 
     private static int Play(CommandLine options)
     {
-        if (options.Headless && options.Seconds is null)
+        if (options.MapFile is not null && options.StartScene is null)
+            options = options with { StartScene = MapCommand.DefaultScene };
+        if (options.Headless && options.Seconds is null && options.MapFile is null && options.SoakMinutes is null)
         {
             Console.Error.WriteLine("--headless needs --seconds N.");
             return 2;
@@ -48,6 +52,10 @@ public static class Program
             Console.Error.WriteLine(recordError);
             return 2;
         }
+        if (options.MapFile is { } map)
+            return MapCommand.Run(engine, map);
+        if (options.SoakMinutes is { } minutes)
+            return SoakRun.Run(engine, minutes, options.Seed ?? 1, Console.Out);
         if (options.Headless)
             return HeadlessRun.Run(engine, options.Seconds ?? 0f, Console.Out);
         var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
 using Raylib_cs;
 
@@ -13,6 +14,9 @@ namespace Estrada.Desktop;
 /// </summary>
 public static class DesktopWindow
 {
+    // The longest frame time handed on after a scene load: one frame at 60 a second.
+    private const float SteadyFrameSeconds = 1f / 60f;
+
     /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
@@ -55,16 +59,21 @@ public static class DesktopWindow
         OfferFigures(engine, times, renderer);
         var fullScreen = false;
         var framesDrawn = 0;
+        var loaded = false;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
-            HandleWindowKeys(engine);
+            engine.Application.HasFocus = Raylib.IsWindowFocused();
             fullScreen = FollowFullScreen(engine, fullScreen);
             if (Raylib.IsWindowResized())
                 engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             renderer.Scale = RenderScale.Get(engine.Prefs);
             Raylib.BeginDrawing();
-            engine.Frame(Raylib.GetFrameTime());
+            var scene = engine.Scenes.Active;
+            engine.Frame(loaded ? Math.Min(Raylib.GetFrameTime(), SteadyFrameSeconds) : Raylib.GetFrameTime());
+            // The frame that switched scenes took the load's time; the next one must not play it as game time.
+            loaded = engine.Scenes.Active != scene;
+            HandleWindowKeys(engine);
             audio.Update();
             FollowPointerVisibility(engine);
             DrawFigures(engine, times, renderer);
@@ -77,7 +86,11 @@ public static class DesktopWindow
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();
+            if (framesDrawn == 1 && options.Statistics is { } statistics)
+                statistics.SecondsToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             times.Frame(clock.Elapsed.TotalSeconds);
+            if (framesDrawn == 1)
+                engine.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
             automaticScale.Frame(engine, times);
             if (times.Measured.Count == 1)
                 processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
@@ -98,11 +111,18 @@ public static class DesktopWindow
             Raylib.HideCursor();
     }
 
+    /// <summary>The window's own keys, read from the engine's input so scripted runs can press them too.</summary>
     private static void HandleWindowKeys(Engine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var input = engine.Input;
+        var altEnter = (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)) && input.GetKeyDown(Key.Enter);
+        if (input.GetKeyDown(Key.F11) || altEnter)
+        {
             engine.Screen.FullScreen = !engine.Screen.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            engine.PlayerSettings.FullScreen = engine.Screen.FullScreen;
+            engine.PlayerSettings.Save(input);
+        }
+        if (input.GetKeyDown(Key.F3))
         {
             var debug = DebugLines.For(engine);
             debug.Enabled = !debug.Enabled;
@@ -116,6 +136,7 @@ public static class DesktopWindow
             return fullScreen;
         Raylib.ToggleBorderlessWindowed();
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Log.Info(engine.Screen.FullScreen ? "Full screen (borderless) on." : "Full screen off: windowed.");
         return engine.Screen.FullScreen;
     }
 

@@ -12,7 +12,7 @@ internal sealed class DrawnRenderer(MeshRenderer renderer)
     public Material? Material { get; private set; }
     public Matrix4x4 LocalToWorld { get; private set; }
     public Bounds Bounds { get; private set; }
-    public int StillFrames { get; private set; }
+    public bool Moves { get; set; }
     public StaticBatch? Batch { get; set; }
     public long SeenFrame { get; set; }
 
@@ -32,17 +32,13 @@ internal sealed class DrawnRenderer(MeshRenderer renderer)
         var changed = mesh != Mesh || mesh?.Version != MeshVersion || material != Material
                       || newPosition != position || newRotation != rotation || newScale != scale;
         if (!changed)
-        {
-            StillFrames++;
             return false;
-        }
         Mesh = mesh;
         MeshVersion = mesh?.Version ?? 0;
         Material = material;
         (position, rotation, scale) = (newPosition, newRotation, newScale);
         LocalToWorld = Pose.LocalToWorld(position, rotation, scale);
         Bounds = mesh?.Bounds.Transformed(LocalToWorld) ?? default;
-        StillFrames = 0;
         return true;
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Estrada.Desktop;
 
 /// <summary>
-/// Our GLSL 330 surface shader: sun, ambient, up to eight point or spot lights, a touch of sun highlight,
+/// Our GLSL 330 surface shader: sun, ambient, up to eight point or spot lights (those that reach the draw), a touch of sun highlight,
 /// vertex colour and alpha, texture tiling, emission and linear distance fog, in GL world space. Sun and
 /// highlight are worked out per vertex (exact on our flat-shaded faces, and cheap under software GL);
 /// lamps per fragment, so pools of light show on big faces too. Fog goes by the distance along the view
@@ -149,7 +149,7 @@ internal sealed class LitShader : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>Sets what one camera's view shares: eye, sun, ambient, fog and the chosen lamps (GL space).</summary>
+    /// <summary>Sets what one camera's view shares: eye, sun, ambient and fog (GL space).</summary>
     public void SetView(ViewLighting view)
     {
         Set(viewPosition, view.Eye);
@@ -161,6 +161,11 @@ internal sealed class LitShader : IDisposable
         Set(fogColor, view.FogColor);
         Raylib.SetShaderValue(Shader, fogStart, view.FogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogEnd, view.FogEnd, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Sets the lamps last chosen for a draw.</summary>
+    public void SetLamps(ViewLighting view)
+    {
         Raylib.SetShaderValue(Shader, lightCount, view.LightCount, ShaderUniformDataType.Int);
         if (view.LightCount == 0)
             return;

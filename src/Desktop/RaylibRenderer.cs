@@ -161,10 +161,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (drawn.Material!.Transparent)
                 transparent.Add(drawn);
             else
-                DrawSurface(drawn.Material, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld));
+                DrawSurface(drawn.Material, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
         }
         foreach (var (_, batch) in visibleBatches)
-            DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity);
+            DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity, batch.Bounds);
     }
 
     private void DrawTransparent(ViewVolume volume)
@@ -175,7 +175,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var drawn in transparent)
-            DrawSurface(drawn.Material!, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld));
+            DrawSurface(drawn.Material!, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
         Rlgl.EnableDepthMask();
     }
 
@@ -192,10 +192,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model)
+    private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model, Bounds bounds)
     {
-        var lamps = material.Lit && lighting.LightCount > 0;
+        var lamps = material.Lit && lighting.AnyLamp && lighting.ChooseLampsFor(bounds) > 0;
         var shader = shaders[(material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0)];
+        if (lamps)
+            shader.SetLamps(lighting);
         surface.Shader = shader.Shader;
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);

@@ -5,12 +5,13 @@ namespace Estrada.Desktop;
 
 /// <summary>
 /// Sorts the running renderers into still geometry, merged into batches by material and area (few draw calls),
-/// and moving geometry drawn one by one. A renderer whose pose, mesh and material stayed the same for a few
-/// frames joins a batch; the first change takes it out again.
+/// and moving geometry drawn one by one. A renderer joins a batch the first frame it is drawn, so a scene's
+/// batches are built at once on its first frame instead of its meshes being sent one by one; the first change
+/// takes it out again for good, so a car waiting at a corner does not rebuild its area's batch each time it
+/// stops and starts.
 /// </summary>
 internal sealed class SceneGeometry : IDisposable
 {
-    private const int FramesToSettle = 10;
     private const float AreaSize = 128f;
     private const int LargestBatchedMesh = 8000;
 
@@ -57,11 +58,15 @@ internal sealed class SceneGeometry : IDisposable
         if (!known.TryGetValue(renderer, out var drawn))
             known[renderer] = drawn = new DrawnRenderer(renderer);
         drawn.SeenFrame = frame;
-        if (drawn.Refresh() || drawn.Material is { Transparent: true })
-            drawn.Batch?.Leave(drawn);
+        if ((drawn.Refresh() || drawn.Material is { Transparent: true }) && drawn.Batch is not null)
+        {
+            // Once a batched renderer has changed it is drawn on its own from then on.
+            drawn.Moves = true;
+            drawn.Batch.Leave(drawn);
+        }
         if (drawn.Mesh is not { } mesh || drawn.Material is not { } material)
             return;
-        if (drawn.Batch is null && drawn.StillFrames >= FramesToSettle && !material.Transparent && mesh.VertexCount <= LargestBatchedMesh)
+        if (drawn.Batch is null && !drawn.Moves && !material.Transparent && mesh.VertexCount <= LargestBatchedMesh)
             BatchFor(material, drawn.Bounds).Join(drawn);
         if (drawn.Batch is null)
             Moving.Add(drawn);

@@ -24,6 +24,9 @@ public sealed class WindowStatistics
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int MeshDrawCalls { get; internal set; }
 
+    /// <summary>Seconds from the process's start to the end of the first frame drawn in the window.</summary>
+    public double SecondsToFirstFrame { get; internal set; }
+
     /// <summary>Average frames per second after the warm-up.</summary>
     public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
 }

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     {
         var (options, error) = CommandLine.Parse(["--start", "Cidade", "--culture", "en-US", "--data-dir", "/tmp/x", "--seed", "7",
             "--headless", "--seconds", "2.5", "--report", "--drive", "0:tap W", "--touch",
-            "--record-audio", "/tmp/x.wav", "--time", "19:30"]);
+            "--record-audio", "/tmp/x.wav", "--time", "19:30", "--place", "3.5,-150,90", "--map", "/tmp/m.png"]);
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
@@ -24,6 +24,8 @@ public sealed class CommandLineTests
             Touch = true,
             RecordAudio = "/tmp/x.wav",
             TimeOfDay = new TimeOnly(19, 30),
+            Place = new System.Numerics.Vector3(3.5f, -150f, 90f),
+            MapFile = "/tmp/m.png",
         }, options);
     }
 
@@ -35,6 +37,11 @@ public sealed class CommandLineTests
     [InlineData("--time", "25:00")]
     [InlineData("--time", "19h30")]
     [InlineData("--record-audio")]
+    [InlineData("--place", "3")]
+    [InlineData("--place", "1,2,3,4")]
+    [InlineData("--place", "a,2")]
+    [InlineData("--place", "NaN,2")]
+    [InlineData("--map")]
     public void A_wrong_command_line_gives_an_error(params string[] args) => Assert.NotNull(CommandLine.Parse(args).Error);
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Estrada.App.Tests;
@@ -15,18 +14,8 @@ public sealed class LauncherWindowTests(ITestOutputHelper output)
         var screenshot = Path.Combine(folder, "launcher.png");
         try
         {
-            var run = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Estrada.dll"), "--screenshot", screenshot, "--seconds", "2", "--report", "--data-dir", folder })
-                run.ArgumentList.Add(argument);
-            display.ApplyTo(run);
-            using var game = Process.Start(run)!;
-            var stdout = game.StandardOutput.ReadToEndAsync();
-            var stderr = game.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            await game.WaitForExitAsync(timeout.Token);
-            var printed = await stdout;
-            output.WriteLine(printed);
-            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");
+            var (exitCode, printed, errors) = await GameProcess.Run(display, output, "--screenshot", screenshot, "--seconds", "2", "--report", "--data-dir", folder);
+            Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
             Assert.Matches(@"t=1 .* fps=\d+ frame_ms_p99=\d+\.\d", printed);
 
             var picture = Picture.Load(screenshot);

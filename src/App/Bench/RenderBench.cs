@@ -53,7 +53,7 @@ public static class RenderBench
         output.WriteLine($"render: {scene} at {engine.Screen.Width}x{engine.Screen.Height}, render scale {RenderScale.Get(engine.Prefs):F2}, {statistics.Frames} frames in {statistics.Seconds:F1} s, {statistics.MeshDrawCalls} mesh draws in the last");
         output.WriteLine($"render: {statistics.ProcessorMillisecondsPerFrame:F1} ms of processor time per frame, all threads (the frame rate depends on how busy the machine is)");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}: median_fps={PerSecond(statistics.MedianFrameMilliseconds):F0} low1_fps={PerSecond(statistics.Percentile99FrameMilliseconds):F0} slowest_ms={statistics.SlowestFrameMilliseconds:F0}"));
+            $"{scene}: median_fps={PerSecond(statistics.MedianFrameMilliseconds):F0} low1_fps={PerSecond(statistics.Percentile99FrameMilliseconds):F0} slowest_ms={statistics.SlowestFrameMilliseconds:F0} first_frame_s={statistics.SecondsToFirstFrame:F2} peak_mb={PeakMegabytes():F0}"));
         TryDelete(dataFolder);
         return exitCode;
     }
@@ -85,6 +85,9 @@ public static class RenderBench
         TryDelete(dataFolder);
         return exitCode;
     }
+
+    /// <summary>The most memory this process has held so far, in megabytes.</summary>
+    public static double PeakMegabytes() => System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
 
     private static double PerSecond(double milliseconds) => milliseconds > 0 ? 1000 / milliseconds : 0;
 

@@ -18,7 +18,8 @@ public static class ArrowPicture
         {
             for (var x = 0; x < size; x++)
             {
-                var point = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
+                // Picture rows run from the top, the arrow's y up.
+                var point = new Vector2((x + 0.5f) / size * 2f - 1f, 1f - (y + 0.5f) / size * 2f);
                 texture.SetPixel(x, y, Inside(point, 0f) ? Fill : Inside(point, 0.12f) ? Edge : Color.Clear);
             }
         }

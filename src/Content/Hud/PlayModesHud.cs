@@ -1,5 +1,7 @@
 using System.Numerics;
+using Estrada.Game.Menus;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Scenes;
 using Estrada.Platform.UI;
 
@@ -30,16 +32,27 @@ public static class PlayModesHud
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
+    /// <summary>Makes a button's label name the get-in-or-out key of the device used last.</summary>
+    private static void Hint(UiButton button, string text) =>
+        button.Object.Add<BindingHint>(hint =>
+        {
+            hint.Label = button.Object.GetInChildren<UiText>(includeInactive: true);
+            hint.Text = text;
+            hint.Button = GameButtons.EnterExit;
+        });
+
     /// <summary>Builds the buttons onto the driving canvas and the three canvases of walking and the workshop.</summary>
     public static PlayModesHudParts Build(SceneBuilder scene, SceneObject drivingCanvas, bool touch)
     {
         var leave = UiBuilder.Button(scene, drivingCanvas, "BotaoSairCarro", "Sair (E)", TopLeft, new Vector2(16, -152), new Vector2(150, 56), ButtonColor, 26f);
         var workshop = UiBuilder.Button(scene, drivingCanvas, "BotaoOficina", "Oficina", TopLeft, new Vector2(16, -220), new Vector2(150, 56), WorkshopColor, 26f);
         workshop.Object.SetActive(false);
+        Hint(leave, "Sair");
 
         var walking = UiBuilder.Canvas(scene, "CanvasJogador", sortOrder: 1);
         var enter = UiBuilder.Button(scene, walking, "BotaoEntrar", "Entrar (E)", BottomCentre, new Vector2(0, 40), new Vector2(220, 64), EnterColor, 28f);
         enter.Object.SetActive(false);
+        Hint(enter, "Entrar");
         UiBuilder.Text(scene, walking, "DicaAndar", "WASD andar · Shift correr · botão direito gira a câmera", TopLeft, new Vector2(16, -16), new Vector2(700, 32), 20, Color.White, TextAlignment.MiddleLeft);
         var controls = scene.Object("ControleJogador", parent: walking.Transform);
         UiBuilder.Fill(controls);

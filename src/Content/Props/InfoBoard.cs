@@ -47,7 +47,7 @@ public static class InfoBoard
     private static SceneObject BoardCanvas(WorldSite site)
     {
         var scene = site.Scene;
-        var canvas = UiBuilder.Canvas(scene, "CanvasQuadro");
+        var canvas = UiBuilder.Canvas(scene, "CanvasQuadro", sortOrder: 2);
         var right = new Vector2(1f, 0.5f);
         var panel = UiBuilder.Panel(scene, canvas, "PainelQuadro", right, new Vector2(-16, -40), new Vector2(560, 420), UiBuilder.PanelColor).Object;
         var top = new Vector2(0.5f, 1f);

@@ -10,9 +10,10 @@ namespace Estrada.Content.Props;
 /// <summary>
 /// The workshop "Oficina": a garage open at its front (local +z) with side and back walls, a roof, a
 /// sign, a yellow parking frame on the floor round the spot a car must stand on (the object's own
-/// place), a padded bumper stop behind the spot, and the workshop camera "CameraOF" in a front
-/// corner looking at the spot. A car backed (or driven) in until it touches the stop stands within
-/// a metre of the spot whatever its length.
+/// place), low guide rails that narrow from the door to the bay, a padded bumper stop behind the
+/// spot, and the workshop camera "CameraOF" in a front corner looking at the spot. A car backed (or
+/// driven) in until it touches the stop stands within a metre of the spot whatever its length, and the
+/// rails put it on the bay's middle line even when it comes in off-centre.
 /// </summary>
 public static class Workshop
 {
@@ -49,6 +50,8 @@ public static class Workshop
             .Box(stop, stopSize, Stop);
         foreach (var (centre, size) in Shell())
             look.Box(centre, size, centre.Y > Height ? Roof : Walls);
+        foreach (var (centre, size, turn) in Rails())
+            look.Box(centre, size, Stop, turn);
         look.Box(new Vector3(0f, Height - 0.4f, Middle + Depth / 2 + 0.05f), new Vector3(Width, 0.8f, 0.1f), Sign);
         foreach (var (centre, size) in FrameBars())
             look.Box(centre, size, Frame);
@@ -56,7 +59,9 @@ public static class Workshop
         shell.Add<MeshFilter>(filter => filter.SharedMesh = look.ToMesh("Oficina"));
         shell.Add<MeshRenderer>(renderer => renderer.SharedMaterial = new Material("Oficina"));
         foreach (var (centre, size) in Shell().Append((stop, stopSize)))
-            Solid(scene, workshop, centre, size);
+            Solid(scene, workshop, centre, size, Quaternion.Identity);
+        foreach (var (centre, size, turn) in Rails())
+            Solid(scene, workshop, centre, size, turn);
         var label = scene.Object("Letreiro", parent: workshop.Transform);
         label.Transform.LocalPosition = new Vector3(0f, Height - 0.4f, Middle + Depth / 2 + 0.12f);
         label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI);
@@ -87,6 +92,27 @@ public static class Workshop
         yield return (new Vector3(0f, Height + 0.1f, Middle), new Vector3(Width + 0.4f, 0.2f, Depth + 0.4f));
     }
 
+    /// <summary>
+    /// The two guide rails, each from a door post in to the bay's width beside the stop, at the height of
+    /// a car's sills and bumpers (clear of the wheels' rays, which look straight down from the hubs).
+    /// </summary>
+    private static IEnumerable<(Vector3 Centre, Vector3 Size, Quaternion Turn)> Rails()
+    {
+        const float Door = 3.5f;
+        const float Bay = 1.2f;
+        var from = Middle + Depth / 2 - 0.3f;
+        var to = -StopFace + 0.6f;
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var start = new Vector2(side * Door, from);
+            var end = new Vector2(side * Bay, to);
+            var along = end - start;
+            var turn = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.Atan2(along.X, along.Y));
+            var middle = (start + end) / 2;
+            yield return (new Vector3(middle.X, 0.55f, middle.Y), new Vector3(0.2f, 0.6f, along.Length()), turn);
+        }
+    }
+
     /// <summary>A painted frame on the floor, a car's size, round the spot.</summary>
     private static IEnumerable<(Vector3 Centre, Vector3 Size)> FrameBars()
     {
@@ -98,10 +124,11 @@ public static class Workshop
         yield return (new Vector3(0f, 0.025f, 0f), new Vector3(0.6f, 0.01f, 0.6f));
     }
 
-    private static void Solid(SceneBuilder scene, SceneObject workshop, Vector3 centre, Vector3 size)
+    private static void Solid(SceneBuilder scene, SceneObject workshop, Vector3 centre, Vector3 size, Quaternion turn)
     {
         var solid = scene.Object("Parede", parent: workshop.Transform);
         solid.Transform.LocalPosition = centre;
+        solid.Transform.LocalRotation = turn;
         solid.Add<BoxCollider>(box => box.Size = size);
     }
 }

@@ -16,7 +16,7 @@ public static class WorldPanels
     private static readonly Color Face = new(0.20f, 0.50f, 0.30f);
 
     /// <summary>The canvas the panels live on.</summary>
-    public static SceneObject Canvas(SceneBuilder scene) => UiBuilder.Canvas(scene, "CanvasObjetos");
+    public static SceneObject Canvas(SceneBuilder scene) => UiBuilder.Canvas(scene, "CanvasObjetos", sortOrder: 2);
 
     /// <summary>A hidden panel of buttons.</summary>
     public static SceneObject Panel(SceneBuilder scene, SceneObject canvas, string name)

@@ -27,6 +27,7 @@ public sealed class AberturaScene : ISceneBuilder
             MenuLook.Amber, 34, MenuLook.Night);
         var miniGame = UiBuilder.Button(scene, canvas, "MiniJogo", "Mini-jogo da cozinha", new Vector2(0.5f, 0f), new Vector2(210, 50), new Vector2(360, 100),
             MenuLook.Teal, 32);
+        SettingsHud.OpenButton(scene, canvas, SettingsHud.Build(scene), new Vector2(1f, 1f), new Vector2(-24, -35));
         scene.Object("Abertura").Add<LauncherMenu>(menu =>
         {
             menu.CarGameButton = carGame;

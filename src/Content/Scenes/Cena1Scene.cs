@@ -33,6 +33,7 @@ public sealed class Cena1Scene : ISceneBuilder
     public IEnumerable<float> Build(SceneBuilder scene)
     {
         Seaside(scene);
+        SkidmarksManager.Place(scene);
         yield return 0.5f;
         var hud = DrivingHud.Build(scene);
         hud.Canvas.Name = CONFIG_M.CanvasMoto;
@@ -71,7 +72,7 @@ public sealed class Cena1Scene : ISceneBuilder
         var paint = bike.Get<Editar>()!.materialDoObjeto!;
         foreach (var swatch in modes.Swatches)
             swatch.Object.Add<SetColorUI>(s => s.Materials = [paint]);
-        BackToMenuHud.Build(scene, InicioScene.SceneName);
+        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
         yield return 1f;
     }
 

@@ -38,7 +38,7 @@ public sealed class CidadeScene : ISceneBuilder
         mainCamera.ClearColor = sky.Horizon;
         RoadsideCameras.Build(scene, mainCamera, hud.Canvas);
         var money = MoneyHud.Build(scene);
-        BackToMenuHud.Build(scene, InicioScene.SceneName);
+        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
         PhoneHud.Build(scene);
         FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);

@@ -56,6 +56,7 @@ public sealed class InicioScene : ISceneBuilder
             r.codigoRecompensa = LinkSettings.RewardCode;
         });
         hud.Reward.OnClick.AddListener(reward.openurl);
+        SettingsHud.OpenButton(scene, UiBuilder.Canvas(scene, "CanvasCanto", sortOrder: 1), SettingsHud.Build(scene), new Vector2(1f, 1f), new Vector2(-24, -24));
         yield return 1f;
     }
 }

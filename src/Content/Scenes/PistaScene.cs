@@ -53,7 +53,7 @@ public sealed class PistaScene : ISceneBuilder
         yield return 0.5f;
 
         var hud = DrivingHud.Build(scene);
-        BackToMenuHud.Build(scene, InicioScene.SceneName);
+        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
         var models = DrivableCar.Models(scene.Engine);
         PlaceChoices(scene, models);
         var racers = Traffic.Build(scene, Racers.Select(index => models[index]).ToList(), PistaLayout.RacingLine, RacePlan);

@@ -32,7 +32,7 @@ public static class Deliveries
             zone.Add<Entrega>();
             DeliveryMarker.Column(scene, zone.Transform);
         }
-        var canvas = UiBuilder.Canvas(scene, "CanvasEntregas");
+        var canvas = UiBuilder.Canvas(scene, "CanvasEntregas", sortOrder: 2);
         foreach (var pickUp in ActivityLayout.PickUps)
         {
             var zone = ZoneAt(site, places, pickUp);
@@ -57,7 +57,8 @@ public static class Deliveries
     {
         var top = new Vector2(0.5f, 1f);
         var marker = scene.Object("GPS", tag: GPS.MarkerTag, parent: canvas.Transform);
-        UiBuilder.Place(marker, top, new Vector2(0, -12), new Vector2(150, 128));
+        // Below the menu button at the top centre.
+        UiBuilder.Place(marker, top, new Vector2(0, -84), new Vector2(150, 128));
         marker.Add<GPS>();
         UiBuilder.Panel(scene, marker, "Fundo", UiBuilder.Centre, Vector2.Zero, new Vector2(150, 128), UiBuilder.PanelColor);
         var arrow = UiBuilder.Panel(scene, marker, "Seta", UiBuilder.Centre, new Vector2(0, 14), new Vector2(80, 80), Color.White);

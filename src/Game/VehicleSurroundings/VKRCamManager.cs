@@ -103,7 +103,7 @@ public sealed class VKRCamManager : Component
         Transform.SetParent(target);
         Transform.SetPositionAndRotation(marker.Position, marker.Rotation);
         if (GetComponent<Camera>() is { } camera)
-            camera.FieldOfView = MarkerFieldOfView;
+            camera.FieldOfView = MarkerFieldOfView + Engine.PlayerSettings.FieldOfViewOffset;
     }
 
     private static void SetEnabled(Component? component, bool enabled)

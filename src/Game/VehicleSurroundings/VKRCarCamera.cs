@@ -50,7 +50,7 @@ public sealed class VKRCarCamera : Component
         tiltAngle = ChaseCameraRules.Tilt(tiltAngle, localVelocity.X, Time.Delta);
         cam ??= GetComponent<Camera>();
         if (cam is not null)
-            cam.FieldOfView = ChaseCameraRules.FieldOfView(minimumFOV, maximumFOV, velocity.Length());
+            cam.FieldOfView = ChaseCameraRules.FieldOfView(minimumFOV, maximumFOV, velocity.Length()) + Engine.PlayerSettings.FieldOfViewOffset;
     }
 
     protected override void OnAfterFrame()

@@ -9,6 +9,9 @@ public sealed class Application
     /// <summary>Whether the mouse pointer is shown.</summary>
     public bool PointerVisible { get; set; } = true;
 
+    /// <summary>Whether the program's window has the keyboard focus (the window reports it each frame; true without one).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Whether several fingers are tracked at once.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 

@@ -8,8 +8,12 @@ public sealed class Resources
     /// <summary>Registers (or replaces) a resource under a name.</summary>
     public void Add(string name, object resource) => byName[name] = resource;
 
+    /// <summary>Registers (or replaces) a resource that is made on first use (or by a worker meanwhile); loading it waits for it.</summary>
+    public void Add(string name, Lazy<object> resource) => byName[name] = resource;
+
     /// <summary>The resource of that name and type, or null when missing or of another type.</summary>
-    public T? Load<T>(string name) where T : class => byName.TryGetValue(name, out var value) ? value as T : null;
+    public T? Load<T>(string name) where T : class =>
+        byName.TryGetValue(name, out var value) ? (value is Lazy<object> made ? made.Value : value) as T : null;
 
     /// <summary>Every registered name.</summary>
     public IEnumerable<string> Names => byName.Keys;

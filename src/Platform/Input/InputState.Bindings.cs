@@ -20,6 +20,9 @@ public sealed partial class InputState
     /// <summary>Every side of an axis or button that keys or pad buttons can be bound to, in the default set's order.</summary>
     public static IReadOnlyCollection<BindingSlot> BindingSlots => Defaults.Keys;
 
+    /// <summary>While set (a pause), every named axis and button but "Pause" reads rest, so play keys do nothing behind a pause.</summary>
+    public bool GameInputPaused { get; set; }
+
     /// <summary>The device the player used last: a key or mouse button, or a pad's button, stick or trigger.</summary>
     public InputDevice LastDevice { get; private set; }
 

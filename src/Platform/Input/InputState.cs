@@ -173,7 +173,7 @@ public sealed partial class InputState
         Acceleration = accelerationRaw ?? new Vector3(Gamepad?.LeftStick.X ?? 0f, 0f, 0f);
         UpdateTouches();
         foreach (var axis in axes.Values)
-            axis.Update(this, Gamepad, MouseDelta, realSeconds);
+            axis.Update(this, Gamepad, MouseDelta, realSeconds, GameInputPaused && axis.Name != GameButtons.Pause);
         UpdatePointers();
         FollowLastDevice();
     }

@@ -44,8 +44,15 @@ internal sealed class NamedAxis
 
     private float ramp;
 
-    public void Update(InputState input, GamepadState? pad, Vector2 mouseDelta, float seconds)
+    public void Update(InputState input, GamepadState? pad, Vector2 mouseDelta, float seconds, bool resting)
     {
+        if (resting)
+        {
+            WasHeld = Held;
+            Value = Raw = ramp = 0f;
+            Held = false;
+            return;
+        }
         var digital = Direction(PositiveKeys, input) - Direction(NegativeKeys, input);
         if (MouseButton >= 0 && input.GetMouseButton(MouseButton))
             digital = 1f;

@@ -7,7 +7,7 @@ namespace Estrada.Platform.Services;
 
 /// <summary>
 /// The player's settings, kept in "settings.json" in the data folder apart from the game's preferences:
-/// volumes, full screen, the driving cameras' field-of-view offset, render scale, pausing on focus loss, the
+/// volumes, full screen, the driving cameras' field-of-view offset, pausing on focus loss, the
 /// keyboard steering speed and the bindings that differ from the defaults. Values are limited to their ranges
 /// as they are set; a damaged file gives the defaults with a log line. <see cref="Apply"/> hands them to
 /// the mixer, the screen and the input state; <see cref="Save"/> writes them safely.
@@ -23,9 +23,6 @@ public sealed class PlayerSettings
     /// <summary>The widest field-of-view offset either way, in degrees.</summary>
     public const float FieldOfViewLimit = 20f;
 
-    /// <summary>The smallest render scale.</summary>
-    public const float SmallestRenderScale = 0.5f;
-
     /// <summary>The slowest and fastest keyboard steering speeds against the built one.</summary>
     public const float SlowestSteering = 0.5f, FastestSteering = 2f;
 
@@ -33,7 +30,7 @@ public sealed class PlayerSettings
     private readonly Log log;
     // The bindings read from the file, applied to the input state by Apply and taken from it by Save.
     private Dictionary<string, SettingsBinding> bindings = new();
-    private float masterVolume = 1f, musicVolume = 1f, effectsVolume = 1f, fieldOfViewOffset, renderScale = 1f, steeringSpeed = 1f;
+    private float masterVolume = 1f, musicVolume = 1f, effectsVolume = 1f, fieldOfViewOffset, steeringSpeed = 1f;
 
     /// <summary>Reads the settings of a data folder; a missing file gives the defaults, a damaged one the defaults and a log line.</summary>
     public PlayerSettings(PersistentData data, Log log)
@@ -64,13 +61,6 @@ public sealed class PlayerSettings
     {
         get => fieldOfViewOffset;
         set => fieldOfViewOffset = float.IsFinite(value) ? Math.Clamp(value, -FieldOfViewLimit, FieldOfViewLimit) : fieldOfViewOffset;
-    }
-
-    /// <summary>The share of the window's resolution the world is drawn at, <see cref="SmallestRenderScale"/>..1.</summary>
-    public float RenderScale
-    {
-        get => renderScale;
-        set => renderScale = float.IsFinite(value) ? Math.Clamp(value, SmallestRenderScale, 1f) : renderScale;
     }
 
     /// <summary>Whether play pauses when the window loses focus.</summary>
@@ -114,7 +104,6 @@ public sealed class PlayerSettings
             EffectsVolume = effectsVolume,
             FullScreen = FullScreen,
             FieldOfViewOffset = fieldOfViewOffset,
-            RenderScale = renderScale,
             PauseOnFocusLoss = PauseOnFocusLoss,
             SteeringSpeed = steeringSpeed,
             Bindings = bindings,
@@ -135,7 +124,6 @@ public sealed class PlayerSettings
         EffectsVolume = file.EffectsVolume;
         FullScreen = file.FullScreen;
         FieldOfViewOffset = file.FieldOfViewOffset;
-        RenderScale = file.RenderScale;
         PauseOnFocusLoss = file.PauseOnFocusLoss;
         SteeringSpeed = file.SteeringSpeed;
         bindings = file.Bindings;

@@ -8,7 +8,6 @@ internal sealed class SettingsFile
     public float EffectsVolume { get; set; } = 1f;
     public bool FullScreen { get; set; }
     public float FieldOfViewOffset { get; set; }
-    public float RenderScale { get; set; } = 1f;
     public bool PauseOnFocusLoss { get; set; } = true;
     public float SteeringSpeed { get; set; } = 1f;
 

@@ -90,6 +90,13 @@ public sealed class WalkingCharacter : Component
         body.FreezeRotation = true;
     }
 
+    /// <summary>Each time the character comes on (a player leaving a car), the orbit starts behind it.</summary>
+    protected internal override void OnEnabled()
+    {
+        var facing = Transform.Forward;
+        Yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
+    }
+
     /// <inheritdoc />
     protected internal override void OnFrame()
     {

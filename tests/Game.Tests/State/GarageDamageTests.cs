@@ -1,6 +1,7 @@
 using System.Globalization;
 using Estrada.Game.State;
 using Estrada.Platform.Core;
+using Estrada.Testing;
 using Xunit.Abstractions;
 
 namespace Estrada.Game.Tests.State;
@@ -37,7 +38,7 @@ public sealed class GarageDamageTests(ITestOutputHelper output) : IDisposable
             var garage = new GarageFile(folder, log);
             garage.Write(Garage(1));
             garage.Write(Garage(2));
-            File.WriteAllBytes(garage.FilePath, Damage(valid, random));
+            File.WriteAllBytes(garage.FilePath, FileDamage.Mutate(valid, random));
 
             var restarted = new GarageFile(folder, log);
             var loaded = restarted.Read();
@@ -52,29 +53,29 @@ public sealed class GarageDamageTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, destroyed);
     }
 
-    private static byte[] Damage(byte[] valid, Random random)
+    [Fact]
+    public void Thousands_of_damaged_garages_decode_or_are_refused_quickly_and_without_an_exception()
     {
-        var bytes = (byte[])valid.Clone();
-        switch (random.Next(6))
+        var random = new Random(29);
+        var files = int.TryParse(Environment.GetEnvironmentVariable("ESTRADA_FUZZ_FILES"), CultureInfo.InvariantCulture, out var asked) ? asked : 3000;
+        var valid = GarageEncoder.Encode(Garage(2));
+        var (slowest, mostAllocated, refused) = (0.0, 0L, 0);
+        for (var i = 0; i < files; i++)
         {
-            case 0:
-                return bytes[..random.Next(bytes.Length)];
-            case 1:
-                for (var change = random.Next(1, 8); change > 0; change--)
-                    bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
-                return bytes;
-            case 2:
-                random.NextBytes(bytes);
-                return bytes;
-            case 3:
-                var start = random.Next(bytes.Length);
-                Array.Clear(bytes, start, Math.Min(random.Next(1, 64), bytes.Length - start));
-                return bytes;
-            case 4:
-                var at = random.Next(bytes.Length);
-                return [.. bytes[..at], .. new byte[random.Next(1, 40)], .. bytes[at..]];
-            default:
-                return [];
+            var damaged = FileDamage.Mutate(valid, random);
+            List<Base>? decoded = null;
+            var (milliseconds, allocated) = FileDamage.Cost(() =>
+            {
+                using var stream = new MemoryStream(damaged, writable: false);
+                decoded = GarageDecoder.Decode(stream, out _);
+            });
+            refused += decoded is null ? 1 : 0;
+            slowest = Math.Max(slowest, milliseconds);
+            mostAllocated = Math.Max(mostAllocated, allocated);
         }
+        output.WriteLine($"{files} damaged garages, {refused} refused, slowest {slowest:0.0} ms, most allocated {mostAllocated / 1024} KB");
+        // Generous bounds: they catch a read that loops or sizes a buffer from a damaged length, not a slow machine.
+        Assert.True(slowest < 2000, $"a damaged garage took {slowest:0} ms to read");
+        Assert.True(mostAllocated < 16 << 20, $"a damaged garage made the reader allocate {mostAllocated >> 20} MB");
     }
 }

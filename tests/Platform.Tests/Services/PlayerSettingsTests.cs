@@ -16,7 +16,6 @@ public sealed class PlayerSettingsTests
         settings.EffectsVolume = 0.7f;
         settings.FullScreen = true;
         settings.FieldOfViewOffset = 8f;
-        settings.RenderScale = 0.75f;
         settings.PauseOnFocusLoss = false;
         settings.SteeringSpeed = 1.5f;
         first.Engine.Input.BindKeys(new BindingSlot("Vertical"), [Key.K]);
@@ -25,8 +24,8 @@ public sealed class PlayerSettingsTests
 
         using var second = new TestEngine(dataFolder: first.DataFolder);
         var again = second.Engine.PlayerSettings;
-        Assert.Equal((0.4f, 0.2f, 0.7f, true, 8f, 0.75f, false, 1.5f),
-            (again.MasterVolume, again.MusicVolume, again.EffectsVolume, again.FullScreen, again.FieldOfViewOffset, again.RenderScale, again.PauseOnFocusLoss, again.SteeringSpeed));
+        Assert.Equal((0.4f, 0.2f, 0.7f, true, 8f, false, 1.5f),
+            (again.MasterVolume, again.MusicVolume, again.EffectsVolume, again.FullScreen, again.FieldOfViewOffset, again.PauseOnFocusLoss, again.SteeringSpeed));
         Assert.Equal([Key.K], second.Engine.Input.KeysOf(new BindingSlot("Vertical")));
         Assert.Equal(GamepadButtons.Back | GamepadButtons.Start, second.Engine.Input.PadOf(new BindingSlot(GameButtons.Pause)));
         Assert.Equal(0.4f, second.Engine.Audio.PlayerVolume);
@@ -67,7 +66,7 @@ public sealed class PlayerSettingsTests
         Assert.True(test.Log.Contains("'NoSuchKey' that does not exist"));
 
         using var fresh = new TestEngine();
-        Assert.Equal(1f, fresh.Engine.PlayerSettings.RenderScale);
+        Assert.True(fresh.Engine.PlayerSettings.PauseOnFocusLoss);
         Assert.Empty(fresh.Log.Lines);
         Directory.Delete(folder, recursive: true);
     }

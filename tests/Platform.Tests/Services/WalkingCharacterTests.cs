@@ -55,6 +55,17 @@ public sealed class WalkingCharacterTests : IDisposable
     }
 
     [Fact]
+    public void Switched_on_again_facing_another_way_the_orbit_starts_behind_the_figure()
+    {
+        walker.Object.SetActive(false);
+        walker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2f);
+        walker.Object.SetActive(true);
+        test.Step();
+        Assert.Equal(90f, walker.Yaw, 1);
+        Assert.True(camera.Forward.X > 0.9f);
+    }
+
+    [Fact]
     public void Shift_runs_and_the_animator_hears_the_speed()
     {
         test.Engine.Input.SetKey(Key.LeftShift, true);

@@ -1,0 +1,140 @@
+using Estrada.Platform.Core;
+using Estrada.Platform.Input;
+using Estrada.Platform.UI;
+
+namespace Estrada.Game.Menus;
+
+/// <summary>
+/// The play scenes' pause: the pause button (P or Esc by default, Start on a pad), the window losing focus
+/// (when the settings ask for it) or the pad in use being pulled out stop game time and show "Continuar",
+/// "Configurações" and "Voltar ao menu". Focus coming back resumes only a pause that focus loss made.
+/// </summary>
+public sealed class PauseOverlay : Component
+{
+    public SceneObject? Root;
+    public UiButton? ContinueButton;
+    public UiButton? SettingsButton;
+    public UiButton? MenuButton;
+    public UiText? Hint;
+    public SettingsPanel? Settings;
+    public MenuPause? Menu;
+
+    private float scaleBefore = 1f;
+    private float volumeBefore = 1f;
+    private bool focusWas = true;
+    private bool pausedByFocus;
+
+    /// <summary>Whether play is paused.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Why play paused last, for the log and status reports.</summary>
+    public string Reason { get; private set; } = "";
+
+    protected override void OnFirstFrame()
+    {
+        MenuButtons.Wire(ContinueButton, Resume);
+        MenuButtons.Wire(SettingsButton, OpenSettings);
+        MenuButtons.Wire(MenuButton, BackToMenu);
+        if (Settings is not null)
+            Settings.Closed += ShowCard;
+        Root?.SetActive(false);
+        focusWas = Engine.Application.HasFocus;
+        Engine.Probes.Register("paused", () => IsPaused ? "1" : "0", this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (IsPaused)
+            RestoreTime();
+    }
+
+    protected override void OnFrame()
+    {
+        FollowFocus();
+        if (Input.GamepadRemoved && Input.LastDevice == InputDevice.Gamepad && !IsPaused)
+            Pause("gamepad removed");
+        if (Input.GetButtonDown(GameButtons.Pause) && !(Settings?.BusyThisFrame ?? false))
+        {
+            if (IsPaused)
+                Resume();
+            else
+                Pause("pause key");
+        }
+        if (IsPaused && Hint is not null)
+            Hint.Text = $"{ControlNames.Hint(Input, new BindingSlot(GameButtons.Pause))}: continuar";
+    }
+
+    /// <summary>Stops game time and shows the pause card.</summary>
+    public void Pause(string reason)
+    {
+        if (IsPaused)
+            return;
+        IsPaused = true;
+        Reason = reason;
+        scaleBefore = Time.Scale;
+        volumeBefore = Audio.MasterVolume;
+        Time.Scale = 0f;
+        Audio.MasterVolume = 0f;
+        Input.GameInputPaused = true;
+        ShowCard();
+        Log.Info($"Paused ({reason}).");
+    }
+
+    /// <summary>Hides the overlay and lets game time run again.</summary>
+    public void Resume()
+    {
+        if (!IsPaused)
+            return;
+        if (Settings is { IsOpen: true })
+            return;
+        IsPaused = false;
+        pausedByFocus = false;
+        Root?.SetActive(false);
+        RestoreTime();
+        Log.Info("Resumed.");
+    }
+
+    /// <summary>Leaves for the menu scene with game time running again.</summary>
+    public void BackToMenu()
+    {
+        IsPaused = false;
+        RestoreTime();
+        Menu?.VoltarAoMenu();
+    }
+
+    private void OpenSettings()
+    {
+        Root?.SetActive(false);
+        Settings?.Open();
+    }
+
+    private void ShowCard()
+    {
+        if (IsPaused)
+            Root?.SetActive(true);
+    }
+
+    private void RestoreTime()
+    {
+        Time.Scale = scaleBefore;
+        Audio.MasterVolume = volumeBefore;
+        Input.GameInputPaused = false;
+    }
+
+    private void FollowFocus()
+    {
+        var focus = Engine.Application.HasFocus;
+        if (focus == focusWas)
+            return;
+        focusWas = focus;
+        if (!Engine.PlayerSettings.PauseOnFocusLoss)
+            return;
+        if (!focus && !IsPaused)
+        {
+            Pause("window lost focus");
+            pausedByFocus = true;
+        }
+        else if (focus && pausedByFocus)
+            Resume();
+    }
+}
