@@ -15,4 +15,6 @@ public enum DriveAction
     Touch,
     /// <summary>Click the centre of the active UI button of that name.</summary>
     Press,
+    /// <summary>Connect a gamepad holding a button (or none) over a span; it is pulled out at the span's end.</summary>
+    Pad,
 }

@@ -55,6 +55,12 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
                 else if (step.End is { } touchEnd && now >= touchEnd && fired.Add(step))
                     input.ReleaseTouch(TouchFinger);
                 break;
+            case DriveAction.Pad:
+                if (step.IsHeldAt(now))
+                    input.SetGamepad(new GamepadState(Vector2.Zero, Vector2.Zero, 0f, 0f, DriveScript.PadButtonNamed(step.Target)));
+                else if (step.End is { } padEnd && now >= padEnd && fired.Add(step))
+                    input.SetGamepad(null);
+                break;
             case DriveAction.Tap when Due(step, now):
                 var tapped = DriveScript.KeyNamed(step.Target);
                 input.SetKey(tapped, true);

@@ -50,6 +50,7 @@ public sealed class DriveScript
             "axis" when words.Length == 3 && TryNumber(words[2], out var value) => new DriveStep(start, end, DriveAction.Axis, words[1], value),
             "click" when words.Length == 3 && end is null && TryPoint(words, out var x, out var y) => new DriveStep(start, null, DriveAction.Click, "", x, y),
             "touch" when words.Length == 3 && TryPoint(words, out var x, out var y) => new DriveStep(start, end, DriveAction.Touch, "", x, y),
+            "pad" when words.Length == 2 && IsPadButton(words[1]) => new DriveStep(start, end, DriveAction.Pad, words[1]),
             "press" when end is null => new DriveStep(start, null, DriveAction.Press, string.Join(' ', words[1..])),
             _ => null,
         };
@@ -60,6 +61,12 @@ public sealed class DriveScript
 
     private static bool IsKey(string name) =>
         char.IsAsciiLetter(name[0]) && name.All(char.IsAsciiLetterOrDigit) && Enum.TryParse<Key>(name, ignoreCase: true, out _);
+
+    /// <summary>The pad button a step names ("none" for an idle pad).</summary>
+    public static GamepadButtons PadButtonNamed(string name) => Enum.Parse<GamepadButtons>(name, ignoreCase: true);
+
+    private static bool IsPadButton(string name) =>
+        name.All(char.IsAsciiLetter) && Enum.TryParse<GamepadButtons>(name, ignoreCase: true, out _);
 
     private static bool TryPoint(string[] words, out float x, out float y)
     {

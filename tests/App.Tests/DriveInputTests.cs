@@ -32,6 +32,28 @@ public sealed class DriveInputTests
     }
 
     [Fact]
+    public void A_scripted_pad_is_plugged_in_holds_its_button_and_is_pulled_out_at_the_end()
+    {
+        using var test = new TestEngine();
+        var (script, error) = DriveScript.Parse("0.2-0.5:pad none;0.5-1:pad Start");
+        Assert.Null(error);
+        test.Engine.InputSource = new DriveInput(script!, null);
+        var seen = new List<(bool Connected, bool Start, bool Removed)>();
+        for (var frame = 0; frame < 72; frame++)
+        {
+            test.Step();
+            var input = test.Engine.Input;
+            seen.Add((input.Gamepad is not null, input.Gamepad?.IsHeld(GamepadButtons.Start) ?? false, input.GamepadRemoved));
+        }
+        Assert.False(seen[6].Connected);
+        Assert.Equal((true, false, false), seen[20]);
+        Assert.Equal((true, true, false), seen[45]);
+        Assert.Equal(1, seen.Count(frame => frame.Removed));
+        Assert.False(seen[^1].Connected);
+        Assert.Null(DriveScript.Parse("1:pad Turbo").Script);
+    }
+
+    [Fact]
     public void Press_clicks_a_ui_button_while_the_real_mouse_rests_elsewhere()
     {
         using var test = new TestEngine(new(new DelegateScene("Botoes", scene =>

@@ -39,8 +39,9 @@ public static class InfoBoard
             text.CharacterSize = 0.3f;
         });
         var zone = site.Scene.Object("Zona do quadro", parent: parent);
-        zone.Transform.Position = ground + new Vector3(0, 1.5f, 0);
-        MovingPart.Zone(zone, new Vector3(22f, 3f, 16f));
+        // In front of the board only, so driving past on the road does not bring the canvas up.
+        zone.Transform.SetPositionAndRotation(ground + Vector3.Transform(new Vector3(0, 1.5f, -1.5f), facing), facing);
+        MovingPart.Zone(zone, new Vector3(12f, 3f, 3f));
         zone.Add<OffCanvas>(off => off.Canvas1 = BoardCanvas(site));
     }
 

@@ -58,9 +58,9 @@ public static class ControlNames
     /// <summary>Keys joined by " / ", or a dash when none is bound.</summary>
     public static string Of(IReadOnlyList<Key> keys) => keys.Count == 0 ? "-" : string.Join(" / ", keys.Select(Of));
 
-    /// <summary>What to press for a slot on the device used last: its first key, or its pad button.</summary>
+    /// <summary>What to press for a slot on the device used last: its first key, or its pad button while that pad is there.</summary>
     public static string Hint(InputState input, BindingSlot slot) =>
-        input.LastDevice == InputDevice.Gamepad && input.PadOf(slot) != GamepadButtons.None
+        input.LastDevice == InputDevice.Gamepad && input.Gamepad is not null && input.PadOf(slot) != GamepadButtons.None
             ? Of(input.PadOf(slot)).Split(" / ")[0]
             : input.KeysOf(slot) is { Count: > 0 } keys ? Of(keys[0]) : "-";
 }

@@ -6,6 +6,7 @@ using Estrada.Game.Vehicle;
 using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Services;
+using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
@@ -110,11 +111,13 @@ public sealed class PauseAndSettingsTests : IDisposable
 
         input.SetGamepad(Idle with { RightTrigger = 1f });
         test.Step(3);
+        Assert.Equal("Sair (B)", test.Engine.FindByName("BotaoSairCarro")!.GetInChildren<UiText>()!.Text);
         input.SetGamepad(null);
         test.Step();
         Assert.True(pause.IsPaused);
         Assert.Equal("gamepad removed", pause.Reason);
-        Assert.Equal("Start: continuar", pause.Hint!.Text);
+        // The pad is gone, so the hint names the key again.
+        Assert.Equal("P: continuar", pause.Hint!.Text);
     }
 
     [Fact]

@@ -84,6 +84,42 @@ public sealed class InputBindingTests
         Assert.Equal(InputDevice.Keyboard, input.LastDevice);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void The_steering_speed_scales_how_fast_the_keys_turn_the_wheel_but_not_the_stick(float speed)
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.Input;
+        input.SetRampScale("Horizontal", speed);
+        input.SetKey(Key.D, true);
+        test.Step(6);
+        Assert.Equal(6 * TestEngine.FrameTime * NamedAxis.SteerRampIn * speed, input.GetAxis("Horizontal"), 4);
+
+        input.SetKey(Key.D, false);
+        input.SetGamepad(Idle with { LeftStick = new Vector2(0.8f, 0f) });
+        test.Step();
+        Assert.Equal(0.8f, input.GetAxis("Horizontal"), 4);
+    }
+
+    [Fact]
+    public void Behind_a_pause_every_axis_and_button_rests_but_the_pause_button()
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.Input;
+        input.GameInputPaused = true;
+        input.SetKey(Key.W, true);
+        input.SetKey(Key.C, true);
+        input.SetKey(Key.P, true);
+        test.Step();
+        Assert.Equal((0f, false, true), (input.GetAxisRaw("Vertical"), input.GetButton(GameButtons.Camera), input.GetButtonDown(GameButtons.Pause)));
+
+        input.GameInputPaused = false;
+        test.Step();
+        Assert.Equal((1f, true), (input.GetAxisRaw("Vertical"), input.GetButtonDown(GameButtons.Camera)));
+    }
+
     [Fact]
     public void Pad_buttons_going_down_are_seen_once()
     {

@@ -13,12 +13,13 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>
-/// Delivery trips in the city as a player makes them: to a pick-up place, the trip button, then along the GPS
-/// arrow to the glowing column, by car and on foot. The random source is seeded afresh just before the press,
-/// so the destination drawn is known whatever drew numbers before it.
+/// The city's activities as a player meets them: delivery trips (to a pick-up place, the trip button, then along
+/// the GPS arrow to the glowing column, by car and on foot), the grip of the park's lawn and the beach's sand, and
+/// the info board. Before a trip's press the random source is seeded afresh, so the destination drawn is known
+/// whatever drew numbers before it.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
-public sealed class DeliveryTripTests : IDisposable
+public sealed class CityActivitiesTests : IDisposable
 {
     private const int Seed = 1;
 
@@ -73,6 +74,26 @@ public sealed class DeliveryTripTests : IDisposable
         Assert.Equal(money + 100f, Money);
         Assert.False(destination.ActiveSelf);
         Assert.False(Marker.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_info_board_shows_its_canvas_and_the_device_report_to_someone_at_it_not_to_a_car_in_the_lane_beside_it()
+    {
+        Load();
+        var car = Player();
+        var board = ActivityLayout.InfoBoard;
+        // Beside the board in the outer lane, facing south so that the driver's door opens towards the pavement.
+        car.Transform.SetPositionAndRotation(new Vector3(5.25f, 0.6f, board.Y), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        test.Seconds(1f);
+        var canvas = test.Engine.WorldObjects.Single(o => o.Name == "CanvasQuadro");
+        Assert.False(canvas.ActiveSelf);
+
+        Press(Key.E);
+        test.Seconds(1f);
+        WalkTo(test.Engine.FindByName(WalkingFigure.Name)!, new Vector3(board.X - 1.2f, 0f, board.Y));
+
+        Assert.True(canvas.ActiveSelf);
+        Assert.Contains($"Processador ={Environment.ProcessorCount}\n", test.Engine.FindByName("RelatorioAparelho")!.Get<UiText>()!.Text);
     }
 
     [Theory]
