@@ -35,6 +35,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
     private readonly ScaledTarget scaled = new();
     private long frame;
+    private float fogEnd;
 
     /// <summary>Loads the shaders, the font and the default surface; call after the window is open.</summary>
     public RaylibRenderer()
@@ -128,6 +129,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Solid surfaces skip blending: a software GL then writes fragments without reading the screen back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // Where the fog is the colour the screen is cleared to, what lies wholly past its end would be drawn in that very colour.
+        fogEnd = clearColor && lighting.Fog && RaylibColors.Rgb(camera.ClearColor) == lighting.FogColor ? lighting.FogEnd : float.PositiveInfinity;
         DrawOpaque(volume);
         Rlgl.EnableColorBlend();
         DrawTransparent(volume);
@@ -150,13 +153,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         visibleBatches.Clear();
         foreach (var batch in geometry.Batches)
-            if (volume.MaySee(batch.Bounds))
+            if (Shows(volume, batch.Bounds))
                 visibleBatches.Add((volume.NearestDistance(batch.Bounds), batch));
         visibleBatches.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         transparent.Clear();
         foreach (var drawn in geometry.Moving)
         {
-            if (!volume.MaySee(drawn.Bounds))
+            if (!Shows(volume, drawn.Bounds))
                 continue;
             if (drawn.Material!.Transparent)
                 transparent.Add(drawn);
@@ -166,6 +169,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var (_, batch) in visibleBatches)
             DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity, batch.Bounds);
     }
+
+    private bool Shows(ViewVolume volume, Bounds bounds) => volume.MaySee(bounds) && volume.NearestDepth(bounds) < fogEnd;
 
     private void DrawTransparent(ViewVolume volume)
     {

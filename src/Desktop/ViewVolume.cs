@@ -6,7 +6,7 @@ namespace Estrada.Desktop;
 /// <summary>What a camera sees, for skipping what lies outside (world space, spheres around boxes).</summary>
 internal readonly struct ViewVolume
 {
-    private readonly Vector3 position;
+    private readonly Vector3 position, forward;
     private readonly Quaternion inverseRotation;
     private readonly float near, far;
     private readonly Vector2 sideNormal, upNormal;
@@ -14,6 +14,7 @@ internal readonly struct ViewVolume
     public ViewVolume(Camera camera)
     {
         position = camera.Transform.Position;
+        forward = camera.Transform.Forward;
         inverseRotation = Quaternion.Inverse(camera.Transform.Rotation);
         near = camera.Near;
         far = camera.Far;
@@ -28,6 +29,14 @@ internal readonly struct ViewVolume
 
     /// <summary>Distance from the eye to the nearest point of a box (0 inside it).</summary>
     public float NearestDistance(Bounds bounds) => Vector3.Distance(Vector3.Clamp(position, bounds.Min, bounds.Max), position);
+
+    /// <summary>The smallest depth along the view direction of any point of a box (what the fog goes by).</summary>
+    public float NearestDepth(Bounds bounds)
+    {
+        // The corner nearest along the view direction takes, on each axis, the side facing the eye's way.
+        var corner = new Vector3(forward.X >= 0 ? bounds.Min.X : bounds.Max.X, forward.Y >= 0 ? bounds.Min.Y : bounds.Max.Y, forward.Z >= 0 ? bounds.Min.Z : bounds.Max.Z);
+        return Vector3.Dot(corner - position, forward);
+    }
 
     /// <summary>Whether any of a box may be seen.</summary>
     public bool MaySee(Bounds bounds) => MaySee(bounds.Center, bounds.Extents.Length());
