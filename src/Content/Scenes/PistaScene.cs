@@ -1,10 +1,13 @@
 using System.Numerics;
 using Estrada.Content.Hud;
+using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.Rigs;
 using Estrada.Content.World;
+using Estrada.Game.Modes;
 using Estrada.Game.State;
+using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleExtras;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
@@ -28,6 +31,12 @@ public sealed class PistaScene : ISceneBuilder
 
     /// <summary>The catalogue cars the computer races, by catalogue index.</summary>
     public static readonly int[] Racers = [1, 3, 4];
+
+    /// <summary>The walking driver's car, by catalogue index.</summary>
+    public const int ParkedCar = 3;
+
+    /// <summary>Where the walking driver's car stands: the paddock's west end, facing the pit lane.</summary>
+    public static readonly Vector3 ParkedSpot = new(-60f, 0.5f, PistaLayout.Paddock.MaxZ - 14f);
 
     /// <summary>How the computer racers drive: flat out on the straights, 45 for the corners.</summary>
     public static readonly TrafficPlan RacePlan = new(Cars: 3, CruiseSpeed: 0f, CornerSpeed: 45f, PassRadius: 12, StartShare: 0.05f);
@@ -53,16 +62,24 @@ public sealed class PistaScene : ISceneBuilder
 
         var camera = SelectCamera(scene);
         roadside.mainCamera = camera.Object.Get<Camera>();
+        var (parked, driver, walkingCamera) = WalkingDriver(scene, models[ParkedCar]);
+        var walk = UiBuilder.Button(scene, UiBuilder.Canvas(scene, "CanvasAPe", sortOrder: 2), "BotaoAPe", "A pé",
+            new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(150, 56), UiBuilder.PanelColor, 26f);
         var (lapText, bestText) = LapHud.Build(scene);
         var lapTimer = FinishLine(scene, lapText, bestText);
-        scene.Object("RaceStart").Add<RaceStart>(start =>
+        var race = scene.Object("RaceStart").Add<RaceStart>(start =>
         {
             start.carChange = camera;
             start.racers = racers.Object;
             start.roadsideCameras = roadside;
             start.lapTimer = lapTimer;
             start.drivingHud = hud.Canvas;
+            start.parkedCar = parked;
+            start.walkingDriver = driver;
+            start.walkingCamera = walkingCamera;
+            start.walkButton = walk.Object;
         });
+        walk.OnClick.AddListener(race.Walk);
         scene.Object("VKRResetScene").Add<VKRResetScene>();
         yield return 1f;
     }
@@ -75,6 +92,65 @@ public sealed class PistaScene : ISceneBuilder
             var car = scene.Add(models[Choices[i]], PistaLayout.PaddockSpot(i, Choices.Length), Quaternion.Identity);
             car.Tag = SceneObject.Untagged;
         }
+    }
+
+    /// <summary>
+    /// The walking driver beside a parked car at the paddock's west end: the car (switched off, so the select
+    /// screen does not list it) with its driver's animator and get-in handling and a chase camera of its own
+    /// (found and switched off by the car on its first frame), and the figure with the camera that follows it.
+    /// </summary>
+    private static (SceneObject Car, SceneObject Driver, SceneObject Camera) WalkingDriver(SceneBuilder scene, SceneObject model)
+    {
+        var car = scene.Add(model, ParkedSpot, Quaternion.Identity);
+        car.Name = "Carro do Piloto";
+        car.Tag = SceneObject.Untagged;
+        var controller = car.Get<VKRCarControllerV2>()!;
+        controller.dashBoard = false;
+        // Getting in starts the engine (and getting out stops it), so it waits switched off.
+        controller.runEngineAtAwake = false;
+        car.Add<Platform.Services.Animator>();
+        car.Add<VKRCharacterController>(driver =>
+        {
+            driver.driverSteeringParameter = "Steer";
+            driver.driverShiftingGearParameter = "Gear";
+            driver.driverDangerParameter = "Danger";
+            driver.driverReversingParameter = "Reverse";
+        });
+        car.Add<VKREnterExitCar>();
+        // The walking figure looks for a car along a ray from its feet, under the body's colliders: a trigger
+        // skirt round the car down to the ground is what that ray meets.
+        var skirt = scene.Object("Saia", parent: car.Transform);
+        skirt.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        skirt.Add<Platform.Physics.BoxCollider>(box =>
+        {
+            box.Size = new Vector3(2.2f, 0.6f, 4.8f);
+            box.IsTrigger = true;
+        });
+        var chase = scene.Object("CameraCarroPiloto");
+        chase.Transform.Position = ParkedSpot + new Vector3(0f, 3f, -8f);
+        chase.Add<Camera>(view =>
+        {
+            view.FieldOfView = 55f;
+            view.Far = 1500f;
+            view.Enabled = false;
+        });
+        chase.Add<Platform.Audio.AudioListener>().Enabled = false;
+        chase.Add<VKRCarCamera>(follow => follow.playerCar = car.Transform);
+        car.SetActive(false);
+
+        var walkingCamera = scene.Object("CameraPiloto");
+        walkingCamera.Add<Camera>(view =>
+        {
+            view.FieldOfView = 60f;
+            view.Far = 1500f;
+            view.Enabled = false;
+        });
+        walkingCamera.Add<Platform.Audio.AudioListener>();
+        walkingCamera.SetActive(false);
+        var figure = WalkingFigure.Build(scene, walkingCamera.Transform, null);
+        figure.Transform.Position = ParkedSpot + new Vector3(-3f, -0.45f, -3f);
+        figure.Add<VKREnterExitPlayer>();
+        return (car, figure, walkingCamera);
     }
 
     /// <summary>The main driving camera with its views off while the select screen shows, looking over the line-up.</summary>

@@ -97,7 +97,7 @@ public static class PistaWorld
     private static void PlaceGrandstands(WorldSite site, Transform parent)
     {
         var facingSouth = Heading.Degrees(180f);
-        var z = PistaLayout.Straights[0].Across + PistaLayout.TrackWidth / 2 + 14f;
+        var z = PistaLayout.Straights[0].Across + PistaLayout.TrackWidth / 2 + 26f;
         Grandstand.Place(site, parent, site.OnGround(-45f, z), facingSouth, 60f, 0);
         Grandstand.Place(site, parent, site.OnGround(45f, z), facingSouth, 60f, 1);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Game.AI;
 using Estrada.Game.Vehicle;
+using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Scenes;
@@ -68,6 +69,9 @@ public static class Traffic
         var driven = engine.Copy(model, Vector3.Zero, Quaternion.Identity, holder.Transform);
         driven.Tag = SceneObject.Untagged;
         driven.Get<VKRCarControllerV2>()!.dashBoard = false;
+        // A computer car's own chase distance must not reach the player's camera when it appears.
+        if (driven.Get<VKRCarCameraConfig>() is { } view)
+            view.Enabled = false;
         driven.Add<VKRAICarController>(driver =>
         {
             driver.limitSpeed = plan.CruiseSpeed > 0f;

@@ -91,8 +91,6 @@ public sealed class SettingsPanel : Component
     }
 
     /// <summary>What a row shows for the current settings.</summary>
-    public string ValueText(SettingsRow row) => ValueText(Engine.PlayerSettings, Prefs, row);
-
     private static string ValueText(PlayerSettings settings, Preferences prefs, SettingsRow row) => row switch
     {
         SettingsRow.MasterVolume => Percent(settings.MasterVolume),

@@ -20,20 +20,39 @@ public sealed class RaceStart : Component
     /// <summary>The driving HUD, hidden while the select screen's buttons show (it is found by the cars on their first frame, so it starts shown).</summary>
     public SceneObject? drivingHud;
 
+    /// <summary>The walking driver's car, kept out of the select screen's list: switched on after the list is made.</summary>
+    public SceneObject? parkedCar;
+
+    /// <summary>The walking driver and the camera that follows it, switched on by <see cref="Walk"/>.</summary>
+    public SceneObject? walkingDriver;
+    public SceneObject? walkingCamera;
+
+    /// <summary>The select screen's button that leaves it on foot; hidden once walking.</summary>
+    public SceneObject? walkButton;
+
+    /// <summary>Whether the player left the select screen on foot.</summary>
+    public bool Walking { get; private set; }
+
     private SceneObject? racing;
 
     protected override void OnFirstFrame()
     {
+        parkedCar?.SetActive(true);
         Engine.Probes.Register("race_car", () => racing?.Name ?? "none", this);
         Engine.Probes.Register("race_speed", () => (racing?.Get<VKRCarControllerV2>()?.speed ?? 0f).ToString("0.0", CultureInfo.InvariantCulture), this);
-        Engine.Probes.Register("race_at", () => racing is null ? "none" : string.Create(CultureInfo.InvariantCulture, $"{racing.Transform.Position.X:0.0},{racing.Transform.Position.Z:0.0}"), this);
+        Engine.Probes.Register("race_at", () => Where(racing), this);
+        Engine.Probes.Register("on_foot", () => walkingDriver is { ActiveInHierarchy: true } ? "true" : "false", this);
+        Engine.Probes.Register("driver_at", () => Where(walkingDriver), this);
+        Engine.Probes.Register("parked_at", () => Where(parkedCar), this);
+        Engine.Probes.Register("parked_speed", () => (parkedCar?.Get<VKRCarControllerV2>()?.speed ?? 0f).ToString("0.0", CultureInfo.InvariantCulture), this);
     }
 
     protected override void OnFrame()
     {
-        if (carChange is null)
+        if (carChange is null || Walking)
             return;
         drivingHud?.SetActive(!carChange.selectScreen);
+        walkButton?.SetActive(carChange.selectScreen);
         if (carChange.selectScreen || carChange.Chosen is not { } chosen || chosen == racing)
             return;
         if (racing is not null)
@@ -49,5 +68,29 @@ public sealed class RaceStart : Component
         if (lapTimer is not null)
             lapTimer.car = chosen;
         Log.Info($"Race started with {chosen.Name}");
+    }
+
+    private static string Where(SceneObject? thing) =>
+        thing is null ? "none" : string.Create(CultureInfo.InvariantCulture, $"{thing.Transform.Position.X:0.0},{thing.Transform.Position.Z:0.0}");
+
+    /// <summary>Leaves the select screen on foot beside the parked car: the select camera gives way to the walking driver's.</summary>
+    public void Walk()
+    {
+        if (carChange is null || !carChange.selectScreen || walkingDriver is null || walkingCamera is null)
+            return;
+        Walking = true;
+        carChange.Enabled = false;
+        if (carChange.mainCamera is { } view)
+        {
+            view.Enabled = false;
+            if (view.Object.Get<Platform.Audio.AudioListener>() is { } listener)
+                listener.Enabled = false;
+        }
+        walkButton?.SetActive(false);
+        walkingCamera.SetActive(true);
+        if (walkingCamera.Get<Platform.Rendering.Camera>() is { } camera)
+            camera.Enabled = true;
+        walkingDriver.SetActive(true);
+        Log.Info("On foot beside the parked car");
     }
 }

@@ -49,11 +49,44 @@ public sealed class PistaSceneTests : IDisposable
     }
 
     [Fact]
+    public void On_foot_the_driver_walks_to_the_parked_car_gets_in_drives_and_gets_out_beside_it()
+    {
+        var change = Load();
+        var race = test.Engine.FindFirst<RaceStart>()!;
+        var parked = race.parkedCar!;
+        Assert.DoesNotContain(parked, change.objects);
+
+        // Walk north beside the car, turn to face it, get in, drive off, brake, and get out 2.5 s after getting in.
+        Drive("0.5:press BotaoAPe;1.5-3.1:hold W;3.2-3.8:hold D;4.5:tap E;5-6.2:hold W;6.2-6.9:hold S;7:tap E");
+        test.Seconds(4f);
+        Assert.True(race.Walking);
+        Assert.True(race.walkingDriver!.ActiveInHierarchy);
+        Assert.False(change.Enabled);
+        test.Seconds(2f);
+        Assert.False(race.walkingDriver.ActiveInHierarchy);
+        Assert.True(parked.Get<VKRCarControllerV2>()!.speed > 5f);
+        test.Seconds(2f);
+
+        Assert.True(race.walkingDriver.ActiveInHierarchy);
+        Assert.False(parked.Get<VKRCarControllerV2>()!.canControl);
+        var apart = Vector3.Distance(race.walkingDriver.Transform.Position with { Y = 0f }, parked.Transform.Position with { Y = 0f });
+        Assert.InRange(apart, 1.5f, 6f);
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
     public void The_racing_line_stays_on_the_asphalt()
     {
         var ground = new GroundPlan(PistaLayout.Bounds, PistaLayout.GroundAreas());
 
         Assert.All(PistaLayout.RacingLine.Waypoints(), point => Assert.Equal(GroundKind.Asphalt, ground.KindAt(point.X, point.Y)));
+    }
+
+    private void Drive(string steps)
+    {
+        var (script, error) = Estrada.App.DriveScript.Parse(steps);
+        Assert.Null(error);
+        test.Engine.InputSource = new Estrada.App.DriveInput(script!, null);
     }
 
     private VKRCarChange Load()

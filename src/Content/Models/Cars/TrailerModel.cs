@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Game.VehicleExtras;
+using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
@@ -22,6 +23,7 @@ public static class TrailerModel
 
     private static readonly Color Chassis = new(0.15f, 0.15f, 0.16f);
     private static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
+    private static readonly Color Band = new(0.96f, 0.96f, 0.94f);
 
     /// <summary>Hangs a trailer of that look behind a car's root, hitched to the car's body.</summary>
     public static SceneObject Attach(Engine engine, SceneObject car, CarLook carLook, TrailerLook look)
@@ -53,6 +55,12 @@ public static class TrailerModel
             joint.ConnectedBody = car.Get<RigidBody>();
             joint.Anchor = new Vector3(0f, HitchHeight, look.Length / 2 + boxFront);
         });
+        // The chase camera hangs back past the trailer and over its roof, so it never sits inside the box.
+        if (car.Get<VKRCarCameraConfig>() is { } view)
+        {
+            view.distance += look.Length + look.TowBar + HitchBehind + 4f;
+            view.height += look.Height * 1.3f;
+        }
         return trailer;
     }
 
@@ -60,12 +68,15 @@ public static class TrailerModel
     {
         var box = new MeshBuilder()
             .Box(new Vector3(0f, look.FloorHeight + look.Height / 2, 0f), new Vector3(look.Width, look.Height, look.Length), look.Paint)
+            .Box(new Vector3(0f, look.FloorHeight + look.Height * 0.62f, 0f), new Vector3(look.Width + 0.02f, 0.35f, look.Length - 0.4f), Band)
+            .Box(new Vector3(0f, look.FloorHeight + look.Height + 0.03f, 0f), new Vector3(look.Width + 0.04f, 0.06f, look.Length + 0.04f), Chassis)
+            .Box(new Vector3(0f, look.FloorHeight + look.Height / 2, -look.Length / 2 - 0.01f), new Vector3(0.05f, look.Height - 0.2f, 0.02f), Chassis)
             .ToMesh("Bau");
         var frame = new MeshBuilder()
             .Box(new Vector3(0f, look.FloorHeight - 0.12f, 0f), new Vector3(look.Width - 0.3f, 0.24f, look.Length), Chassis)
             .Box(new Vector3(0f, HitchHeight, look.Length / 2 + look.TowBar / 2), new Vector3(0.14f, 0.14f, look.TowBar), Chassis)
             .ToMesh("Chassi Reboque");
-        Part(engine, trailer, "Bau", box, new Material("Reboque Pintura", look.Paint));
+        Part(engine, trailer, "Bau", box, new Material("Reboque Pintura"));
         Part(engine, trailer, "Chassi", frame, new Material("Reboque Chassi", Chassis));
     }
 

@@ -73,6 +73,17 @@ public sealed class TruckTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(widestAngle, 0f, 45f);
     }
 
+    [Fact]
+    public void The_chase_camera_hangs_back_past_the_trailer()
+    {
+        var (truck, trailer) = Place(new Vector3(0f, 0.05f, 0f));
+        var view = truck.Object.Get<Game.VehicleSurroundings.VKRCarCameraConfig>()!;
+        var trailerEnd = -truck.Transform.InverseTransformPoint(trailer.Transform.Position).Z + Jamanta.Definition.Trailer!.Length / 2;
+
+        Assert.True(view.distance > trailerEnd + 2f, $"camera {view.distance} m back, trailer ends {trailerEnd} m back");
+        Assert.True(view.height > Jamanta.Definition.Trailer.FloorHeight + Jamanta.Definition.Trailer.Height);
+    }
+
     private (VKRCarControllerV2 Truck, VKRTruckTrailer Trailer) Place(Vector3 at, bool driver = false)
     {
         var ground = test.Object("Chao");
