@@ -34,6 +34,26 @@ public sealed class VitrineWindowTests
         Assert.True(picture.ShareOfPaintInTheMiddle > 0.02, $"The red car covers {picture.ShareOfPaintInTheMiddle:P1} of the middle.");
     }
 
+    [SkippableFact]
+    public void At_half_scale_the_world_is_stretched_over_the_whole_window_under_the_full_size_overlay()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, reason);
+        using var test = new TestEngine(new SceneCatalog(new VitrineScene()));
+        RenderScale.Set(test.Engine.Prefs, 0.5f);
+        RenderScale.SetAutomatic(test.Engine.Prefs, false);
+        var screenshot = Path.Combine(test.DataFolder, "vitrine-half.png");
+        test.Engine.Scenes.Load("Vitrine");
+
+        var exitCode = DesktopWindow.Run(test.Engine, new WindowOptions { Seconds = 1.5f, MinimumFrames = 10, ScreenshotPath = screenshot, TargetFramesPerSecond = 30 });
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(0.5f, RenderScale.Get(test.Engine.Prefs));
+        var picture = Picture.Load(screenshot);
+        Assert.True(picture.DistinctColours > 200, $"Only {picture.DistinctColours} colours: the picture is blank or flat.");
+        Assert.True(picture.ShareOfPaintInTheMiddle > 0.02, $"The red car covers {picture.ShareOfPaintInTheMiddle:P1} of the middle.");
+    }
+
     private static void BuildWithProbe(SceneBuilder scene)
     {
         new VitrineScene().Build(scene).Last();
