@@ -33,7 +33,8 @@ internal sealed class SceneGeometry : IDisposable
         for (var i = 0; i < renderers.Count; i++)
             Place(renderers[i], frame);
         RemoveUnseen(frame);
-        foreach (var (key, batch) in batches.ToList())
+        // Removing while enumerating is allowed for a dictionary in .NET, so no copy of the table is made each frame.
+        foreach (var (key, batch) in batches)
         {
             if (batch.IsEmpty)
             {
