@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+using Estrada.Content;
+
+namespace Estrada.App.Tests;
+
+/// <summary>The README against the program: every scene its table lists is in the catalogue, every option it lists is read.</summary>
+public sealed partial class ReadmeTests
+{
+    private static readonly string Readme = File.ReadAllText(FindReadme());
+
+    [Fact]
+    public void Every_scene_of_the_scene_table_is_in_the_catalogue()
+    {
+        var table = Readme[Readme.IndexOf("| Scene | What it is |", StringComparison.Ordinal)..];
+        var listed = TableRow().Matches(table[..table.IndexOf("\n\n", StringComparison.Ordinal)]).Select(match => match.Groups[1].Value).Where(name => name != "Scene").ToList();
+        Assert.True(listed.Count >= 10, string.Join(", ", listed));
+        Assert.All(listed, scene => Assert.Contains(scene, GameContent.Catalog().Names));
+    }
+
+    [Fact]
+    public void Every_option_of_the_options_block_is_read_by_the_command_line()
+    {
+        var block = Readme[Readme.IndexOf("## Options", StringComparison.Ordinal)..];
+        block = block[..block.IndexOf("```\n\n", StringComparison.Ordinal)];
+        var options = OptionName().Matches(block).Select(match => match.Groups[1].Value).Distinct().ToList();
+        Assert.True(options.Count >= 10, string.Join(", ", options));
+        foreach (var option in options)
+        {
+            var (_, error) = CommandLine.Parse(option is "--out" or "--handling" or "--render" ? ["bench", option, "x"] : [option, "1"]);
+            Assert.False(error?.StartsWith($"Unknown option '{option}'", StringComparison.Ordinal) ?? false, $"{option}: {error}");
+        }
+    }
+
+    private static string FindReadme()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "README.md")) && File.Exists(Path.Combine(folder.FullName, "Estrada.slnx")))
+                return Path.Combine(folder.FullName, "README.md");
+        throw new FileNotFoundException("README.md above the test folder");
+    }
+
+    [GeneratedRegex(@"^\| ([A-Za-z0-9]+) \|", RegexOptions.Multiline)]
+    private static partial Regex TableRow();
+
+    // An option line ("  --start SCENE …") or a benchmark's ("… -- bench --out FILE").
+    [GeneratedRegex(@"(?:^ {2}| bench )(--[a-z][a-z-]*)", RegexOptions.Multiline)]
+    private static partial Regex OptionName();
+}
