@@ -77,6 +77,7 @@ public sealed class VKRMainFixedCam : Component
 
     private void Track(Transform car)
     {
+        var hadView = totalActiveCams > 0;
         totalActiveCams = 0;
         for (var i = 0; i < cams.Length; i++)
         {
@@ -96,7 +97,8 @@ public sealed class VKRMainFixedCam : Component
         if (totalActiveCams > 0)
             return;
         SwitchMain(true);
-        if (switcher is not null)
+        // Only a view handed back starts the driving cameras again on the chase; otherwise the player's choice (C) stands.
+        if (hadView && switcher is not null)
             switcher.cameraChangeCount = CameraModeCycle.Chase;
     }
 

@@ -3,6 +3,7 @@ using Estrada.App;
 using Estrada.Content.Models;
 using Estrada.Game.Modes;
 using Estrada.Game.Vehicle;
+using Estrada.Game.VehicleSurroundings;
 using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Testing;
@@ -39,6 +40,8 @@ public sealed class ControlsTableTests : IDisposable
         { "LeftShift", "0.3:hold LeftShift" },
         { "X", "1:tap X" },
         { "Z", "1:tap X;2:tap Z" },
+        // Twice: chase, orbit, then the fixed camera (mode 2).
+        { "C", "1:tap C;1.5:tap C" },
         { "E", "1:tap E" },
         { "walk", "0.5:tap E;1.2-2.9:hold W" },
         { "I", "2.5:tap I" },
@@ -60,6 +63,7 @@ public sealed class ControlsTableTests : IDisposable
         var controller = car.Get<VKRCarControllerV2>()!;
         controller.automaticGear = row is not ("X" or "Z");
         var heading = Heading(car);
+        var cameras = test.Engine.FindFirst<VKRCamManager>()!;
         MenuDrive.Script(test, script);
         test.Seconds(3f);
 
@@ -74,6 +78,7 @@ public sealed class ControlsTableTests : IDisposable
             "LeftShift" => controller.boostInput > 1f,
             "X" => controller.currentGear == 1,
             "Z" => controller.currentGear == 0,
+            "C" => cameras.cameraChangeCount == 2,
             "E" => Text("mode") == "walking",
             "walk" => Text("mode") == "walking" && Apart(car) > 2f,
             "I" => Text("engine") == "off",
