@@ -83,7 +83,7 @@ public static class DesktopWindow
                 return 1;
             if (engine.Screen.TakeCaptureRequest() is { } asked)
                 SaveScreenshot(engine, asked);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (engine.Input.GetKeyDown(Key.F12))
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();
             if (framesDrawn == 1 && options.Statistics is { } statistics)

@@ -12,7 +12,7 @@ namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>
 /// The README's controls table, row by row: in the city, the row's key is pressed through the scripted input path
-/// and the effect the table names is looked for. F3, F11 and F12 belong to the window and are tried by the window tests;
+/// and the effect the table names is looked for. F3, F11 and F12 belong to the window and are pressed in WindowKeysTests;
 /// R (start again) is tried on the test track, where it works.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
