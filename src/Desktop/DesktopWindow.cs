@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
@@ -19,6 +20,21 @@ public static class DesktopWindow
 
     /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
+    {
+        // A drawn game wants short collections over few: blocking full ones show as dropped frames.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        try
+        {
+            return RunWindow(engine, options);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
+    }
+
+    private static int RunWindow(Engine engine, WindowOptions options)
     {
         NativeLog.RouteTo(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
