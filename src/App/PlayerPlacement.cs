@@ -28,7 +28,7 @@ public sealed class PlayerPlacement : Component
     {
         if (Engine.FindAll<VKRCarControllerV2>().FirstOrDefault(car => car.Object.CompareTag("Player"))?.Transform is not { } player)
             return;
-        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Place.Z * MathF.PI / 180f);
+        var heading = Quaternion.CreateFromAxisAngle(Axis.Up, Place.Z * MathF.PI / 180f);
         player.SetPositionAndRotation(new Vector3(Place.X, DropHeight, Place.Y), heading);
         Log.Info($"Player placed at {Place.X:0.#}, {Place.Y:0.#} facing {Place.Z:0.#}");
         Destroy(Object);

@@ -81,7 +81,7 @@ public sealed class CityActivitiesTests : IDisposable
         var car = Player();
         var board = ActivityLayout.InfoBoard;
         // Beside the board in the outer lane, facing south so that the driver's door opens towards the pavement.
-        car.Transform.SetPositionAndRotation(new Vector3(5.25f, 0.6f, board.Y), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        car.Transform.SetPositionAndRotation(new Vector3(5.25f, 0.6f, board.Y), Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI));
         test.Seconds(1f);
         var canvas = test.Engine.WorldObjects.Single(o => o.Name == "CanvasQuadro");
         Assert.False(canvas.ActiveSelf);
@@ -101,7 +101,7 @@ public sealed class CityActivitiesTests : IDisposable
     {
         Load();
         var car = Player();
-        car.Transform.SetPositionAndRotation(new Vector3(x, 0.6f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+        car.Transform.SetPositionAndRotation(new Vector3(x, 0.6f, z), Quaternion.CreateFromAxisAngle(Axis.Up, heading * MathF.PI / 180f));
         test.Seconds(1f);
         var controller = car.Get<VKRCarControllerV2>()!;
         var rears = new[] { controller.RearLeftWheelCollider!, controller.RearRightWheelCollider! };

@@ -131,7 +131,7 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
         Assert.True(side.Hit < 60f, "no wall beside the avenue");
         var body = car.Get<Estrada.Platform.Physics.RigidBody>()!;
         body.Velocity = body.AngularVelocity = Vector3.Zero;
-        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side.Direction.X * MathF.PI / 2f);
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, side.Direction.X * MathF.PI / 2f);
         test.Step();
         for (var frame = 0; frame < 6 * 60 && float.Parse(Probe("dent"), System.Globalization.CultureInfo.InvariantCulture) <= 0f; frame++)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Audio;
+using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
 
@@ -73,7 +74,7 @@ public sealed class DamageTests
     {
         using var fixture = new DentFixture();
 
-        fixture.Hit(new Vector3(0f, 8f, 0f), Vector3.UnitY);
+        fixture.Hit(new Vector3(0f, 8f, 0f), Axis.Up);
 
         Assert.All(fixture.Moved, offset => Assert.Equal(Vector3.Zero, offset));
         Assert.True(fixture.Controller.sleep);

@@ -30,10 +30,10 @@ public sealed class LimbSwingTests
             {
                 test.Step();
                 widest = Math.Max(widest, Math.Abs(swing.Swing));
-                var left = Vector3.Transform(-Vector3.UnitY, legs[0].LocalRotation);
-                var right = Vector3.Transform(-Vector3.UnitY, legs[1].LocalRotation);
+                var left = Vector3.Transform(-Axis.Up, legs[0].LocalRotation);
+                var right = Vector3.Transform(-Axis.Up, legs[1].LocalRotation);
                 Assert.Equal(left.Z, -right.Z, 3);
-                Assert.Equal(Math.Sign(left.Z), -Math.Sign(Vector3.Transform(-Vector3.UnitY, arms[0].LocalRotation).Z));
+                Assert.Equal(Math.Sign(left.Z), -Math.Sign(Vector3.Transform(-Axis.Up, arms[0].LocalRotation).Z));
             }
             return widest;
         }

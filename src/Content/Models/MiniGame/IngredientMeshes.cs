@@ -11,7 +11,7 @@ namespace Estrada.Content.Models.MiniGame;
 /// </summary>
 public static class IngredientMeshes
 {
-    private static readonly Vector3 Up = Vector3.UnitY;
+    private static readonly Vector3 Up = Axis.Up;
 
     /// <summary>A slice of bread: golden crust around a soft crumb.</summary>
     public static Mesh Bread() => new MeshBuilder()

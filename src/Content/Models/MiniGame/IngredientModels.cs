@@ -61,7 +61,7 @@ public static class IngredientModels
         shape.Add<MeshRenderer>(r => r.SharedMaterial = food);
         shape.Add<LandingBounce>();
         var sparkle = engine.CreateTemplate("Sparkle", shape.Transform);
-        sparkle.Transform.LookAt(Vector3.UnitY, Vector3.UnitZ);
+        sparkle.Transform.LookAt(Axis.Up, Vector3.UnitZ);
         sparkle.Add<ParticleEmitter>(p =>
         {
             (p.PlayOnAwake, p.Rate, p.MaxParticles, p.Lifetime, p.Speed, p.Spread, p.Gravity) = (false, 0f, 24, 0.45f, 2.4f, 75f, 0.35f);
