@@ -26,7 +26,7 @@ public sealed class ControllerBench : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "estrada-bench", Guid.NewGuid().ToString("N"));
         using (var engine = new Engine(new EngineSettings { DataFolder = folder, LogToConsole = false, LogToFile = false }))
         {
-            var car = PlaceStarterCar(engine);
+            var car = BenchCars.PlaceStarterCar(engine);
             engine.Input.SetAxisOverride("Vertical", 1f);
             engine.Input.SetAxisOverride("Horizontal", 0.3f);
             for (var i = 0; i < 150; i++)
@@ -65,14 +65,5 @@ public sealed class ControllerBench : IBenchmark
                 $"  the controller's own frame plus physics step: frame steps median {frameSteps.Median * 1000:0.0} µs (visible wheels {wheels.Median * 1000:0.0} µs), physics steps median {physicsSteps.Median * 1000:0.0} µs, together {(frameSteps.Median + physicsSteps.Median) * 1000:0.0} µs"));
         }
         Directory.Delete(folder, recursive: true);
-    }
-
-    private static VKRCarControllerV2 PlaceStarterCar(Engine engine)
-    {
-        var ground = engine.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Add<BoxCollider>(box => box.Size = new Vector3(4000f, 1f, 4000f));
-        var template = DrivableCar.Build(engine, CarCatalogue.Cars[0], new Texture(4, 4));
-        return engine.Copy(template, new Vector3(0f, 0.05f, 0f), Quaternion.Identity).Get<VKRCarControllerV2>()!;
     }
 }

@@ -26,7 +26,7 @@ public sealed class DamageBench : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "estrada-bench", Guid.NewGuid().ToString("N"));
         using (var engine = new Engine(new EngineSettings { DataFolder = folder, LogToConsole = false, LogToFile = false }))
         {
-            var car = PlaceStarterCar(engine);
+            var car = BenchCars.PlaceStarterCar(engine);
             var marks = engine.CreateObject("VKRSkidmarksManager").Add<VKRSkidmarks>();
             for (var i = 0; i < 10; i++)
                 engine.Frame(FrameTime);
@@ -85,14 +85,5 @@ public sealed class DamageBench : IBenchmark
             left = marks.AddSkidMark(along * 0.99f, Axis.Up, 0.6f, left);
             right = marks.AddSkidMark(along * 1.01f, Axis.Up, 0.6f, right);
         }
-    }
-
-    private static VKRCarControllerV2 PlaceStarterCar(Engine engine)
-    {
-        var ground = engine.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.Add<BoxCollider>(box => box.Size = new Vector3(4000f, 1f, 4000f));
-        var template = DrivableCar.Build(engine, CarCatalogue.Cars[0], new Texture(4, 4));
-        return engine.Copy(template, new Vector3(0f, 0.05f, 0f), Quaternion.Identity).Get<VKRCarControllerV2>()!;
     }
 }
