@@ -51,9 +51,13 @@ public static class GameSession
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (options.TimeOfDay is { } time)
             engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });
-        // Window runs hand links to the desktop's browser; headless runs only log them.
+        // Window runs hand links to the desktop's browser; headless runs only log them. Window runs also compile the
+        // game's code ahead, so a scene's first frames do not wait for the compiler.
         if (!options.Headless)
+        {
             engine.ExternalLinks.Opener = new DesktopLinkOpener();
+            CodeWarmUp.Start(engine.Log, typeof(VKRCarControllerV2).Assembly, typeof(GameContent).Assembly, typeof(DesktopWindow).Assembly);
+        }
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
         if (options.Report)

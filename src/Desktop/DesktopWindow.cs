@@ -76,6 +76,7 @@ public static class DesktopWindow
         var fullScreen = false;
         var framesDrawn = 0;
         var loaded = false;
+        var sceneStart = new SceneStartFrames();
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
@@ -102,11 +103,18 @@ public static class DesktopWindow
             if (engine.Input.GetKeyDown(Key.F12))
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
             Raylib.EndDrawing();
-            if (framesDrawn == 1 && options.Statistics is { } statistics)
-                statistics.SecondsToFirstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            var previousFrameAt = times.LastFrameAt;
             times.Frame(clock.Elapsed.TotalSeconds);
+            var frameMilliseconds = (times.LastFrameAt - previousFrameAt) * 1000;
             if (framesDrawn == 1)
-                engine.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
+            {
+                frameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                if (options.Statistics is { } statistics)
+                    statistics.SecondsToFirstFrame = frameMilliseconds / 1000;
+                engine.Log.Info($"First frame drawn {frameMilliseconds:F0} ms after the process started.");
+            }
+            if (sceneStart.Frame(engine.Scenes.ActiveName, loaded, frameMilliseconds) is { } firstFrames)
+                engine.Log.Info(firstFrames);
             automaticScale.Frame(engine, times);
             if (times.Measured.Count == 1)
                 processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;

@@ -27,12 +27,9 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (entry.Version != texture.Version)
         {
-            var pixels = TexturePixels.Rgba(texture);
-            fixed (byte* data = pixels)
-                Raylib.UpdateTexture(entry.Gpu, data);
-            var gpu = entry.Gpu;
-            Raylib.GenTextureMipmaps(ref gpu);
-            entry.Gpu = gpu;
+            // Made again whole: every mipmap level changes with the picture.
+            Raylib.UnloadTexture(entry.Gpu);
+            entry.Gpu = Load(texture);
             entry.Version = texture.Version;
         }
         entry.LastUsed = frame;
@@ -59,12 +56,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Load(Texture texture)
     {
-        var pixels = TexturePixels.Rgba(texture);
+        var pixels = TexturePixels.RgbaWithMipmaps(texture, out var levels);
         uint id;
         fixed (byte* data = pixels)
-            id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.GenTextureMipmaps(ref gpu);
+            id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         return gpu;
