@@ -56,6 +56,10 @@ public static class Motorcycle
             AntiRoll = 2500f,
             // Low between the wide-set hidden wheels, so the bike stays upright.
             CentreOfMass = new Vector3(0f, 0.12f, 0f),
+            // The rider's handlebar: the wide lock the bike was set up with, narrowing quickly.
+            SteerAngle = 32f,
+            HighSpeedSteerAngle = 4.5f,
+            HighSpeedSteerAngleAtSpeed = 60f,
             Front = new WheelTuning { Spring = 9000f, Damper = 800f, Grip = 1.2f, SideGrip = 1.05f, SideSlip = 0.14f, Mass = 10f },
             Rear = new WheelTuning { Spring = 9000f, Damper = 800f, Grip = 1.2f, SideGrip = 1.15f, SideSlip = 0.12f, Mass = 10f },
         },
