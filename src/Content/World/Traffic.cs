@@ -17,6 +17,19 @@ public static class Traffic
     /// <summary>The city's traffic: six cars at an easy town pace, slowing to 25 for the corners, clear of the player's spawn.</summary>
     public static readonly TrafficPlan City = new(Cars: 6, CruiseSpeed: 70f, CornerSpeed: 25f, PassRadius: 9, StartShare: 1f / 12f);
 
+    /// <summary>
+    /// Steering lock of a computer driver at standstill and from <see cref="DriverHighSpeedSteerAt"/> on (degrees). It
+    /// steers by aim, not by taps of a key, and a loop's tight corners need a wider lock at their speed than the
+    /// player's cars keep for an even lane change.
+    /// </summary>
+    public const float DriverSteerLock = 32f;
+
+    /// <inheritdoc cref="DriverSteerLock"/>
+    public const float DriverHighSpeedSteerLock = 4.5f;
+
+    /// <summary>Speed (controller unit) at which a computer driver's lock has narrowed to <see cref="DriverHighSpeedSteerLock"/>.</summary>
+    public const float DriverHighSpeedSteerAt = 60f;
+
     /// <summary>How many computer cars drive the city's loop.</summary>
     public static int Cars => City.Cars;
 
@@ -68,7 +81,11 @@ public static class Traffic
         var holder = engine.CreateTemplate("Traffic " + model.Name);
         var driven = engine.Copy(model, Vector3.Zero, Quaternion.Identity, holder.Transform);
         driven.Tag = SceneObject.Untagged;
-        driven.Get<VKRCarControllerV2>()!.dashBoard = false;
+        var controller = driven.Get<VKRCarControllerV2>()!;
+        controller.dashBoard = false;
+        controller.steerAngle = DriverSteerLock;
+        controller.highspeedsteerAngle = DriverHighSpeedSteerLock;
+        controller.highspeedsteerAngleAtspeed = DriverHighSpeedSteerAt;
         // A computer car's own chase distance must not reach the player's camera when it appears.
         if (driven.Get<VKRCarCameraConfig>() is { } view)
             view.Enabled = false;

@@ -5,7 +5,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<WheelCollider> wheels = new();
     private readonly Dictionary<PhysicsBody, List<WheelCollider>> wheelsByBody = new();
-    private bool wheelsBackwards;
+    private int wheelOrder;
     private bool wheelGroupsStale = true;
 
     internal void Register(WheelCollider wheel)
@@ -43,9 +43,9 @@ public sealed partial class PhysicsWorld
     private void SolveWheels(float substep)
     {
         // Each wheel's impulses change the velocities the next wheel sees, so one fixed order would pull
-        // a car to one side; the wheels are taken forwards and backwards in turn.
-        wheelsBackwards = !wheelsBackwards;
+        // a car to one side; the order goes round four ways in turn (see WheelSolver.Order).
+        wheelOrder = (wheelOrder + 1) % WheelSolver.Orders;
         foreach (var (body, group) in wheelsByBody)
-            WheelSolver.Solve(this, body, group, wheelsBackwards, substep);
+            WheelSolver.Solve(this, body, group, wheelOrder, substep);
     }
 }

@@ -20,8 +20,11 @@ internal static class WheelSolver
     /// <summary>Share of the remaining overshoot past full compression corrected per substep.</summary>
     internal const float BumpStopCorrection = 0.2f;
 
-    /// <summary>Solves the wheels in list order, or from the last to the first.</summary>
-    public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, bool backwards, float h)
+    /// <summary>How many orders the wheels are taken in, one per substep in turn.</summary>
+    public const int Orders = 4;
+
+    /// <summary>Solves the wheels in one of the <see cref="Orders"/> orders (see <see cref="Order"/>).</summary>
+    public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, int order, float h)
     {
         var motion = new BodyMotion(body);
         var root = body.Owner.Transform.Root;
@@ -29,7 +32,7 @@ internal static class WheelSolver
         var count = wheels.Count;
         for (var i = 0; i < count; i++)
         {
-            var wheel = At(wheels, i, backwards);
+            var wheel = wheels[Order(i, count, order)];
             Suspend(world, body, wheel, root, h, ref motion);
             var contact = wheel.Contact;
             if (!contact.Grounded)
@@ -54,7 +57,7 @@ internal static class WheelSolver
         if (anyStatic)
             for (var iteration = 0; iteration < StaticIterations; iteration++)
                 for (var i = 0; i < count; i++)
-                    if (At(wheels, i, backwards) is { Contact: { Grounded: true, Holding: true } } wheel)
+                    if (wheels[Order(i, count, order)] is { Contact: { Grounded: true, Holding: true } } wheel)
                         Hold(wheel, h, ref motion);
         foreach (var wheel in wheels)
         {
@@ -73,8 +76,17 @@ internal static class WheelSolver
         return t * t * (3f - 2f * t);
     }
 
-    private static WheelCollider At(List<WheelCollider> wheels, int index, bool backwards) =>
-        wheels[backwards ? wheels.Count - 1 - index : index];
+    /// <summary>
+    /// The list index taken at step i. Wheels are listed in left-right pairs, front to back; the four orders
+    /// take the list forwards or backwards and each pair left first or right first, independently, so that
+    /// over four substeps no wheel is always solved before its partner across the car or along it.
+    /// </summary>
+    internal static int Order(int step, int count, int order)
+    {
+        var index = (order & 1) == 0 ? step : count - 1 - step;
+        var partner = index ^ 1;
+        return (order & 2) != 0 && partner < count ? partner : index;
+    }
 
     /// <summary>Casts the suspension ray and pushes the body up by spring, damper and the bump stop.</summary>
     private static void Suspend(PhysicsWorld world, PhysicsBody body, WheelCollider wheel, Transform root, float h, ref BodyMotion motion)

@@ -117,10 +117,33 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
         car.SetMotor(600f, car.RearWheels);
         test.Seconds(10f);
         var turned = AngleBetween(startRotation, car.Root.Transform.Rotation);
-        output.WriteLine($"at {car.ForwardSpeed:0.0} m/s after {car.Position.Z + 180f:0} m: turned {turned:0.000}°, {car.Position.X:0.000} m aside");
+        var heading = MathF.Atan2(car.Forward.X, car.Forward.Z) * 180f / MathF.PI;
+        output.WriteLine($"at {car.ForwardSpeed:0.0} m/s after {car.Position.Z + 180f:0} m: turned {turned:0.000}° (heading {heading:0.0000}°), {car.Position.X:0.000} m aside");
         Assert.True(car.ForwardSpeed > 10f);
         Assert.True(turned < 0.2f, $"turned {turned}°");
+        // Pitching under the pull is fine; turning is not: the order the wheels are solved in must not steer the car.
+        Assert.True(MathF.Abs(heading) < 0.005f, $"heading changed {heading}°");
         Assert.True(MathF.Abs(car.Position.X) < 0.15f, $"{car.Position.X} m aside");
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_solving_order_takes_each_wheel_once_and_each_pair_both_ways_round(int count)
+    {
+        var orders = Enumerable.Range(0, WheelSolver.Orders)
+            .Select(order => Enumerable.Range(0, count).Select(step => WheelSolver.Order(step, count, order)).ToArray())
+            .ToArray();
+        Assert.All(orders, order => Assert.Equal(Enumerable.Range(0, count), order.Order()));
+        // Across the car (0 before 1) and along it (0 before the last wheel), each comes first in half the orders.
+        Assert.Equal(WheelSolver.Orders / 2, orders.Count(order => Array.IndexOf(order, 0) < Array.IndexOf(order, 1)));
+        Assert.Equal(WheelSolver.Orders / 2, orders.Count(order => Array.IndexOf(order, 0) < Array.IndexOf(order, count - 1)));
+        // And independently: left first must not always go with front first, or the car is pulled round a diagonal.
+        if (count >= 4)
+            Assert.Equal(WheelSolver.Orders / 4, orders.Count(order =>
+                Array.IndexOf(order, 0) < Array.IndexOf(order, 1) && Array.IndexOf(order, 0) < Array.IndexOf(order, count - 1)));
     }
 
     [Fact]

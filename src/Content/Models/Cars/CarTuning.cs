@@ -40,13 +40,19 @@ public sealed record CarTuning
     public float AntiRoll { get; init; } = 10000f;
 
     /// <summary>Steering lock at standstill, degrees.</summary>
-    public float SteerAngle { get; init; } = 32f;
+    /// <remarks>
+    /// The lock narrows evenly from here to <see cref="HighSpeedSteerAngle"/>. Its slope is kept gentle so that the
+    /// car's turn per unit of steer hardly changes while it speeds up through a lane change: a tap and a counter-tap
+    /// then cancel, instead of leaving the car a fraction of a degree off its heading.
+    /// </remarks>
+    public float SteerAngle { get; init; } = 18f;
 
     /// <summary>Steering lock at and above <see cref="HighSpeedSteerAngleAtSpeed"/>, degrees.</summary>
-    public float HighSpeedSteerAngle { get; init; } = 4.5f;
+    /// <remarks>Small enough that a full tap at motorway speed stays well inside the tyres' grip, where they answer evenly.</remarks>
+    public float HighSpeedSteerAngle { get; init; } = 1.5f;
 
     /// <summary>Speed (controller unit) at which the lock has narrowed to <see cref="HighSpeedSteerAngle"/>.</summary>
-    public float HighSpeedSteerAngleAtSpeed { get; init; } = 60f;
+    public float HighSpeedSteerAngleAtSpeed { get; init; } = 90f;
 
     /// <summary>Centre of mass in the car's space (x right, y up, z forward, metres from the ground point): the "COM" marker's place.</summary>
     public required Vector3 CentreOfMass { get; init; }

@@ -55,7 +55,7 @@ public static class Carcara
             Stop100 = new(34f, 42f),
             PowerShare = new(1f, 1.25f),
             LiftOff = new(0.07f, 0.15f),
-            CircleGrip = new(0.9f, 1.05f),
+            CircleGrip = new(0.95f, 1.2f),
         },
     };
 }

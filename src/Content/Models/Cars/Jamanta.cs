@@ -49,6 +49,7 @@ public static class Jamanta
             AntiRoll = 30000f,
             SteerAngle = 30f,
             HighSpeedSteerAngle = 5f,
+            HighSpeedSteerAngleAtSpeed = 60f,
             CentreOfMass = new Vector3(0f, 0.75f, 0.6f),
             Front = new WheelTuning { Spring = 90000f, Damper = 7000f, Mass = 50f, Grip = 1.15f, SideGrip = 0.85f, SideSlip = 0.14f },
             Rear = new WheelTuning { Spring = 110000f, Damper = 8000f, Mass = 60f, Grip = 1.15f, SideGrip = 1f, SideSlip = 0.12f },

@@ -61,7 +61,7 @@ public static class Relampago
             Stop100 = new(34f, 42f),
             PowerShare = new(1f, 1.25f),
             LiftOff = new(0.06f, 0.12f),
-            CircleGrip = new(0.9f, 1.1f),
+            CircleGrip = new(0.95f, 1.2f),
         },
     };
 }

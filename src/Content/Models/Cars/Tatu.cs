@@ -52,7 +52,7 @@ public static class Tatu
             Stop100 = new(34f, 41f),
             PowerShare = new(1f, 1.25f),
             LiftOff = new(0.09f, 0.18f),
-            CircleGrip = new(0.9f, 1.1f),
+            CircleGrip = new(0.95f, 1.2f),
         },
     };
 }
