@@ -16,6 +16,12 @@ internal sealed class DrawnRenderer(MeshRenderer renderer)
     public StaticBatch? Batch { get; set; }
     public long SeenFrame { get; set; }
 
+    /// <summary>Sorted ahead for a scene being loaded and not drawn yet (<see cref="SeenFrame"/> is then the last frame it waits for).</summary>
+    public bool Prepared { get; set; }
+
+    /// <summary>Which batches it joins: those of the load it was sorted ahead for, or 0 (those of renderers met while drawing).</summary>
+    public int BatchSet { get; init; }
+
     private Vector3 position;
     private Quaternion rotation;
     private Vector3 scale;

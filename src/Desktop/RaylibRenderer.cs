@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
+using Estrada.Platform.Scenes;
 using Raylib_cs;
 using Camera = Estrada.Platform.Rendering.Camera;
 using Material = Estrada.Platform.Rendering.Material;
@@ -12,7 +14,8 @@ namespace Estrada.Desktop;
 /// Draws the engine's world with raylib: every enabled camera in depth order with our lit shader, still
 /// geometry merged into batches, moving meshes one by one (uploaded again only when their version changes),
 /// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
-/// the canvases and the overlay. Needs an open raylib window.
+/// the canvases and the overlay. A scene being loaded is readied ahead, so its first frame makes nothing.
+/// Needs an open raylib window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
@@ -34,6 +37,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<DrawnRenderer> transparent = new();
     private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
     private readonly ScaledTarget scaled = new();
+    private readonly HashSet<(int Shader, bool Blended)> warmedShaders = new();
+    private GpuMesh? warmUpTriangle;
     private long frame;
     private float fogEnd;
 
@@ -87,6 +92,28 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>
+    /// Readies a scene that is built but not shown: its still geometry merged into batches and sent, its other meshes
+    /// and its textures sent, and a first draw made with each surface shader the GL has not drawn with yet (a software
+    /// GL compiles a shader for the state it is drawn in only then). Logs what it did.
+    /// </summary>
+    public void Prepare(Engine engine, Scene scene)
+    {
+        var clock = Stopwatch.StartNew();
+        var texturesBefore = textures.Count;
+        var renderers = scene.Renderers().ToList();
+        var (single, batches) = geometry.Prepare(renderers, frame);
+        foreach (var drawn in single)
+            MeshOnGpu(drawn.Mesh!);
+        Texture? sample = null;
+        foreach (var material in renderers.Select(renderer => renderer.SharedMaterial).Distinct())
+            if (material?.MainTexture is { } texture)
+                textures.Get(sample = texture);
+        var shaders = renderers.Count > 0 ? WarmShaders(sample) : 0;
+        engine.Log.Info($"Warmed up '{scene.Name}': {renderers.Count} meshes ({batches} batches, {single.Count} on their own), " +
+                        $"{textures.Count - texturesBefore} textures, {shaders} shaders in {clock.ElapsedMilliseconds} ms.");
+    }
+
     /// <summary>Frees every GPU resource.</summary>
     public unsafe void Dispose()
     {
@@ -94,6 +121,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.MemFree(surface.Maps);
         geometry.Dispose();
         scaled.Dispose();
+        warmUpTriangle?.Dispose();
         foreach (var mesh in meshes.Values)
             mesh.Dispose();
         meshes.Clear();
@@ -153,7 +181,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         visibleBatches.Clear();
         foreach (var batch in geometry.Batches)
-            if (Shows(volume, batch.Bounds))
+            if (!batch.Waiting && Shows(volume, batch.Bounds))
                 visibleBatches.Add((volume.NearestDistance(batch.Bounds), batch));
         visibleBatches.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         transparent.Clear();
@@ -213,6 +241,58 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         MeshDrawCalls++;
         if (material.DoubleSided)
             Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Draws a speck with every surface shader, solid and blended, in the state the world is drawn in (where the next
+    /// frame's world goes, which clears it); textured ones with a scene's texture, so they sample as its surfaces do.
+    /// Each is done once; returns how many were.
+    /// </summary>
+    private unsafe int WarmShaders(Texture? sample)
+    {
+        var pending = Enumerable.Range(0, shaders.Length)
+            .Where(index => sample is not null || index % 2 == 0)
+            .SelectMany(index => new[] { (index, false), (index, true) })
+            .Where(key => !warmedShaders.Contains(key)).ToList();
+        if (pending.Count == 0)
+            return 0;
+        warmUpTriangle ??= SpeckMesh();
+        var offScreen = scaled.Begin(Scale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = sample is null ? TextureCache.White : textures.Get(sample);
+        foreach (var (index, blended) in pending)
+        {
+            if (blended)
+                Rlgl.DisableDepthMask();
+            else
+                Rlgl.DisableColorBlend();
+            surface.Shader = shaders[index].Shader;
+            warmUpTriangle.Draw(surface, Matrix4x4.Identity);
+            Rlgl.EnableColorBlend();
+            Rlgl.EnableDepthMask();
+            warmedShaders.Add((index, blended));
+        }
+        Rlgl.DisableDepthTest();
+        if (offScreen)
+            scaled.End();
+        return pending.Count;
+    }
+
+    private static GpuMesh SpeckMesh()
+    {
+        var speck = new GeometryBuffer();
+        foreach (var corner in new[] { new Vector3(0, 0, -0.5f), new Vector3(1, 0, -0.5f), new Vector3(0, 1, -0.5f) })
+        {
+            speck.Positions.Add(corner);
+            speck.Normals.Add(Vector3.UnitZ);
+            speck.TexCoords.Add(new Vector2(corner.X, corner.Y));
+            speck.Colors.Add(uint.MaxValue);
+            speck.Indices.Add(speck.Positions.Count - 1);
+        }
+        var gpu = new GpuMesh();
+        gpu.Upload(speck, dynamic: false);
+        return gpu;
     }
 
     private GpuMesh MeshOnGpu(Mesh mesh)

@@ -8,15 +8,20 @@ namespace Estrada.Desktop;
 /// and moving geometry drawn one by one. A renderer joins a batch the first frame it is drawn, so a scene's
 /// batches are built at once on its first frame instead of its meshes being sent one by one; the first change
 /// takes it out again for good, so a car waiting at a corner does not rebuild its area's batch each time it
-/// stops and starts.
+/// stops and starts. A scene being loaded can be sorted ahead (<see cref="Prepare"/>): its renderers wait in batches of
+/// their own, not drawn, for their first frame, and one that is moved before it (by the scene's start-up code) only
+/// changes batch.
 /// </summary>
 internal sealed class SceneGeometry : IDisposable
 {
     private const float AreaSize = 128f;
     private const int LargestBatchedMesh = 8000;
+    // How many frames renderers sorted ahead wait to be drawn before they count as gone (a load shows its scene the next frame).
+    private const int FramesPreparedAhead = 3;
 
     private readonly Dictionary<MeshRenderer, DrawnRenderer> known = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(Material, int, int), StaticBatch> batches = new();
+    private readonly Dictionary<(Material, int, int, int), StaticBatch> batches = new();
+    private int preparedSets;
     private readonly GeometryBuffer scratch = new();
     private readonly List<DrawnRenderer> gone = new();
 
@@ -46,6 +51,31 @@ internal sealed class SceneGeometry : IDisposable
         }
     }
 
+    /// <summary>Sorts the renderers of a scene not shown yet and builds their batches; returns the renderers drawn one by one and how many batches were built.</summary>
+    public (List<DrawnRenderer> Single, int Batches) Prepare(IEnumerable<MeshRenderer> renderers, long frame)
+    {
+        var single = new List<DrawnRenderer>();
+        var set = ++preparedSets;
+        foreach (var renderer in renderers)
+        {
+            if (known.ContainsKey(renderer))
+                continue;
+            var drawn = known[renderer] = new DrawnRenderer(renderer) { SeenFrame = frame + FramesPreparedAhead, Prepared = true, BatchSet = set };
+            drawn.Refresh();
+            if (drawn.Mesh is null || drawn.Material is null)
+                continue;
+            if (Batchable(drawn))
+                BatchFor(drawn).Join(drawn);
+            else
+                single.Add(drawn);
+        }
+        var built = 0;
+        foreach (var batch in batches.Values)
+            if (batch.RebuildIfChanged(scratch))
+                built++;
+        return (single, built);
+    }
+
     public void Dispose()
     {
         foreach (var batch in batches.Values)
@@ -59,25 +89,34 @@ internal sealed class SceneGeometry : IDisposable
         if (!known.TryGetValue(renderer, out var drawn))
             known[renderer] = drawn = new DrawnRenderer(renderer);
         drawn.SeenFrame = frame;
-        if ((drawn.Refresh() || drawn.Material is { Transparent: true }) && drawn.Batch is not null)
+        var changed = drawn.Refresh() || drawn.Material is { Transparent: true };
+        if (changed && drawn.Batch is not null)
         {
-            // Once a batched renderer has changed it is drawn on its own from then on.
-            drawn.Moves = true;
+            // Once a batched renderer has changed it is drawn on its own from then on; one sorted ahead only
+            // changes batch, as its scene's start-up code placed it before it was ever drawn.
+            drawn.Moves = !drawn.Prepared;
             drawn.Batch.Leave(drawn);
         }
-        if (drawn.Mesh is not { } mesh || drawn.Material is not { } material)
+        drawn.Prepared = false;
+        if (drawn.Mesh is null || drawn.Material is null)
             return;
-        if (drawn.Batch is null && !drawn.Moves && !material.Transparent && mesh.VertexCount <= LargestBatchedMesh)
-            BatchFor(material, drawn.Bounds).Join(drawn);
-        if (drawn.Batch is null)
+        if (drawn.Batch is null && Batchable(drawn))
+            BatchFor(drawn).Join(drawn);
+        if (drawn.Batch is { } batch)
+            batch.Waiting = false;
+        else
             Moving.Add(drawn);
     }
 
-    private StaticBatch BatchFor(Material material, Bounds bounds)
+    private static bool Batchable(DrawnRenderer drawn) =>
+        !drawn.Moves && !drawn.Material!.Transparent && drawn.Mesh!.VertexCount <= LargestBatchedMesh;
+
+    private StaticBatch BatchFor(DrawnRenderer drawn)
     {
-        var key = (material, (int)MathF.Floor(bounds.Center.X / AreaSize), (int)MathF.Floor(bounds.Center.Z / AreaSize));
+        var center = drawn.Bounds.Center;
+        var key = (drawn.Material!, (int)MathF.Floor(center.X / AreaSize), (int)MathF.Floor(center.Z / AreaSize), drawn.BatchSet);
         if (!batches.TryGetValue(key, out var batch))
-            batches[key] = batch = new StaticBatch(material);
+            batches[key] = batch = new StaticBatch(drawn.Material!) { Waiting = drawn.Prepared };
         return batch;
     }
 
@@ -85,7 +124,7 @@ internal sealed class SceneGeometry : IDisposable
     {
         gone.Clear();
         foreach (var drawn in known.Values)
-            if (drawn.SeenFrame != frame)
+            if (drawn.SeenFrame != frame && !(drawn.Prepared && drawn.SeenFrame > frame))
                 gone.Add(drawn);
         foreach (var drawn in gone)
         {

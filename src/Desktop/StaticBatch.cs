@@ -11,6 +11,9 @@ internal sealed class StaticBatch(Material material) : IDisposable
     public GpuMesh Gpu { get; } = new();
     public Bounds Bounds { get; private set; }
     public bool IsEmpty => members.Count == 0;
+
+    /// <summary>Whether it holds only renderers of a scene not shown yet, so it is not drawn.</summary>
+    public bool Waiting { get; set; }
     private bool dirty;
 
     public void Join(DrawnRenderer member)
@@ -27,11 +30,11 @@ internal sealed class StaticBatch(Material material) : IDisposable
         dirty = true;
     }
 
-    /// <summary>Merges the members again if any joined or left.</summary>
-    public void RebuildIfChanged(GeometryBuffer scratch)
+    /// <summary>Merges the members again if any joined or left; true when it did.</summary>
+    public bool RebuildIfChanged(GeometryBuffer scratch)
     {
         if (!dirty)
-            return;
+            return false;
         dirty = false;
         scratch.Clear();
         Bounds? bounds = null;
@@ -42,6 +45,7 @@ internal sealed class StaticBatch(Material material) : IDisposable
         }
         Bounds = bounds ?? default;
         Gpu.Upload(scratch, dynamic: false);
+        return true;
     }
 
     public void Dispose() => Gpu.Dispose();

@@ -17,6 +17,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>raylib's 1×1 white texture, for surfaces without one.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    /// <summary>How many textures are on the GPU.</summary>
+    public int Count => entries.Count;
+
     /// <summary>The GPU texture of a texture, uploading it if it is new or changed.</summary>
     public Texture2D Get(Texture texture)
     {

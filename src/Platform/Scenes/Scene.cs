@@ -1,4 +1,5 @@
 using Estrada.Platform.Core;
+using Estrada.Platform.Rendering;
 
 namespace Estrada.Platform.Scenes;
 
@@ -18,4 +19,11 @@ public sealed class Scene
     public int Index { get; }
 
     internal List<SceneObject> Objects { get; } = new();
+
+    /// <summary>The enabled mesh renderers of the scene's objects that will be active when it runs (it may still be loading).</summary>
+    public IEnumerable<MeshRenderer> Renderers() =>
+        Objects.Where(o => !o.IsDestroyed && ActiveUpwards(o)).SelectMany(o => o.GetAll<MeshRenderer>()).Where(r => r.Enabled);
+
+    private static bool ActiveUpwards(SceneObject sceneObject) =>
+        sceneObject.ActiveSelf && (sceneObject.Parent is not { } parent || ActiveUpwards(parent));
 }

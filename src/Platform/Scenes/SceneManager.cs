@@ -143,8 +143,10 @@ public sealed class SceneManager
         {
             building = null;
         }
-        if (load.Built)
-            load.Handle.Progress = 1f;
+        if (!load.Built)
+            return;
+        load.Handle.Progress = 1f;
+        engine.Renderer?.Prepare(engine, load.Scene);
     }
 
     private void Switch(PendingLoad load)
