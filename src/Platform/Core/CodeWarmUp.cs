@@ -1,27 +1,38 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Estrada.Platform.Physics;
 
 namespace Estrada.Platform.Core;
 
 /// <summary>
 /// Compiles the methods of some assemblies on a worker thread, so code met for the first time in play (the first
-/// physics step, a controller's first frame) runs at once instead of stalling its frame while it is compiled.
-/// Only compiling happens here: no game code runs and no state changes, so seeded runs repeat as before.
+/// physics step, a controller's first frame) runs at once instead of stalling its frame while it is compiled; the
+/// physics library is also flown once in a throwaway world, which readies what cannot be compiled method by method.
+/// No game code runs and no game state changes.
 /// </summary>
 public static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     /// <summary>
-    /// Starts compiling, on a worker thread, the physics library's and the engine's methods (the first step needs them
-    /// soonest), then those of the given assemblies; logs a line when done.
+    /// Starts, on a worker thread, compiling the physics library's and the engine's methods and flying the library
+    /// (the first physics step needs them soonest), then compiling those of the given assemblies; logs a line when done.
     /// </summary>
     public static Task<int> Start(Log log, params Assembly[] assemblies) =>
         Task.Factory.StartNew(() =>
         {
             var clock = Stopwatch.StartNew();
-            var count = new[] { typeof(Jitter2.World).Assembly, typeof(CodeWarmUp).Assembly }.Concat(assemblies).Distinct().Sum(Compile);
+            var count = Compile(typeof(Jitter2.World).Assembly) + Compile(typeof(CodeWarmUp).Assembly);
+            try
+            {
+                PhysicsPilot.Fly();
+            }
+            catch (Exception exception)
+            {
+                log.Warning($"The physics library could not be flown ahead ({exception.GetType().Name}: {exception.Message}); its first step may stall a frame.");
+            }
+            count += assemblies.Except([typeof(Jitter2.World).Assembly, typeof(CodeWarmUp).Assembly]).Sum(Compile);
             log.Info($"Code compiled ahead on a worker thread: {count} methods in {clock.ElapsedMilliseconds} ms.");
             return count;
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
