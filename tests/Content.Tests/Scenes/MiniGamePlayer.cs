@@ -13,6 +13,9 @@ namespace Estrada.Content.Tests.Scenes;
 /// </summary>
 internal sealed class MiniGamePlayer(TestEngine test, Func<GameController, int, bool> wants)
 {
+    /// <summary>How far beside a falling piece the plate is safe from it (world units).</summary>
+    private const float Clearance = 2.5f;
+
     private Engine Engine => test.Engine;
 
     /// <summary>Plays until the level is finished or the time is up; true when it finished.</summary>
@@ -43,14 +46,18 @@ internal sealed class MiniGamePlayer(TestEngine test, Func<GameController, int, 
             .Where(p => !p.IsCaught && p.GetComponent<BoxCollider>() is { Enabled: true } && p.Transform.Position.Y < 5.5f)
             .OrderBy(p => p.Transform.Position.Y)
             .ToList();
-        if (falling.FirstOrDefault(p => wants(controller, p.ingredientID)) is { } wanted)
-        {
+        var wanted = falling.FirstOrDefault(p => wants(controller, p.ingredientID));
+        // An unwanted top bun ends the level, so it is dodged whenever it would land before the wanted piece.
+        var danger = falling.FirstOrDefault(p => p.ingredientID == 0 && !wants(controller, 0));
+        if (wanted is not null && (danger is null || !Blocks(danger, wanted)))
             Point(wanted.Transform.Position);
-            return;
-        }
-        if (falling.FirstOrDefault(p => p.ingredientID == 0) is { } end)
-            Point(end.Transform.Position + new Vector3(end.Transform.Position.X > 0f ? -2.5f : 2.5f, 0f, 0f));
+        else if (danger is not null)
+            Point(danger.Transform.Position + new Vector3(danger.Transform.Position.X > 0f ? -Clearance : Clearance, 0f, 0f));
     }
+
+    private static bool Blocks(IngredientController danger, IngredientController wanted) =>
+        danger.Transform.Position.Y < wanted.Transform.Position.Y
+        && MathF.Abs(danger.Transform.Position.X - wanted.Transform.Position.X) < Clearance;
 
     /// <summary>Puts the pointer over a world point at the play plane.</summary>
     private void Point(Vector3 world)
