@@ -10,12 +10,12 @@ public sealed class WebTests
     [Theory]
     [InlineData("/ok", 200, null, 10.0)]
     [InlineData("/fail", 500, "HTTP 500", 10.0)]
-    [InlineData("/hang", 0, "no answer within 1 s", 1.0)]
+    [InlineData("/hang", 0, "no answer within 2 s", 2.0)]
     public void Every_request_finishes_with_its_status_or_the_reason_it_failed(string path, int status, string? error, double timeout)
     {
         using var server = new LoopbackServer();
         using var test = new TestEngine();
-        // Answered requests get room on a busy machine; the hanging one has a second, so the server takes it before the limit.
+        // Answered requests get room on a busy machine; the hanging one has two seconds, so the server takes it before the limit.
         test.Engine.Web.RequestTimeout = TimeSpan.FromSeconds(timeout);
 
         var request = test.Engine.Web.Get(server.BaseAddress + path);
