@@ -34,12 +34,16 @@ internal sealed class ObjectLifecycle
     /// <summary>Brings staged objects into the running world; creation hooks run in creation order.</summary>
     public void Commit(IReadOnlyList<SceneObject> objects)
     {
-        foreach (var sceneObject in objects.OrderBy(o => o.CreationOrder))
+        var ordered = objects.OrderBy(o => o.CreationOrder).ToList();
+        // Objects made while the world runs are the newest, so they go at the end; only staged ones need the sort.
+        var newest = ordered.Count == 0 || WorldObjects.Count == 0 || ordered[0].CreationOrder > WorldObjects[^1].CreationOrder;
+        foreach (var sceneObject in ordered)
         {
             sceneObject.Kind = SceneObjectKind.World;
             WorldObjects.Add(sceneObject);
         }
-        WorldObjects.Sort((a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+        if (!newest)
+            WorldObjects.Sort((a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
         foreach (var sceneObject in objects)
             sceneObject.ActiveInHierarchy = ComputeActiveUpwards(sceneObject);
         var components = objects.SelectMany(o => o.Components).OrderBy(c => c.CreationOrder).ToList();

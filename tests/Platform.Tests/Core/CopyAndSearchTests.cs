@@ -92,6 +92,40 @@ public sealed class CopyAndSearchTests
         Assert.Equal(1, test.Engine.Scenes.ActiveIndex);
     }
 
+    [Fact]
+    public void Searches_keep_creation_order_when_a_scene_built_in_steps_joins_objects_made_meanwhile()
+    {
+        var steps = new SteppedScene();
+        using var test = new TestEngine(new(new Estrada.Testing.DelegateScene("First", _ => { }), steps));
+        test.Load("First");
+        var load = test.Engine.Scenes.LoadInSteps("Built")!;
+        test.Step();
+        // Made while the scene is half built: newer than its first object, older than its last.
+        var kept = test.Object("kept");
+        kept.Tag = "T";
+        test.Engine.KeepAcrossLoads(kept);
+        test.Step(3);
+
+        Assert.True(load.IsDone);
+        Assert.Equal(["staged first", "kept", "staged last"], test.Engine.FindAllWithTag("T").Select(o => o.Name));
+        var late = test.Object("late");
+        late.Tag = "T";
+        Assert.Same(late, test.Engine.FindAllWithTag("T")[^1]);
+    }
+
+    private sealed class SteppedScene : Estrada.Platform.Scenes.ISceneBuilder
+    {
+        public string Name => "Built";
+
+        public IEnumerable<float> Build(Estrada.Platform.Scenes.SceneBuilder scene)
+        {
+            scene.Object("staged first", "T");
+            yield return 0.5f;
+            scene.Object("staged last", "T");
+            yield return 1f;
+        }
+    }
+
     private sealed class SharedThing;
 
     private sealed class Part : Component;
