@@ -10,13 +10,17 @@ namespace Estrada.Content.World;
 /// </summary>
 public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float SunIntensity, Color Ambient, Color Horizon, float FogStart, float FogEnd)
 {
-    /// <summary>A high afternoon sun from the south-west, soft sky light and a haze that hides the far end of the avenue.</summary>
+    /// <summary>
+    /// A high afternoon sun from the south-west, soft sky light and a haze that hides the far end of the avenue. The
+    /// haze is full by 800 m, and the renderer leaves out whatever lies wholly beyond it: a software-drawn frame
+    /// then stays above 60 a second.
+    /// </summary>
     public static readonly CitySky Afternoon = new(50f, 35f, new Color(1f, 0.96f, 0.88f), 1.1f,
-        new Color(0.42f, 0.45f, 0.52f), new Color(0.72f, 0.80f, 0.90f), 250f, 1400f);
+        new Color(0.42f, 0.45f, 0.52f), new Color(0.72f, 0.80f, 0.90f), 200f, 800f);
 
     /// <summary>A low orange sun behind the avenue, a cool blue sky light and a warm, nearer haze.</summary>
     public static readonly CitySky Dusk = new(9f, 200f, new Color(1f, 0.62f, 0.36f), 1.0f,
-        new Color(0.26f, 0.25f, 0.36f), new Color(0.86f, 0.55f, 0.42f), 120f, 900f)
+        new Color(0.26f, 0.25f, 0.36f), new Color(0.86f, 0.55f, 0.42f), 120f, 650f)
     { Night = 0.35f };
 
     /// <summary>No sun, a faint blue sky light and a dark haze close by.</summary>
