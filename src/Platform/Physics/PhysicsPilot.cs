@@ -1,3 +1,4 @@
+using Estrada.Platform.Core;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -29,7 +30,7 @@ internal static class PhysicsPilot
             moving.AddShape(shape);
         for (var i = 0; i < 3; i++)
             world.Step(Substep, false);
-        world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, 10f, null, null, out _, out _, out _);
+        world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), (-Axis.Up).ToJitter(), 10f, null, null, out _, out _, out _);
     }
 
     private static IEnumerable<RigidBodyShape> Shapes(float height)
