@@ -4,7 +4,8 @@ using Estrada.Content.Hud;
 using Estrada.Game.Menus;
 using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Settings;
+using Estrada.Platform.Services.Storage;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
