@@ -21,7 +21,8 @@ namespace Estrada.Platform.Core;
 public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
-    [ThreadStatic] private static Engine? madeLast;
+    // Weak, so a thread that made an engine does not keep it (and its scene) alive once its owner lets go.
+    [ThreadStatic] private static WeakReference<Engine>? madeLast;
 
     private readonly Dictionary<Type, object> states = [];
 
@@ -56,7 +57,7 @@ public sealed class Engine : IDisposable
         Overlay = new Overlay(this);
         View = new FrameView(Ui, Overlay, new DebugLines(this));
         PlayerSettings.Apply(this);
-        madeLast = this;
+        madeLast = new WeakReference<Engine>(this);
     }
 
     /// <summary>The engine running a frame (or a test step) on this thread.</summary>
@@ -66,7 +67,7 @@ public sealed class Engine : IDisposable
     /// The engine code on this thread belongs to when it has none at hand: the one running a frame,
     /// else the one made last on this thread (code setting things up before the first frame).
     /// </summary>
-    public static Engine? OnThisThread => current ?? madeLast;
+    public static Engine? OnThisThread => current ?? (madeLast?.TryGetTarget(out var engine) == true ? engine : null);
 
     /// <summary>
     /// The one <typeparamref name="T"/> of the engine on this thread (see <see cref="OnThisThread"/>), for
