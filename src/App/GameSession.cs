@@ -4,7 +4,8 @@ using Estrada.Desktop;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
+using Estrada.Platform.Services.Storage;
 
 namespace Estrada.App;
 

@@ -1,5 +1,5 @@
 using Estrada.Game.State;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Storage;
 using Estrada.Testing;
 
 namespace Estrada.Game.Tests.State;
