@@ -49,7 +49,7 @@ public static class GameSession
         if (!options.Headless)
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
-        AvisoDeSalvamento.Attach(engine);
+        SaveFailureNotice.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (options.TimeOfDay is { } time)
             engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });

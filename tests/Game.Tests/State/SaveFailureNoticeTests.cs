@@ -4,16 +4,16 @@ using Estrada.Testing;
 
 namespace Estrada.Game.Tests.State;
 
-public sealed class AvisoDeSalvamentoTests
+public sealed class SaveFailureNoticeTests
 {
     [Fact]
     public void The_notice_shows_while_a_save_fails_and_goes_when_the_next_change_saves()
     {
         using var test = new TestEngine();
-        AvisoDeSalvamento.Attach(test.Engine);
+        SaveFailureNotice.Attach(test.Engine);
         var store = Path.Combine(test.DataFolder, Preferences.FileName);
         Directory.CreateDirectory(store);
-        bool Shown() => test.Engine.Overlay.Commands.Any(command => command.Text == AvisoDeSalvamento.Texto);
+        bool Shown() => test.Engine.Overlay.Commands.Any(command => command.Text == SaveFailureNotice.Text);
 
         test.Engine.Prefs.SetInt("Personagem", 1);
         test.Step(2);

@@ -7,27 +7,24 @@ namespace Estrada.Game.Modes;
 /// enter-workshop operation), and closing it brings the driving view back. The workshop button opens
 /// the panel through <see cref="Editar"/>, whose first frame drops every other handler of that button,
 /// so the view follows the panel instead. For the motorcycle, whose switcher has no workshop camera,
-/// the panel switches <see cref="cameraOficina"/> itself.
+/// the panel switches <see cref="workshopCamera"/> itself.
 /// </summary>
-public sealed class VistaOficina : Component
+public sealed class WorkshopView : Component
 {
-    public CONFIG? config;
-    public CONFIG_M? configM;
-    public SceneObject? cameraOficina;
+    public ModeButtons? switcher;
+    public SceneObject? workshopCamera;
 
     protected override void OnEnabled()
     {
-        config?.entrarGaram();
-        configM?.entrarGaram();
-        TrocaDeModo.Camera(cameraOficina, true);
+        switcher?.entrarGaram();
+        ModeSwitch.SwitchCamera(workshopCamera, true);
     }
 
     protected override void OnDisabled()
     {
         if (IsDestroyed || Object.IsDestroyed)
             return;
-        config?.sairgaragem();
-        configM?.sairgaragem();
-        TrocaDeModo.Camera(cameraOficina, false);
+        switcher?.sairgaragem();
+        ModeSwitch.SwitchCamera(workshopCamera, false);
     }
 }
