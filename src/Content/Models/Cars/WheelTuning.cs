@@ -37,12 +37,8 @@ public sealed record WheelTuning
     public float SideSlide { get; init; } = 0.85f;
 
     /// <summary>Rolling-resistance coefficient.</summary>
-    /// <remarks>
-    /// It also holds a resting wheel still until the motor's torque beats it, so it is kept low enough
-    /// that the first fifth of the gas pedal, which sends only a few per cent of the engine's torque
-    /// through the slipping clutch, still creeps every car away.
-    /// </remarks>
-    public float RollingResistance { get; init; } = 0.009f;
+    /// <remarks>It also holds a resting wheel still until the motor's torque beats it.</remarks>
+    public float RollingResistance { get; init; } = 0.012f;
 
     /// <summary>How fast the grip per newton falls as the load rises (exponent of the load).</summary>
     public float LoadSensitivity { get; init; } = 0.1f;
