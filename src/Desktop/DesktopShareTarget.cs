@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
 using Raylib_cs;
 
 namespace Estrada.Desktop;

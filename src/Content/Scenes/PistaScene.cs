@@ -108,7 +108,7 @@ public sealed class PistaScene : ISceneBuilder
         controller.dashBoard = false;
         // Getting in starts the engine (and getting out stops it), so it waits switched off.
         controller.runEngineAtAwake = false;
-        car.Add<Platform.Services.Animator>();
+        car.Add<Platform.Services.Characters.Animator>();
         car.Add<VKRCharacterController>(driver =>
         {
             driver.driverSteeringParameter = "Steer";

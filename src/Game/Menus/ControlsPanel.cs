@@ -1,6 +1,6 @@
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Settings;
 using Estrada.Platform.UI;
 
 namespace Estrada.Game.Menus;

@@ -2,7 +2,8 @@ using System.Globalization;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Settings;
+using Estrada.Platform.Services.Storage;
 using Estrada.Platform.UI;
 
 namespace Estrada.Game.Menus;

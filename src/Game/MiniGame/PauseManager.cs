@@ -2,7 +2,7 @@ using System.Collections;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
 
 namespace Estrada.Game.MiniGame;
 

@@ -5,6 +5,11 @@ using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
 using Estrada.Platform.Services;
+using Estrada.Platform.Services.Navigation;
+using Estrada.Platform.Services.Outside;
+using Estrada.Platform.Services.Settings;
+using Estrada.Platform.Services.Storage;
+using Estrada.Platform.Services.Web;
 using Estrada.Platform.UI;
 
 namespace Estrada.Platform.Core;

@@ -30,7 +30,7 @@ public sealed class Cena1SceneTests : IDisposable
     [Fact]
     public void It_starts_on_foot_with_the_motorcycle_view_and_hud_off()
     {
-        Assert.False(test.Engine.FindByName(CONFIG_M.CameraMoto)!.Get<Camera>()!.Enabled);
+        Assert.False(test.Engine.FindByName(CONFIG_M.MotorcycleCamera)!.Get<Camera>()!.Enabled);
         Assert.False(test.Engine.FindFirst<CONFIG_M>()!.canvasMotor!.ActiveSelf);
         Assert.True(test.Engine.FindByName(WalkingFigure.Name)!.ActiveInHierarchy);
         Assert.Equal("walking", Probe("mode"));
@@ -44,7 +44,7 @@ public sealed class Cena1SceneTests : IDisposable
         test.Seconds(11f);
         Assert.Equal("driving", Probe("mode"));
         Assert.True(Speed() > 60f, $"speed {Speed()}");
-        var bike = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var bike = ModeSwitch.PlayerVehicle(test.Engine)!;
         Assert.True(bike.Transform.Up.Y > 0.98f);
         test.Seconds(0.8f);
         var lean = bike.Get<VKRMotorcycleLean>()!;

@@ -6,7 +6,7 @@ using Estrada.Game.Vehicle;
 using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Characters;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 

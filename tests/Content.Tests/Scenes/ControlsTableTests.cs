@@ -59,7 +59,7 @@ public sealed class ControlsTableTests : IDisposable
         GameContent.Register(test.Engine);
         test.Load("Cidade");
         test.Step();
-        var car = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var car = ModeSwitch.PlayerVehicle(test.Engine)!;
         var controller = car.Get<VKRCarControllerV2>()!;
         controller.automaticGear = row is not ("X" or "Z");
         var heading = Heading(car);

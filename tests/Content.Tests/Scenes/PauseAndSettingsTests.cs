@@ -5,7 +5,8 @@ using Estrada.Game.Menus;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Settings;
+using Estrada.Platform.Services.Storage;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 

@@ -99,7 +99,7 @@ public sealed class PlayModesTests : IDisposable
         return engine;
     }
 
-    private SceneObject Car() => TrocaDeModo.CarroDoJogador(test.Engine)!;
+    private SceneObject Car() => ModeSwitch.PlayerVehicle(test.Engine)!;
 
     private string Probe(string key) => test.Engine.Probes.Read().First(p => p.Key == key).Value;
 

@@ -45,7 +45,7 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(9000f - price, Money);
         Assert.Equal("1", Probe("chosen"));
         Press("0.2:press jogar", "Cidade", 6f);
-        var car = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var car = ModeSwitch.PlayerVehicle(test.Engine)!;
         Assert.Equal(CarCatalogue.Cars[1].Model, car.Name);
 
         var money = Money;
@@ -75,7 +75,7 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
         Assert.True(garage[1].comprou);
         test.Load("Cidade");
         test.Step();
-        var again = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var again = ModeSwitch.PlayerVehicle(test.Engine)!;
         Assert.Equal(CarCatalogue.Cars[1].Model, again.Name);
         Assert.Equal(paint, Look(again));
         Assert.Equal(0, test.Log.ErrorCount);

@@ -3,7 +3,7 @@ using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Scenes;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
 using Estrada.Testing;
 
 namespace Estrada.Game.Tests.MiniGame;

@@ -3,7 +3,7 @@ using Estrada.Game.Modes;
 using Estrada.Game.Tests.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Characters;
 
 namespace Estrada.Game.Tests.Modes;
 

@@ -119,9 +119,9 @@ public sealed class ModeSwitchingTests : IDisposable
     public void The_motorcycle_switcher_starts_with_its_camera_and_hud_off_and_has_no_workshop_camera()
     {
         var test = scene.Cars.Test;
-        var camera = test.Object(CONFIG_M.CameraMoto);
+        var camera = test.Object(CONFIG_M.MotorcycleCamera);
         camera.Add<Camera>();
-        var hud = test.Object(CONFIG_M.CanvasMoto);
+        var hud = test.Object(CONFIG_M.MotorcycleHud);
         var workshop = test.Object("CanvasOF");
         workshop.SetActive(false);
         var config = test.Add<CONFIG_M>("CONFIG_M", c => c.canvasGaragem = workshop);

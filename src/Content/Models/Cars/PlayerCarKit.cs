@@ -26,7 +26,7 @@ public static class PlayerCarKit
     public static Material Fit(Engine engine, SceneObject model, CarDefinition car, PlayModesHudParts hud, SceneObject drivingCanvas, Material[] skins)
     {
         var door = new Vector3(-car.Look.Width / 2f, 0f, car.Look.CabinCenter);
-        var marker = engine.CreateObject(TrocaDeModo.MarcadorSaida, model.Transform);
+        var marker = engine.CreateObject(ModeSwitch.ExitMarker, model.Transform);
         marker.Transform.LocalPosition = door + new Vector3(-0.7f, 0.05f, 0f);
         var trigger = engine.CreateObject("Porta", model.Transform);
         trigger.Tag = CharacterPlayer.DoorTag;
@@ -64,10 +64,10 @@ public static class PlayerCarKit
             hudSkins.skin3 = skins[2];
             hudSkins.skin4 = skins[3];
         });
-        model.Add<AparenciaGuardada>(kept =>
+        model.Add<KeptLook>(kept =>
         {
-            kept.carro = car.Model;
-            kept.carroceria = body;
+            kept.car = car.Model;
+            kept.body = body;
         });
         return paint;
     }
