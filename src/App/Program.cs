@@ -2,7 +2,7 @@ using Estrada.App.Bench;
 using Estrada.Content;
 using Estrada.Desktop;
 using Estrada.Platform.Core;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Storage;
 
 namespace Estrada.App;
 

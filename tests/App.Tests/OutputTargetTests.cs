@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Estrada.App;
 using Estrada.Platform.Core;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Storage;
 using Estrada.Testing;
 
 namespace Estrada.App.Tests;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Estrada.Content;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Storage;
 
 namespace Estrada.App.Bench;
 

@@ -1,4 +1,4 @@
-namespace Estrada.Platform.Services;
+namespace Estrada.Platform.Services.Storage;
 
 /// <summary>
 /// Checks a path the program is asked to write a file to (a recording, a report) before any work starts: only a
