@@ -1,4 +1,3 @@
-using Estrada.App;
 using Estrada.Content.Scenes;
 using Estrada.Game.Menus;
 using Estrada.Platform.Core;

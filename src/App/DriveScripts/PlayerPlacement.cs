@@ -2,7 +2,7 @@ using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 
-namespace Estrada.App;
+namespace Estrada.App.DriveScripts;
 
 /// <summary>
 /// Moves the player's car (the "Player"-tagged car) to a ground point and heading once it exists in the running

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Estrada.Platform.Core;
 
-namespace Estrada.App;
+namespace Estrada.App.Headless;
 
 /// <summary>Runs the engine without a window at a fixed frame time and prints a summary line.</summary>
 public static class HeadlessRun

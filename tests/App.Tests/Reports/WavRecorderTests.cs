@@ -1,6 +1,6 @@
-using Estrada.App;
+using Estrada.App.Reports;
 
-namespace Estrada.App.Tests;
+namespace Estrada.App.Tests.Reports;
 
 public sealed class WavRecorderTests
 {

@@ -1,7 +1,7 @@
 using System.Text;
 using Estrada.Platform.Audio;
 
-namespace Estrada.App;
+namespace Estrada.App.Reports;
 
 /// <summary>
 /// Writes what the mixer plays to a WAV file: 32-bit float samples, stereo, at the mixer's rate. The
