@@ -1,6 +1,7 @@
 using Estrada.Content;
 using Estrada.Content.World;
-using Estrada.Desktop;
+using Estrada.Desktop.Devices;
+using Estrada.Desktop.Window;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;

@@ -1,4 +1,4 @@
-using Estrada.Desktop;
+using Estrada.Desktop.Map;
 using Estrada.Game.World;
 using Estrada.Platform.Core;
 

@@ -1,6 +1,6 @@
 using Estrada.App.Bench;
 using Estrada.Content;
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 
 namespace Estrada.App;

@@ -1,5 +1,5 @@
 using Estrada.Content.Scenes;
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
 

@@ -1,4 +1,4 @@
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Rendering;
 using Estrada.Testing;
 

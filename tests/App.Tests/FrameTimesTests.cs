@@ -1,4 +1,4 @@
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 
 namespace Estrada.App.Tests;
 

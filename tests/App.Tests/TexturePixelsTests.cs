@@ -1,4 +1,4 @@
-using Estrada.Desktop;
+using Estrada.Desktop.Rendering;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
