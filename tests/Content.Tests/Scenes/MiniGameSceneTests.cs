@@ -6,7 +6,6 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MiniGameSceneTests
 {
     [Fact]

@@ -9,14 +9,12 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PistaSceneTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 
