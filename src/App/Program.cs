@@ -1,4 +1,8 @@
 using Estrada.App.Bench;
+using Estrada.App.Headless;
+using Estrada.App.Options;
+using Estrada.App.Reports;
+using Estrada.App.Soak;
 using Estrada.Content;
 using Estrada.Desktop.Window;
 using Estrada.Platform.Core;

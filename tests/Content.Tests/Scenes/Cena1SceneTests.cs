@@ -1,5 +1,5 @@
 using System.Globalization;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models;
 using Estrada.Game.Modes;
 using Estrada.Game.Vehicle;
@@ -9,7 +9,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The motorcycle scene as the executable runs it: on foot at the start, on the motorcycle with E, riding off.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class Cena1SceneTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
@@ -23,7 +22,6 @@ public sealed class Cena1SceneTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 

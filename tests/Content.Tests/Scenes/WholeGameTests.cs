@@ -1,5 +1,4 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.World;
@@ -21,7 +20,6 @@ namespace Estrada.Content.Tests.Scenes;
 /// new engine on the same data folder, as a restart of the program, finds money, car, paint, garage and
 /// mini-game progress as they were.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("estrada-whole-game-").FullName;
@@ -29,7 +27,6 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
         Directory.Delete(folder, recursive: true);
     }

@@ -8,7 +8,6 @@ using Estrada.Platform.Rendering;
 namespace Estrada.Game.Tests.Modes;
 
 /// <summary>Leaving the car to walk and getting back in at its door, by button and by E.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ModeSwitchingTests : IDisposable
 {
     private readonly ModesFixture scene = new();

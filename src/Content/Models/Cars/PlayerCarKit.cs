@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Game.Modes;
@@ -16,7 +17,7 @@ namespace Estrada.Content.Models.Cars;
 public static class PlayerCarKit
 {
     /// <summary>The workshop's paint colours, in cycling order.</summary>
-    public static readonly Color[] Colours =
+    public static readonly ImmutableArray<Color> Colours =
     [
         new(0.8f, 0.08f, 0.08f), new(0.1f, 0.3f, 0.75f), new(0.95f, 0.95f, 0.95f),
         new(0.1f, 0.1f, 0.1f), new(0.95f, 0.75f, 0.1f), new(0.15f, 0.55f, 0.25f),
@@ -54,7 +55,7 @@ public static class PlayerCarKit
             workshop._buttonSair = hud.Close;
             workshop._buttonEsquerda = hud.PreviousStyle;
             workshop._buttonDireita = hud.NextStyle;
-            workshop.cores = Colours;
+            workshop.cores = [.. Colours];
             workshop.materialDoObjeto = paint;
         });
         model.Add<SkinsHud>(hudSkins =>
