@@ -1,6 +1,6 @@
 using Estrada.App;
 
-namespace Estrada.App.Tests;
+namespace Estrada.App.Tests.DriveScripts;
 
 public sealed class PlayerPlacementTests : IDisposable
 {

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Estrada.App;
+using Estrada.App.Reports;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services.Storage;
 using Estrada.Testing;
 
-namespace Estrada.App.Tests;
+namespace Estrada.App.Tests.Reports;
 
 /// <summary>Where the program writes a recording or a report: odd targets are refused at start, a full disk mid-run stops only the recording.</summary>
 public sealed class OutputTargetTests : IDisposable
