@@ -1,3 +1,6 @@
+using Estrada.App.DriveScripts;
+using Estrada.App.Options;
+using Estrada.App.Reports;
 using Estrada.Content;
 using Estrada.Content.World;
 using Estrada.Desktop.Devices;

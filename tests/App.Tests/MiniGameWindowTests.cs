@@ -1,3 +1,4 @@
+using Estrada.App.DriveScripts;
 using Estrada.Content;
 using Estrada.Desktop.Devices;
 using Estrada.Desktop.Window;

@@ -1,3 +1,4 @@
+using Estrada.App.DriveScripts;
 using Estrada.Content;
 using Estrada.Desktop.Window;
 using Estrada.Platform.Rendering;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Estrada.App.DriveScripts;
+using Estrada.App.Options;
 using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;

@@ -7,7 +7,6 @@ using Estrada.Platform.Scenes;
 using Raylib_cs;
 using Camera = Estrada.Platform.Rendering.Camera;
 using Material = Estrada.Platform.Rendering.Material;
-using Mesh = Estrada.Platform.Rendering.Mesh;
 
 namespace Estrada.Desktop.Rendering;
 
@@ -20,7 +19,6 @@ namespace Estrada.Desktop.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
-    private const int FramesBeforeFreeing = 600;
     private const string GlossProperty = "_Glossiness";
 
     private readonly LitShader[] shaders =
@@ -32,14 +30,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly CanvasPainter canvases;
     private readonly OverlayPainter overlay;
     private readonly BillboardDrawer billboards = new();
-    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly GeometryBuffer scratch = new();
+    private readonly GpuMeshCache meshes = new();
     private readonly ViewLighting lighting = new();
     private readonly List<DrawnRenderer> transparent = new();
     private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
     private readonly ScaledTarget scaled = new();
-    private readonly HashSet<(int Shader, bool Blended)> warmedShaders = new();
-    private GpuMesh? warmUpTriangle;
+    private readonly ShaderWarmUp warmUp;
     private long frame;
     private float fogEnd;
 
@@ -50,6 +46,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var quads = new QuadPainter(font);
         canvases = new CanvasPainter(quads, textures);
         overlay = new OverlayPainter(quads, textures);
+        warmUp = new ShaderWarmUp(shaders, textures, scaled);
     }
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
@@ -62,7 +59,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public int MeshDrawCalls { get; private set; }
 
     /// <summary>How many times a moving mesh was sent to the GPU so far (once, then once per version change).</summary>
-    public int MeshUploads { get; private set; }
+    public int MeshUploads => meshes.Uploads;
 
     /// <summary>Draws every enabled camera's view, in depth order; the first clears the screen.</summary>
     public void DrawWorld(Engine engine)
@@ -80,7 +77,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (offScreen)
             scaled.End();
         view.DebugLines.Expire();
-        FreeUnusedMeshes();
+        meshes.FreeUnused(frame);
     }
 
     /// <summary>Draws the UI canvases over the world.</summary>
@@ -105,12 +102,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var renderers = scene.Renderers().ToList();
         var (single, batches) = geometry.Prepare(renderers, frame);
         foreach (var drawn in single)
-            MeshOnGpu(drawn.Mesh!);
+            meshes.Get(drawn.Mesh!, frame);
         Texture? sample = null;
         foreach (var material in renderers.Select(renderer => renderer.SharedMaterial).Distinct())
             if (material?.MainTexture is { } texture)
                 textures.Get(sample = texture);
-        var shaders = renderers.Count > 0 ? WarmShaders(sample) : 0;
+        var shaders = renderers.Count > 0 ? warmUp.Warm(surface, sample, Scale) : 0;
         engine.Log.Info($"Warmed up '{scene.Name}': {renderers.Count} meshes ({batches} batches, {single.Count} on their own), " +
                         $"{textures.Count - texturesBefore} textures, {shaders} shaders in {clock.ElapsedMilliseconds} ms.");
     }
@@ -122,10 +119,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.MemFree(surface.Maps);
         geometry.Dispose();
         scaled.Dispose();
-        warmUpTriangle?.Dispose();
-        foreach (var mesh in meshes.Values)
-            mesh.Dispose();
-        meshes.Clear();
+        warmUp.Dispose();
+        meshes.Dispose();
         textures.Dispose();
         font.Dispose();
         billboards.Dispose();
@@ -193,7 +188,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (drawn.Material!.Transparent)
                 transparent.Add(drawn);
             else
-                DrawSurface(drawn.Material, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
+                DrawSurface(drawn.Material, meshes.Get(drawn.Mesh!, frame), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
         }
         foreach (var (_, batch) in visibleBatches)
             DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity, batch.Bounds);
@@ -209,7 +204,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var drawn in transparent)
-            DrawSurface(drawn.Material!, MeshOnGpu(drawn.Mesh!), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
+            DrawSurface(drawn.Material!, meshes.Get(drawn.Mesh!, frame), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
         Rlgl.EnableDepthMask();
     }
 
@@ -242,84 +237,5 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         MeshDrawCalls++;
         if (material.DoubleSided)
             Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>
-    /// Draws a speck with every surface shader, solid and blended, in the state the world is drawn in (where the next
-    /// frame's world goes, which clears it); textured ones with a scene's texture, so they sample as its surfaces do.
-    /// Each is done once; returns how many were.
-    /// </summary>
-    private unsafe int WarmShaders(Texture? sample)
-    {
-        var pending = Enumerable.Range(0, shaders.Length)
-            .Where(index => sample is not null || index % 2 == 0)
-            .SelectMany(index => new[] { (index, false), (index, true) })
-            .Where(key => !warmedShaders.Contains(key)).ToList();
-        if (pending.Count == 0)
-            return 0;
-        warmUpTriangle ??= SpeckMesh();
-        var offScreen = scaled.Begin(Scale);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = sample is null ? TextureCache.White : textures.Get(sample);
-        foreach (var (index, blended) in pending)
-        {
-            if (blended)
-                Rlgl.DisableDepthMask();
-            else
-                Rlgl.DisableColorBlend();
-            surface.Shader = shaders[index].Shader;
-            warmUpTriangle.Draw(surface, Matrix4x4.Identity);
-            Rlgl.EnableColorBlend();
-            Rlgl.EnableDepthMask();
-            warmedShaders.Add((index, blended));
-        }
-        Rlgl.DisableDepthTest();
-        if (offScreen)
-            scaled.End();
-        return pending.Count;
-    }
-
-    private static GpuMesh SpeckMesh()
-    {
-        var speck = new GeometryBuffer();
-        foreach (var corner in new[] { new Vector3(0, 0, -0.5f), new Vector3(1, 0, -0.5f), new Vector3(0, 1, -0.5f) })
-        {
-            speck.Positions.Add(corner);
-            speck.Normals.Add(Vector3.UnitZ);
-            speck.TexCoords.Add(new Vector2(corner.X, corner.Y));
-            speck.Colors.Add(uint.MaxValue);
-            speck.Indices.Add(speck.Positions.Count - 1);
-        }
-        var gpu = new GpuMesh();
-        gpu.Upload(speck, dynamic: false);
-        return gpu;
-    }
-
-    private GpuMesh MeshOnGpu(Mesh mesh)
-    {
-        if (!meshes.TryGetValue(mesh, out var gpu))
-            meshes[mesh] = gpu = new GpuMesh();
-        if (gpu.Version != mesh.Version)
-        {
-            scratch.Clear();
-            scratch.Append(mesh, Matrix4x4.Identity);
-            gpu.Upload(scratch, dynamic: gpu.Version >= 0);
-            gpu.Version = mesh.Version;
-            MeshUploads++;
-        }
-        gpu.LastUsedFrame = frame;
-        return gpu;
-    }
-
-    private void FreeUnusedMeshes()
-    {
-        if (frame % 60 != 0)
-            return;
-        foreach (var (mesh, gpu) in meshes.Where(m => frame - m.Value.LastUsedFrame > FramesBeforeFreeing).ToList())
-        {
-            gpu.Dispose();
-            meshes.Remove(mesh);
-        }
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models;
 using Estrada.Game.Modes;
 using Estrada.Game.Vehicle;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
 using Estrada.Game.Vehicle;

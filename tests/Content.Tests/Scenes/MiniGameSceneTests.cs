@@ -1,4 +1,4 @@
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Game.MiniGame;
 using Estrada.Game.State;
 using Estrada.Platform.Rendering;

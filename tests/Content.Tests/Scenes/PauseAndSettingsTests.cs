@@ -1,5 +1,4 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Hud;
 using Estrada.Game.Menus;
 using Estrada.Platform.Input;

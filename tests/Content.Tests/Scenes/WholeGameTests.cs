@@ -1,5 +1,4 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.World;

@@ -1,6 +1,7 @@
-using Estrada.App;
+using Estrada.App.DriveScripts;
+using Estrada.App.Options;
 
-namespace Estrada.App.Tests;
+namespace Estrada.App.Tests.Options;
 
 public sealed class CommandLineTests
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Estrada.App.DriveScripts;
 
-namespace Estrada.App;
+namespace Estrada.App.Options;
 
 /// <summary>The executable's options, read from the command line.</summary>
 public sealed record CommandLine

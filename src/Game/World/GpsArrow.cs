@@ -10,35 +10,35 @@ namespace Estrada.Game.World;
 /// The GPS marker's arrow on the HUD: while a destination is shown it points from the player towards it, as seen
 /// from the view (the main camera, else the player's own heading), with the distance in metres beneath.
 /// </summary>
-public sealed class SetaGPS : Component
+public sealed class GpsArrow : Component
 {
-    public UiRect? seta;
-    public UiText? distancia;
-    [NotCopied] public Entrega? destinoAtual;
-    [NotCopied] public float metros;
+    public UiRect? arrow;
+    public UiText? distanceText;
+    [NotCopied] public Entrega? currentDestination;
+    [NotCopied] public float metres;
 
-    private List<Entrega> destinos = new();
+    private List<Entrega> destinations = new();
 
     /// <summary>Gathers the destinations while they are all still shown, before the pick-up places hide them.</summary>
     protected override void OnCreate()
     {
-        destinos = Engine.FindAll<Entrega>().ToList();
+        destinations = Engine.FindAll<Entrega>().ToList();
         Engine.Probes.Register("gps", Reading, this);
     }
 
     protected override void OnFrame()
     {
-        destinoAtual = destinos.FirstOrDefault(destination => !destination.IsDestroyed && destination.Object.ActiveInHierarchy);
+        currentDestination = destinations.FirstOrDefault(destination => !destination.IsDestroyed && destination.Object.ActiveInHierarchy);
         var player = Engine.FindWithTag(Destinos.PlayerTag);
-        if (destinoAtual is null || player is null)
+        if (currentDestination is null || player is null)
             return;
-        var offset = destinoAtual.Transform.Position - player.Transform.Position;
-        metros = new Vector2(offset.X, offset.Z).Length();
+        var offset = currentDestination.Transform.Position - player.Transform.Position;
+        metres = new Vector2(offset.X, offset.Z).Length();
         var view = Camera.Main(Engine)?.Transform.Forward ?? player.Transform.Forward;
-        if (seta is not null)
-            seta.Rotation = -Bearing(view, offset);
-        if (distancia is not null)
-            distancia.Text = string.Create(CultureInfo.InvariantCulture, $"{metros:0} m");
+        if (arrow is not null)
+            arrow.Rotation = -Bearing(view, offset);
+        if (distanceText is not null)
+            distanceText.Text = string.Create(CultureInfo.InvariantCulture, $"{metres:0} m");
     }
 
     /// <summary>How far, in degrees, a direction lies to the right of a view direction, seen from above (−180..180).</summary>
@@ -49,7 +49,7 @@ public sealed class SetaGPS : Component
     }
 
     private string? Reading() =>
-        destinoAtual is { } destination && destination.Object.ActiveInHierarchy
-            ? string.Create(CultureInfo.InvariantCulture, $"{destination.Name.Replace(' ', '_')}:{metros:0}m")
+        currentDestination is { } destination && destination.Object.ActiveInHierarchy
+            ? string.Create(CultureInfo.InvariantCulture, $"{destination.Name.Replace(' ', '_')}:{metres:0}m")
             : "none";
 }

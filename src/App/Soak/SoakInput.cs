@@ -4,7 +4,7 @@ using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.UI;
 
-namespace Estrada.App;
+namespace Estrada.App.Soak;
 
 /// <summary>
 /// Seeded random play for the soak: game keys held for a while, the named axes, clicks on visible buttons (never

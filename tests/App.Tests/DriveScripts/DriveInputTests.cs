@@ -1,5 +1,5 @@
 using System.Numerics;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Physics;
@@ -7,7 +7,7 @@ using Estrada.Platform.Rendering;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
-namespace Estrada.App.Tests;
+namespace Estrada.App.Tests.DriveScripts;
 
 public sealed class DriveInputTests
 {

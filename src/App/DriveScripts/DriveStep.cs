@@ -1,4 +1,4 @@
-namespace Estrada.App;
+namespace Estrada.App.DriveScripts;
 
 /// <summary>One step of a drive script: what to do from a game time until another (or for one frame).</summary>
 public sealed record DriveStep(float Start, float? End, DriveAction Action, string Target, float X = 0, float Y = 0)

@@ -2,7 +2,7 @@ using Estrada.Desktop.Rendering;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 
-namespace Estrada.App.Tests;
+namespace Estrada.Desktop.Tests.Rendering;
 
 public sealed class TexturePixelsTests
 {

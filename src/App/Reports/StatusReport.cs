@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Estrada.Platform.Core;
 
-namespace Estrada.App;
+namespace Estrada.App.Reports;
 
 /// <summary>
 /// Prints one status line per second of game time with the probes game code offers. It rides on an object

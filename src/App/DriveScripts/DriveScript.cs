@@ -1,7 +1,7 @@
 using System.Globalization;
 using Estrada.Platform.Input;
 
-namespace Estrada.App;
+namespace Estrada.App.DriveScripts;
 
 /// <summary>A timed input script: steps separated by ';' such as "0-12:hold W;3:press Comprar".</summary>
 public sealed class DriveScript

@@ -4,7 +4,7 @@ using Estrada.Platform.Input;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
 
-namespace Estrada.App;
+namespace Estrada.App.DriveScripts;
 
 /// <summary>
 /// Feeds a drive script into the input state at the times its steps name, after another source (the devices) if any.

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
 
-namespace Estrada.App.Tests;
+namespace Estrada.App.Tests.Soak;
 
 /// <summary>
 /// The short soak: the real executable plays every scene under seeded random input for a few seconds of game

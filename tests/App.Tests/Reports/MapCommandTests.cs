@@ -1,6 +1,8 @@
 using Estrada.App;
+using Estrada.App.Options;
+using Estrada.App.Reports;
 
-namespace Estrada.App.Tests;
+namespace Estrada.App.Tests.Reports;
 
 public sealed class MapCommandTests
 {

@@ -1,4 +1,4 @@
-namespace Estrada.App;
+namespace Estrada.App.DriveScripts;
 
 /// <summary>What a drive-script step does.</summary>
 public enum DriveAction

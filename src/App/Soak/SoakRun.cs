@@ -1,8 +1,9 @@
 using System.Globalization;
+using Estrada.App.Headless;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 
-namespace Estrada.App;
+namespace Estrada.App.Soak;
 
 /// <summary>
 /// `--headless --soak N`: every scene of the catalogue in turn for N minutes of game time under seeded random

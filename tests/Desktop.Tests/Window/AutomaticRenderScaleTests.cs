@@ -2,7 +2,7 @@ using Estrada.Desktop.Window;
 using Estrada.Platform.Rendering;
 using Estrada.Testing;
 
-namespace Estrada.App.Tests;
+namespace Estrada.Desktop.Tests.Window;
 
 public sealed class AutomaticRenderScaleTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Estrada.Desktop.Window;
 
-namespace Estrada.App.Tests;
+namespace Estrada.Desktop.Tests.Window;
 
 public sealed class SceneStartFramesTests
 {

@@ -2,7 +2,7 @@ using Estrada.Desktop.Map;
 using Estrada.Game.World;
 using Estrada.Platform.Core;
 
-namespace Estrada.App;
+namespace Estrada.App.Reports;
 
 /// <summary>
 /// Writes the top view of a scene: loads it headless, then marks the petrol stations (orange), the pick-up
