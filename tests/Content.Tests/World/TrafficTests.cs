@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
 using Estrada.Game.AI;
