@@ -47,7 +47,7 @@ public static class Stage
         music.Add<AudioSource>(source =>
         {
             source.Clip = SoundLibrary.All[SoundNames.Music];
-            source.IsMusic = true;
+            source.Bus = source.Engine.Audio.Music;
             source.Loop = true;
             source.SpatialBlend = 1f;
             source.MinDistance = 25f;

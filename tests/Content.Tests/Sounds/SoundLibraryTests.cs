@@ -24,6 +24,8 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(Lengths))]
     public void Every_sound_is_registered_audible_and_of_its_length(string name, float seconds)
     {
+        // The start-up is made quiet, under the full-gas loop; every other sound is normalised near full scale.
+        var loudest = name == SoundNames.EngineStart ? 0.1f : 0.5f;
         using var test = new TestEngine();
         SoundLibrary.Register(test.Engine.Resources);
 
@@ -33,7 +35,7 @@ public sealed class SoundLibraryTests
         Assert.InRange(clip.Samples, seconds * clip.Frequency - 1, seconds * clip.Frequency + 1);
         var data = clip.Data.ToArray();
         Assert.All(data, sample => Assert.InRange(sample, -1f, 1f));
-        Assert.True(data.Max(MathF.Abs) > 0.5f, "the loudest sample is quiet");
+        Assert.True(data.Max(MathF.Abs) > loudest, "the loudest sample is quiet");
         Assert.True(MathF.Sqrt(data.Average(s => s * s)) > 0.02f, "the sound is nearly silent");
     }
 
@@ -57,8 +59,8 @@ public sealed class SoundLibraryTests
     }
 
     [Theory]
-    [InlineData(SoundNames.EngineOn, EngineSounds.OnLoadFundamental)]
-    [InlineData(SoundNames.EngineOff, EngineSounds.OffLoadFundamental)]
+    [InlineData(SoundNames.EngineOn, EngineSounds.FiringFrequency)]
+    [InlineData(SoundNames.EngineOff, EngineSounds.FiringFrequency)]
     public void Engine_loops_are_tones_with_at_least_three_harmonics(string name, float fundamental)
     {
         var spectrum = SpectrumWhilePlaying(name, frames: 30);
