@@ -75,7 +75,7 @@ internal static class EngineSounds
         var engine = Synth.Tone(seconds - catchAt, RevFlare, 1f, 0.7f, 0.5f, 0.35f, 0.2f)
             .Saturate(1.4f)
             .Shape(t => Math.Min(1f, t / 0.03f) * Math.Min(1f, (seconds - catchAt - t) / 0.2f));
-        return Synth.Silence(seconds).Add(crank, 0.5f).Add(engine, 1f, catchAt).Normalize(0.15f);
+        return Synth.Silence(seconds).Add(crank, 0.5f).Add(engine, 1f, catchAt).Normalize(0.12f);
     }
 
     /// <summary>A short clunk of the lever and the gears meshing.</summary>
@@ -98,9 +98,9 @@ internal static class EngineSounds
     }
 
     /// <summary>The harmonics of the firing frequency an exhaust pulse rings with, pulling and coasting.</summary>
-    private static readonly float[] PullingHarmonics = [1f, 0.75f, 0.55f, 0.45f, 0.3f, 0.22f, 0.15f, 0.1f];
+    private static readonly float[] PullingHarmonics = [1f, 0.6f, 0.45f, 0.35f, 0.25f, 0.18f, 0.12f, 0.08f];
 
-    private static readonly float[] CoastingHarmonics = [1f, 0.55f, 0.3f, 0.18f, 0.1f];
+    private static readonly float[] CoastingHarmonics = [1f, 0.4f, 0.2f, 0.1f, 0.05f];
 
     // The exhaust pulse of one firing: a push that rings with the firing frequency's harmonics and dies away
     // well before the next firing, so the firings are heard as pulses, not as one steady tone.

@@ -56,17 +56,24 @@ internal static class Synth
         return data;
     }
 
-    /// <summary>Adds another buffer scaled, starting at a time; with wrap, what runs past the end continues at the start.</summary>
+    /// <summary>
+    /// Adds another buffer scaled, starting at a time; with wrap, what runs past the end continues at the start
+    /// (and a start before 0 begins that far before the end).
+    /// </summary>
     public static float[] Add(this float[] data, float[] other, float gain = 1f, float at = 0f, bool wrap = false)
     {
         var start = Frames(at);
+        if (wrap)
+            start = (start % data.Length + data.Length) % data.Length;
         for (var i = 0; i < other.Length; i++)
         {
             var index = start + i;
-            if (wrap)
+            if (index >= data.Length)
+            {
+                if (!wrap)
+                    break;
                 index %= data.Length;
-            else if (index >= data.Length)
-                break;
+            }
             data[index] += other[i] * gain;
         }
         return data;

@@ -20,17 +20,6 @@ public sealed class EngineRecordingTests
     private const int Rate = 48000;
     private const int Window = 8192;
 
-    private sealed class Recording : IMixRecorder
-    {
-        public List<float> Left { get; } = new();
-
-        public void Write(ReadOnlySpan<float> interleaved)
-        {
-            for (var i = 0; i < interleaved.Length; i += 2)
-                Left.Add(interleaved[i]);
-        }
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
@@ -39,7 +28,7 @@ public sealed class EngineRecordingTests
     {
         using var test = new TestEngine(new SceneCatalog(new DelegateScene("Reta", scene => Build(scene, carIndex))));
         GameContent.Register(test.Engine);
-        var recording = new Recording();
+        var recording = new MixRecording();
         test.Engine.Audio.Recorder = recording;
         test.Load("Reta");
         var car = test.Engine.FindWithTag(DrivableCar.PlayerTag)!.Get<VKRCarControllerV2>()!;
@@ -69,7 +58,7 @@ public sealed class EngineRecordingTests
     {
         using var test = new TestEngine(new SceneCatalog(new DelegateScene("Reta", scene => Build(scene, 0))));
         GameContent.Register(test.Engine);
-        var recording = new Recording();
+        var recording = new MixRecording();
         test.Engine.Audio.Recorder = recording;
         test.Load("Reta");
         var car = test.Engine.FindWithTag(DrivableCar.PlayerTag)!.Get<VKRCarControllerV2>()!;

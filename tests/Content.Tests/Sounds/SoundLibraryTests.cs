@@ -13,7 +13,8 @@ public sealed class SoundLibraryTests
         { SoundNames.Crash1, 1.2f }, { SoundNames.Crash2, 1.5f }, { SoundNames.Crash3, 1f },
         { SoundNames.Wind, 4f }, { SoundNames.BrakeSqueal, 2f },
         { SoundNames.SkidAsphalt, 2f }, { SoundNames.SkidGrass, 2f }, { SoundNames.SkidSand, 2f },
-        { SoundNames.Music, 8f }, { SoundNames.Footsteps, 1f },
+        { SoundNames.Music, 8f }, { SoundNames.MenuMusic, 19.2f }, { SoundNames.MiniGameMusic, 32 * 60f / 132 },
+        { SoundNames.CityAmbience, 12f }, { SoundNames.SeaAmbience, 16f }, { SoundNames.Footsteps, 1f },
         { SoundNames.Tap, 0.08f }, { SoundNames.Catch, 0.35f }, { SoundNames.FlyAway, 0.6f },
         { SoundNames.Win, 1.6f }, { SoundNames.Lose, 1.6f }, { SoundNames.CameraShutter, 0.25f },
     };
