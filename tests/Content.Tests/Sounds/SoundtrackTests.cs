@@ -1,4 +1,4 @@
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Sounds;
 using Estrada.Platform.Audio;
 using Estrada.Testing;
@@ -6,7 +6,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Sounds;
 
 /// <summary>What a player hears in the menus, the mini-game and the play scenes at the default volumes.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SoundtrackTests
 {
     [Theory]
