@@ -25,13 +25,8 @@ public sealed class EngineRecordingTests
     [InlineData(6)]
     public void From_idle_to_the_top_of_first_gear_the_strongest_partial_rises_over_0_6_times_as_much_as_the_rpm(int carIndex)
     {
-        using var test = new TestEngine(new SceneCatalog(new DelegateScene("Reta", scene => Build(scene, carIndex))));
-        GameContent.Register(test.Engine);
-        var recording = new MixRecording();
-        test.Engine.Audio.Recorder = recording;
-        test.Load("Reta");
-        var car = test.Engine.FindWithTag(DrivableCar.PlayerTag)!.Get<VKRCarControllerV2>()!;
-        test.Seconds(2.5f);
+        var (test, recording, car) = IdlingOnTheStraight(carIndex);
+        using var _ = test;
         var idleRpm = Rpm(test);
         var idle = Dominant(recording.Left.ToArray(), recording.Left.Count - Window);
         test.Engine.Input.SetAxisOverride("Vertical", 1f);
@@ -55,13 +50,8 @@ public sealed class EngineRecordingTests
     [Fact]
     public void The_engine_note_follows_the_rpm_drops_at_each_up_shift_and_never_clicks()
     {
-        using var test = new TestEngine(new SceneCatalog(new DelegateScene("Reta", scene => Build(scene, 0))));
-        GameContent.Register(test.Engine);
-        var recording = new MixRecording();
-        test.Engine.Audio.Recorder = recording;
-        test.Load("Reta");
-        var car = test.Engine.FindWithTag(DrivableCar.PlayerTag)!.Get<VKRCarControllerV2>()!;
-        test.Seconds(2.5f);
+        var (test, recording, car) = IdlingOnTheStraight(0);
+        using var _ = test;
         var start = recording.Left.Count;
         var gears = new List<(int Sample, int Gear)>();
         test.Engine.Input.SetAxisOverride("Vertical", 1f);
@@ -88,6 +78,19 @@ public sealed class EngineRecordingTests
             Assert.True(late > early + 5f, $"gear {runs[i].Gear + 1}: the note goes from {early} only to {late} Hz");
             Assert.True(after < late - 5f, $"shifting up from gear {runs[i].Gear + 1}: the note goes from {late} to {after} Hz");
         }
+    }
+
+    /// <summary>A catalogue car on the long straight, recorded from the start, its engine idling after 2.5 s.</summary>
+    private static (TestEngine Test, MixRecording Recording, VKRCarControllerV2 Car) IdlingOnTheStraight(int carIndex)
+    {
+        var test = new TestEngine(new SceneCatalog(new DelegateScene("Reta", scene => Build(scene, carIndex))));
+        GameContent.Register(test.Engine);
+        var recording = new MixRecording();
+        test.Engine.Audio.Recorder = recording;
+        test.Load("Reta");
+        var car = test.Engine.FindWithTag(DrivableCar.PlayerTag)!.Get<VKRCarControllerV2>()!;
+        test.Seconds(2.5f);
+        return (test, recording, car);
     }
 
     private static float Rpm(TestEngine test) =>
