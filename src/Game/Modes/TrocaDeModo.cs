@@ -28,11 +28,13 @@ public static class TrocaDeModo
     /// Leave the vehicle and walk, in the switchers' order: walking HUD on, driving HUD off, walking
     /// controls on, walking camera on, driving camera off, the figure placed at the exit marker (or
     /// the nearest free spot beside the vehicle) and switched on. The parked vehicle stops taking
-    /// driver input, so the walking keys do not drive it.
+    /// driver input, so the walking keys do not drive it. Above walking pace nothing happens.
     /// </summary>
     public static void SairCarro(Component quem, SceneObject? canvasJogador, SceneObject? canvasMotor, SceneObject? controle,
         SceneObject? cameraJogador, SceneObject? cameraRC, SceneObject? jogador)
     {
+        if (!WalkingPace.Allows(quem.Engine.FindByName(MarcadorSaida)?.Transform.Root.Object))
+            return;
         Ligar(canvasJogador, true);
         Ligar(canvasMotor, false);
         Ligar(controle, true);
