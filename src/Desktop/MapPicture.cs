@@ -30,6 +30,8 @@ public static class MapPicture
             engine.Log.Error($"The scene '{engine.Scenes.ActiveName}' has nothing solid to draw a map of.");
             return false;
         }
+        // Drawing and saving go through raylib, whose chatter (image exported, …) belongs in the log, not the terminal.
+        NativeLog.RouteTo(engine.Log);
         var area = Extent(solids);
         var width = (int)MathF.Ceiling(area.Width / MetresPerPixel);
         var height = (int)MathF.Ceiling(area.Height / MetresPerPixel);
