@@ -1,6 +1,10 @@
 using Estrada.App.Bench;
+using Estrada.App.Headless;
+using Estrada.App.Options;
+using Estrada.App.Reports;
+using Estrada.App.Soak;
 using Estrada.Content;
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 
 namespace Estrada.App;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Estrada.App.Options;
 using Estrada.Content;
 
 namespace Estrada.App.Tests;

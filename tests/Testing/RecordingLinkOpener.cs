@@ -1,4 +1,4 @@
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
 
 namespace Estrada.Testing;
 

@@ -1,4 +1,4 @@
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Web;
 
 namespace Estrada.Testing;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Game.Menus;
 using Estrada.Game.Modes;
@@ -18,7 +19,7 @@ namespace Estrada.Content.Hud;
 public static class PlayModesHud
 {
     /// <summary>The paint swatches' colours, left to right.</summary>
-    public static readonly Color[] Swatches =
+    public static readonly ImmutableArray<Color> Swatches =
     [
         new(0.85f, 0.1f, 0.1f), new(0.95f, 0.55f, 0.1f), new(0.95f, 0.85f, 0.15f), new(0.2f, 0.65f, 0.25f),
         new(0.15f, 0.35f, 0.8f), new(0.55f, 0.2f, 0.65f), new(0.95f, 0.95f, 0.95f), new(0.1f, 0.1f, 0.12f),

@@ -85,7 +85,7 @@ public static class Motorcycle
             lean.frontWheelSource = root.Find(CarBody.WheelNames[0])!.Transform;
             lean.rearWheelSource = root.Find(CarBody.WheelNames[2])!.Transform;
         });
-        root.Get<AparenciaGuardada>()!.carroceria = tank;
+        root.Get<KeptLook>()!.body = tank;
         return root;
     }
 

@@ -3,7 +3,7 @@ using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Characters;
 using Estrada.Platform.UI;
 
 namespace Estrada.Content.Models;

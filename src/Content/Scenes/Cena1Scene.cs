@@ -34,9 +34,9 @@ public sealed class Cena1Scene : ISceneBuilder
         SkidmarksManager.Place(scene);
         yield return 0.5f;
         var hud = DrivingHud.Build(scene);
-        hud.Canvas.Name = CONFIG_M.CanvasMoto;
+        hud.Canvas.Name = CONFIG_M.MotorcycleHud;
         var camera = DrivingCamera.Build(scene);
-        camera.Object.Name = CONFIG_M.CameraMoto;
+        camera.Object.Name = CONFIG_M.MotorcycleCamera;
         camera.Object.Get<Camera>()!.ClearColor = Sky;
         var (modes, figure, walkingCamera) = PlayModes.OnFoot(scene, hud.Canvas, camera.Object, Sky);
         var workshop = Workshop.Place(scene, new Vector3(-14f, 0f, 60f), Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2f), Sky);
@@ -57,10 +57,10 @@ public sealed class Cena1Scene : ISceneBuilder
             c.Jogador = figure;
         });
         modes.Leave.OnClick.AddListener(config.sairCarro);
-        modes.Panel.Add<VistaOficina>(view =>
+        modes.Panel.Add<WorkshopView>(view =>
         {
-            view.configM = config;
-            view.cameraOficina = workshop.Find("CameraOF");
+            view.switcher = config;
+            view.workshopCamera = workshop.Find("CameraOF");
         });
         for (var i = 0; i < modes.Skins.Length; i++)
         {

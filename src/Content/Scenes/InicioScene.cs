@@ -39,9 +39,9 @@ public sealed class InicioScene : ISceneBuilder
             menu.nomeCenacar = LoadingScreenScene.DealershipLoad;
             menu.nomeCenapatro = "Pista";
             menu.nomeCenabike = MenuMotoScene.SceneName;
-            menu.linkGrupo = LinkSettings.GroupPage;
-            menu.linkCanal = LinkSettings.ChannelPage;
-            menu.linkLoja = LinkSettings.StorePage;
+            menu.groupPage = LinkSettings.GroupPage;
+            menu.channelPage = LinkSettings.ChannelPage;
+            menu.storePage = LinkSettings.StorePage;
         });
         var otherGames = scene.Object("outrojogos").Add<outrojogos>(o => o.link = LinkSettings.OtherGamesPage);
         hud.OtherGames.OnClick.AddListener(otherGames.linkSend);
@@ -52,8 +52,8 @@ public sealed class InicioScene : ISceneBuilder
             r.recebeSoUmavez = true;
             r.destruirAposAbrir = true;
             r.conexaoativa = LinkSettings.ShortLinkBase;
-            r.codigoVisita = LinkSettings.VisitCode;
-            r.codigoRecompensa = LinkSettings.RewardCode;
+            r.visitCode = LinkSettings.VisitCode;
+            r.rewardCode = LinkSettings.RewardCode;
         });
         hud.Reward.OnClick.AddListener(reward.openurl);
         SettingsHud.OpenButton(scene, UiBuilder.Canvas(scene, "CanvasCanto", sortOrder: 1), SettingsHud.Build(scene), new Vector2(1f, 1f), new Vector2(-24, -24));

@@ -31,9 +31,9 @@ public sealed class MenuMotoScene : ISceneBuilder
             menu.fb = MainMenuHud.LinkButton(scene, canvas, "fb", "Perfil", 0);
             menu.yotube = MainMenuHud.LinkButton(scene, canvas, "yotube", "Canal", 1);
             menu.googleplay = MainMenuHud.LinkButton(scene, canvas, "googleplay", "Loja", 2);
-            menu.linkPerfil = LinkSettings.MotoProfilePage;
-            menu.linkCanal = LinkSettings.MotoChannelPage;
-            menu.linkLoja = LinkSettings.MotoStorePage;
+            menu.profilePage = LinkSettings.MotorcycleProfilePage;
+            menu.channelPage = LinkSettings.MotorcycleChannelPage;
+            menu.storePage = LinkSettings.MotorcycleStorePage;
         });
         yield return 1f;
     }

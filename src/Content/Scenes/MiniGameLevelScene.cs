@@ -8,7 +8,7 @@ using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
 using Estrada.Platform.UI;
 using static Estrada.Content.Models.MiniGame.Palette;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models;
@@ -27,10 +28,10 @@ public sealed class PistaScene : ISceneBuilder
     public const string SceneName = "Pista";
 
     /// <summary>The catalogue cars the player may choose from, by catalogue index.</summary>
-    public static readonly int[] Choices = [0, 2, 5, 6];
+    public static readonly ImmutableArray<int> Choices = [0, 2, 5, 6];
 
     /// <summary>The catalogue cars the computer races, by catalogue index.</summary>
-    public static readonly int[] Racers = [1, 3, 4];
+    public static readonly ImmutableArray<int> Racers = [1, 3, 4];
 
     /// <summary>The walking driver's car, by catalogue index.</summary>
     public const int ParkedCar = 3;
@@ -109,7 +110,7 @@ public sealed class PistaScene : ISceneBuilder
         controller.dashBoard = false;
         // Getting in starts the engine (and getting out stops it), so it waits switched off.
         controller.runEngineAtAwake = false;
-        car.Add<Platform.Services.Animator>();
+        car.Add<Platform.Services.Characters.Animator>();
         car.Add<VKRCharacterController>(driver =>
         {
             driver.driverSteeringParameter = "Steer";

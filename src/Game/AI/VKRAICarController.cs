@@ -4,7 +4,7 @@ using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Navigation;
 
 namespace Estrada.Game.AI;
 

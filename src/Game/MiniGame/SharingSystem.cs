@@ -1,7 +1,7 @@
 using System.Collections;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
 
 namespace Estrada.Game.MiniGame;
 

@@ -18,7 +18,7 @@ public sealed class LeaveButtonOffer : Component
         if (Button is null)
             return;
         if (vehicle is not { ActiveInHierarchy: true })
-            vehicle = Engine.FindByName(TrocaDeModo.MarcadorSaida)?.Transform.Root.Object;
+            vehicle = Engine.FindByName(ModeSwitch.ExitMarker)?.Transform.Root.Object;
         Button.Object.SetActive(WalkingPace.Allows(vehicle));
     }
 }

@@ -2,7 +2,7 @@ using Estrada.Game.Shared;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Characters;
 
 namespace Estrada.Game.Modes;
 

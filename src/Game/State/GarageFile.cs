@@ -1,6 +1,6 @@
 using System.Text;
 using Estrada.Platform.Core;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Storage;
 
 namespace Estrada.Game.State;
 

@@ -4,7 +4,9 @@ using Estrada.Platform.Audio;
 using Estrada.Platform.Input;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Scenes;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
+using Estrada.Platform.Services.Storage;
+using Estrada.Platform.Services.Web;
 using Estrada.Platform.UI;
 
 namespace Estrada.Platform.Core;

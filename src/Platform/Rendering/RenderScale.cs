@@ -1,4 +1,4 @@
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Storage;
 
 namespace Estrada.Platform.Rendering;
 

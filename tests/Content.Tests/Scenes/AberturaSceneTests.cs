@@ -1,4 +1,4 @@
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content;
 using Estrada.Platform.Scenes;
 using Estrada.Testing;

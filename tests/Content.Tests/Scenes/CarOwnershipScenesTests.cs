@@ -11,7 +11,6 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CarOwnershipScenesTests
 {
     private static SceneCatalog Catalog() => new(new ConcessionariaScene(), new CidadeScene(), LoadingScreenScene.City());

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Models;
 using Estrada.Content.World;
 using Estrada.Game.Vehicle;
 using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Characters;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
@@ -18,7 +17,6 @@ namespace Estrada.Content.Tests.Scenes;
 /// the info board. Before a trip's press the random source is seeded afresh, so the destination drawn is known
 /// whatever drew numbers before it.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CityActivitiesTests : IDisposable
 {
     private const int Seed = 1;
@@ -27,7 +25,6 @@ public sealed class CityActivitiesTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 

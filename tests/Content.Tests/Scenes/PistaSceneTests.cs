@@ -9,14 +9,12 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PistaSceneTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 
@@ -110,9 +108,9 @@ public sealed class PistaSceneTests : IDisposable
 
     private void Drive(string steps)
     {
-        var (script, error) = Estrada.App.DriveScript.Parse(steps);
+        var (script, error) = Estrada.App.DriveScripts.DriveScript.Parse(steps);
         Assert.Null(error);
-        test.Engine.InputSource = new Estrada.App.DriveInput(script!, null);
+        test.Engine.InputSource = new Estrada.App.DriveScripts.DriveInput(script!, null);
     }
 
     private VKRCarChange Load()

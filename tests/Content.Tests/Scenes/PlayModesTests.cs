@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
@@ -14,7 +14,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The city's walking and workshop modes as a player uses them, by key and by the HUD's buttons.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayModesTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "estrada-modes-" + Guid.NewGuid().ToString("N"));
@@ -24,7 +23,6 @@ public sealed class PlayModesTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
@@ -116,7 +114,7 @@ public sealed class PlayModesTests : IDisposable
         return engine;
     }
 
-    private SceneObject Car() => TrocaDeModo.CarroDoJogador(test.Engine)!;
+    private SceneObject Car() => ModeSwitch.PlayerVehicle(test.Engine)!;
 
     private string Probe(string key) => test.Engine.Probes.Read().First(p => p.Key == key).Value;
 

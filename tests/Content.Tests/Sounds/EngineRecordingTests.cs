@@ -14,7 +14,6 @@ using FftSharp;
 namespace Estrada.Content.Tests.Sounds;
 
 /// <summary>What the mixer plays while the starter car pulls away at full gas on a long straight road.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class EngineRecordingTests
 {
     private const int Rate = 48000;

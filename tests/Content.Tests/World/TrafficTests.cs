@@ -3,14 +3,12 @@ using System.Numerics;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
 using Estrada.Game.AI;
-using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.World;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TrafficTests : IDisposable
 {
     private static readonly GroundPlan Ground = new(CityLayout.Bounds, CityLayout.GroundAreas());
@@ -19,7 +17,6 @@ public sealed class TrafficTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 

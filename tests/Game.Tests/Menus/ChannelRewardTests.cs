@@ -25,8 +25,8 @@ public sealed class ChannelRewardTests
                 reward.dinheiro = 500f;
                 reward.Link = Channel;
                 reward.conexaoativa = baseAddress ?? Server.BaseAddress;
-                reward.codigoVisita = answer + "-visita";
-                reward.codigoRecompensa = answer + "-premio";
+                reward.visitCode = answer + "-visita";
+                reward.rewardCode = answer + "-premio";
                 configure?.Invoke(reward);
             });
             Test.Step();

@@ -3,12 +3,11 @@ using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Scenes;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Outside;
 using Estrada.Testing;
 
 namespace Estrada.Game.Tests.MiniGame;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PauseAndShareTests
 {
     private static readonly string[] Buttons = ["PauseBtn", "ResumeBtn", "StartBtn", "RestartBtn", "MenuBtn", "NextLevelBtn", "ShareBtn"];

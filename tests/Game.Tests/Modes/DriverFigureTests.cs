@@ -3,12 +3,11 @@ using Estrada.Game.Modes;
 using Estrada.Game.Tests.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Characters;
 
 namespace Estrada.Game.Tests.Modes;
 
 /// <summary>The driver figure's pose parameters follow the car: reversing with hysteresis, hard hits, gear shifts.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DriverFigureTests : IDisposable
 {
     private readonly CarFixture cars = new(useGravity: false, ground: false);

@@ -3,7 +3,7 @@ using System.Numerics;
 using Estrada.Game.State;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
-using Estrada.Platform.Services;
+using Estrada.Platform.Services.Storage;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 

@@ -158,6 +158,6 @@ public sealed class DeliveryTests
     [InlineData(0f, 1f, -1f, -10f, -174.3f)]
     public void The_gps_bearing_tells_how_far_right_of_the_view_the_destination_lies(float viewX, float viewZ, float toX, float toZ, float degrees)
     {
-        Assert.Equal(degrees, SetaGPS.Bearing(new(viewX, 0f, viewZ), new(toX, 3f, toZ)), 0.1f);
+        Assert.Equal(degrees, GpsArrow.Bearing(new(viewX, 0f, viewZ), new(toX, 3f, toZ)), 0.1f);
     }
 }

@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Estrada.Content.Tests.Models.Cars;
 
 /// <summary>Every catalogue car through the handling trials, held inside the bands its definition promises.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HandlingTests(ITestOutputHelper output)
 {
     /// <summary>What a believable, forgiving road car does; every car's own bands lie inside these.</summary>

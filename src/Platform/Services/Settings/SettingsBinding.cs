@@ -1,0 +1,8 @@
+namespace Estrada.Platform.Services.Settings;
+
+/// <summary>The keys and pad buttons of one binding slot, by name, as the settings file keeps them.</summary>
+internal sealed class SettingsBinding
+{
+    public List<string> Keys { get; set; } = new();
+    public List<string> Pad { get; set; } = new();
+}

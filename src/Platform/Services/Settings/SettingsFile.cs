@@ -1,0 +1,16 @@
+namespace Estrada.Platform.Services.Settings;
+
+/// <summary>The JSON shape of the settings file; values missing from an older file keep their defaults.</summary>
+internal sealed class SettingsFile
+{
+    public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+    public bool FullScreen { get; set; }
+    public float FieldOfViewOffset { get; set; }
+    public bool PauseOnFocusLoss { get; set; } = true;
+    public float SteeringSpeed { get; set; } = 1f;
+
+    /// <summary>Bindings that differ from the defaults, by slot ("Horizontal" or "Horizontal-"): key names and pad button names.</summary>
+    public Dictionary<string, SettingsBinding> Bindings { get; set; } = new();
+}

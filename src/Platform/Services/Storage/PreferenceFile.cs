@@ -1,0 +1,16 @@
+using System.Text.Json.Serialization;
+
+namespace Estrada.Platform.Services.Storage;
+
+/// <summary>
+/// The JSON shape of the preferences file: ints and floats kept apart so each key keeps its type. Both
+/// sections must be there: a file without them (an empty object, a section under a damaged name) is damaged.
+/// </summary>
+internal sealed class PreferenceFile
+{
+    [JsonRequired]
+    public Dictionary<string, int> Ints { get; set; } = new();
+
+    [JsonRequired]
+    public Dictionary<string, float> Floats { get; set; } = new();
+}

@@ -1,4 +1,0 @@
-namespace Estrada.Platform.Services;
-
-/// <summary>What a finished HTTP request brought back.</summary>
-internal sealed record WebOutcome(int StatusCode, string Text, string? Error);

@@ -1,8 +1,0 @@
-namespace Estrada.Platform.Tests.Services;
-
-/// <summary>Tests that start child processes run on their own, after the parallel ones.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ChildProcessCollection
-{
-    public const string Name = "Child processes";
-}
