@@ -52,6 +52,7 @@ public sealed class MiniGameMenuScene : ISceneBuilder
         sharing.Add<AudioSource>();
         sharing.Add<SharingSystem>(s => (s.gameTitle, s.cameraSfx) = (MiniGameSettings.Title, sounds[SoundNames.CameraShutter]));
         BackToMenuHud.OnBackKey(scene, AberturaScene.SceneName);
+        Soundtrack.Music(scene, SoundNames.MiniGameMusic);
         yield return 1f;
     }
 

@@ -240,6 +240,7 @@ public sealed partial class VKRCarControllerV2
         engineRunning = false;
         engineStarting = true;
         engineStartSound = VKRCreateAudioSource.NewAudioSource(Object, "Engine Start AudioSource", 5f, 1f, engineStartClip, false, true, true);
+        engineStartSound.Bus = EngineBus;
         yield return Wait.Seconds(1f);
         engineRunning = true;
         yield return Wait.Seconds(1f);

@@ -97,6 +97,8 @@ public sealed partial class VKRCarControllerV2
     public bool demoGUI;
 
     // Sound.
+    /// <summary>The name of the mixer bus (below the effects) that every car's engine start and loops play through.</summary>
+    public const string EngineBusName = "Engine";
     public AudioClip? engineStartClip;
     public AudioClip? engineClipOn;
     public AudioClip? engineClipOff;

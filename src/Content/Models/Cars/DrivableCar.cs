@@ -79,6 +79,7 @@ public static class DrivableCar
         controller.steerAngle = tuning.SteerAngle;
         controller.highspeedsteerAngle = tuning.HighSpeedSteerAngle;
         controller.highspeedsteerAngleAtspeed = tuning.HighSpeedSteerAngleAtSpeed;
+        (controller.minEngineSoundPitch, controller.maxEngineSoundPitch) = tuning.EngineSoundPitch;
         controller.dashBoard = true;
         controller.steeringWheelTexture = steeringWheel;
         GiveSounds(controller);

@@ -40,6 +40,7 @@ public static class Jamanta
         Tuning = new CarTuning
         {
             Mass = 2600f,
+            EngineSoundPitch = (0.08f, 1.8f),
             EngineTorque = 3400f,
             Power = 190f,
             MaximumSpeed = 130f,

@@ -43,6 +43,7 @@ public static class Relampago
         Tuning = new CarTuning
         {
             Mass = 1500f,
+            EngineSoundPitch = (0.14f, 3.0f),
             Drive = VKRCarControllerV2.WheelType.AWD,
             EngineTorque = 3000f,
             Power = 390f,
