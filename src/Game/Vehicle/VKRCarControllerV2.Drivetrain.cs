@@ -83,7 +83,7 @@ public sealed partial class VKRCarControllerV2
             || Math.Abs(RearLeftWheelCollider.Rpm) > 3000f
             || !engineRunning;
         var t = limited ? 0f : torque;
-        if (reversing && speed > 55f)
+        if (reversing && speed > maxReverseSpeed)
             t = 0f;
         if (ASR && Math.Abs(ForwardSlip(wheel)) > 0.35f)
             t = 0f;

@@ -27,6 +27,9 @@ public sealed record CarTuning
     /// <summary>The speed limit in the controller's speed unit, which the dashboard shows as km/h; it also spreads the gears.</summary>
     public required float MaximumSpeed { get; init; }
 
+    /// <summary>The speed backwards (controller unit) above which the engine stops pushing; a car backs up at 1.2 × this in km/h.</summary>
+    public float MaximumReverseSpeed { get; init; } = 25f;
+
     /// <summary>Each gear's shift-up speed as a share of <see cref="MaximumSpeed"/>, one per gear, rising to 1.</summary>
     public IReadOnlyList<float> GearRatios { get; init; } = GearCurves.RoadRatios;
 

@@ -48,6 +48,7 @@ public static class Relampago
             EngineTorque = 3000f,
             Power = 390f,
             MaximumSpeed = 270f,
+            MaximumReverseSpeed = 30f,
             // A tall first gear: it pulls past 100 km/h without a shift.
             GearRatios = [0.3f, 0.48f, 0.64f, 0.78f, 0.9f, 1f],
             AirResistance = 0.42f,
