@@ -4,6 +4,7 @@ using Estrada.Content.Props;
 using Estrada.Content.Rigs;
 using Estrada.Content.Sounds;
 using Estrada.Content.World;
+using Estrada.Game.Online;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Rendering;
@@ -43,6 +44,7 @@ public sealed class CidadeScene : ISceneBuilder
         PhoneHud.Build(scene);
         FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
+        scene.Engine.Resources.Add(RemoteCarModels.ResourceName, RemoteCarModel.All(scene.Engine));
         Traffic.Build(scene, models);
         foreach (var model in models)
         {

@@ -67,6 +67,12 @@ public sealed class PlayerSettings
     /// <summary>Whether play pauses when the window loses focus.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>The player's name in online rooms (empty: none chosen yet).</summary>
+    public string PlayerName { get; set; } = "";
+
+    /// <summary>The password a room this player hosts asks for, and the one sent when joining (empty: an open room).</summary>
+    public string RoomPassword { get; set; } = "";
+
     /// <summary>How fast the steering keys turn the wheel against the built speed.</summary>
     public float SteeringSpeed
     {
@@ -107,6 +113,8 @@ public sealed class PlayerSettings
             FieldOfViewOffset = fieldOfViewOffset,
             PauseOnFocusLoss = PauseOnFocusLoss,
             SteeringSpeed = steeringSpeed,
+            PlayerName = PlayerName,
+            RoomPassword = RoomPassword,
             Bindings = bindings,
         };
         var saved = storage.Write(JsonSerializer.SerializeToUtf8Bytes(file, SettingsJsonContext.Default.SettingsFile));
@@ -127,6 +135,8 @@ public sealed class PlayerSettings
         FieldOfViewOffset = file.FieldOfViewOffset;
         PauseOnFocusLoss = file.PauseOnFocusLoss;
         SteeringSpeed = file.SteeringSpeed;
+        PlayerName = file.PlayerName ?? "";
+        RoomPassword = file.RoomPassword ?? "";
         bindings = file.Bindings;
     }
 

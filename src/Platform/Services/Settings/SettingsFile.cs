@@ -10,6 +10,8 @@ internal sealed class SettingsFile
     public float FieldOfViewOffset { get; set; }
     public bool PauseOnFocusLoss { get; set; } = true;
     public float SteeringSpeed { get; set; } = 1f;
+    public string PlayerName { get; set; } = "";
+    public string RoomPassword { get; set; } = "";
 
     /// <summary>Bindings that differ from the defaults, by slot ("Horizontal" or "Horizontal-"): key names and pad button names.</summary>
     public Dictionary<string, SettingsBinding> Bindings { get; set; } = new();

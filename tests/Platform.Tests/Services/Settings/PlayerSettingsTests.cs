@@ -18,6 +18,8 @@ public sealed class PlayerSettingsTests
         settings.FieldOfViewOffset = 8f;
         settings.PauseOnFocusLoss = false;
         settings.SteeringSpeed = 1.5f;
+        settings.PlayerName = "Ana";
+        settings.RoomPassword = "sala secreta";
         first.Engine.Input.BindKeys(new BindingSlot("Vertical"), [Key.K]);
         first.Engine.Input.BindPad(new BindingSlot(GameButtons.Pause), GamepadButtons.Back | GamepadButtons.Start);
         Assert.True(settings.Save(first.Engine.Input));
@@ -26,6 +28,7 @@ public sealed class PlayerSettingsTests
         var again = second.Engine.PlayerSettings;
         Assert.Equal((0.4f, 0.2f, 0.7f, true, 8f, false, 1.5f),
             (again.MasterVolume, again.MusicVolume, again.EffectsVolume, again.FullScreen, again.FieldOfViewOffset, again.PauseOnFocusLoss, again.SteeringSpeed));
+        Assert.Equal(("Ana", "sala secreta"), (again.PlayerName, again.RoomPassword));
         Assert.Equal([Key.K], second.Engine.Input.KeysOf(new BindingSlot("Vertical")));
         Assert.Equal(GamepadButtons.Back | GamepadButtons.Start, second.Engine.Input.PadOf(new BindingSlot(GameButtons.Pause)));
         Assert.Equal(0.4f, second.Engine.Audio.PlayerVolume);
