@@ -1,5 +1,7 @@
+using Estrada.Content.Models.Cars;
 using Estrada.Content.Sounds;
 using Estrada.Content.World;
+using Estrada.Game.State;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
 
@@ -26,10 +28,11 @@ public static class GameContent
         new Scenes.MiniGameLevelScene(),
     ]);
 
-    /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
+    /// <summary>Registers the named resources (sounds, surface materials) with an engine and checks the saved state before any scene reads it.</summary>
     public static void Register(Engine engine)
     {
         GroundSurfaces.Register(engine);
         Sounds.SoundLibrary.Register(engine.Resources);
+        SavedState.Check(engine, CarCatalogue.Cars.Count);
     }
 }
