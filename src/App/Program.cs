@@ -1,9 +1,11 @@
 using Estrada.App.Bench;
 using Estrada.App.Headless;
+using Estrada.App.Icons;
 using Estrada.App.Options;
 using Estrada.App.Reports;
 using Estrada.App.Soak;
 using Estrada.Content;
+using Estrada.Content.Branding;
 using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services.Storage;
@@ -23,6 +25,18 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.NameAndNumber);
+            return 0;
+        }
+        if (options.IconFolder is { } iconFolder)
+            return IconCommand.Run(iconFolder, Console.Out, Console.Error);
         if (options.ListScenes)
         {
             foreach (var name in GameContent.Catalog().Names)

@@ -30,7 +30,7 @@ internal static class EngineSounds
     public static float[] OnLoad()
     {
         var pulses = Synth.Firing(LoopSeconds, Firings, Cylinders, roughness: 0.18f, jitter: 0.03f, seed: 11,
-            pulse: t => Thump(t, 0.0018f, PullingHarmonics) + 0.3f * Crack(t, 1500f, 0.00045f));
+            pulse: t => Thump(t, 0.0018f, PullingHarmonics, FiringFrequency) + 0.3f * Crack(t, 1500f, 0.00045f));
         var rasp = Synth.Firing(LoopSeconds, Firings, Cylinders, roughness: 0.5f, jitter: 0.05f, seed: 12,
             pulse: t => Synth.Gate(t, 0.0025f)).Normalize(1f);
         var grit = Synth.Noise(LoopSeconds, 13).FilterLooped(Biquad.BandPass(2200f, 0.9f)).Normalize(1f);
@@ -49,7 +49,7 @@ internal static class EngineSounds
     public static float[] OffLoad()
     {
         var pulses = Synth.Firing(LoopSeconds, Firings, Cylinders, roughness: 0.35f, jitter: 0.04f, seed: 21,
-            pulse: t => Thump(t, 0.0022f, CoastingHarmonics) + 0.1f * Crack(t, 900f, 0.0005f));
+            pulse: t => Thump(t, 0.0022f, CoastingHarmonics, FiringFrequency) + 0.1f * Crack(t, 900f, 0.0005f));
         var burble = Synth.Noise(LoopSeconds, 22).FilterLooped(Biquad.LowPass(14f), Biquad.LowPass(14f)).Normalize(0.3f);
         for (var i = 0; i < pulses.Length; i++)
             pulses[i] *= 1f + burble[i];
@@ -62,8 +62,8 @@ internal static class EngineSounds
     }
 
     /// <summary>
-    /// The starter cranks in compression pulses, the engine catches, flares and settles to idle. It stays under
-    /// the full-gas loop's level: a start is heard, not a bang.
+    /// The starter cranks in compression pulses, the engine catches with a few ragged firings, flares and settles
+    /// to idle. It stays under the full-gas loop's level: a start is heard, not a bang.
     /// </summary>
     public static float[] Start()
     {
@@ -72,10 +72,12 @@ internal static class EngineSounds
             .Add(Synth.Noise(catchAt, 31).Filter(Biquad.BandPass(1200f, 1.2f)), 0.4f)
             .Shape(t => 0.35f + 0.65f * MathF.Pow(MathF.Sin(MathF.PI * 9f * t), 2f))
             .Shape(t => Math.Min(1f, t / 0.02f) * Math.Min(1f, (catchAt - t) / 0.05f));
-        var engine = Synth.Tone(seconds - catchAt, RevFlare, 1f, 0.7f, 0.5f, 0.35f, 0.2f)
-            .Saturate(1.4f)
-            .Shape(t => Math.Min(1f, t / 0.03f) * Math.Min(1f, (seconds - catchAt - t) / 0.2f));
-        return Synth.Silence(seconds).Add(crank, 0.5f).Add(engine, 1f, catchAt).Normalize(0.12f);
+        var engine = Synth.Firing(seconds - catchAt, RevFlare, Cylinders, roughness: 0.4f, seed: 32,
+                pulse: (t, hertz) => Thump(t, 0.0022f, PullingHarmonics, hertz) + 0.3f * Crack(t, 1500f, 0.00045f))
+            .Normalize(1f)
+            .Saturate(1.6f)
+            .Shape(t => Math.Min(1f, (seconds - catchAt - t) / 0.2f));
+        return Synth.Silence(seconds).Add(crank, 0.5f).Add(engine, 1f, catchAt).Normalize(0.25f);
     }
 
     /// <summary>A short clunk of the lever and the gears meshing.</summary>
@@ -104,11 +106,11 @@ internal static class EngineSounds
 
     // The exhaust pulse of one firing: a push that rings with the firing frequency's harmonics and dies away
     // well before the next firing, so the firings are heard as pulses, not as one steady tone.
-    private static float Thump(float t, float decay, float[] harmonics)
+    private static float Thump(float t, float decay, float[] harmonics, float firingFrequency)
     {
         var ring = 0f;
         for (var h = 0; h < harmonics.Length; h++)
-            ring += harmonics[h] * MathF.Sin(2f * MathF.PI * FiringFrequency * (h + 1) * t);
+            ring += harmonics[h] * MathF.Sin(2f * MathF.PI * firingFrequency * (h + 1) * t);
         return MathF.Min(1f, t / 0.0004f) * MathF.Exp(-t / decay) * ring;
     }
 
@@ -116,7 +118,8 @@ internal static class EngineSounds
     private static float Crack(float t, float hertz, float decay) =>
         MathF.Exp(-t / decay) * MathF.Sin(2f * MathF.PI * hertz * t);
 
-    // Hertz of the start-up from the moment the engine catches: a flare to 115 Hz, then down to idle.
+    // Firings a second from the moment the engine catches: a flare from 60 to 200, then down to an idle of 92
+    // (where a car's engine loops idle).
     private static float RevFlare(float t) =>
-        t < 0.25f ? 45f + 70f * t / 0.25f : 70f + 45f * MathF.Exp(-(t - 0.25f) / 0.15f);
+        t < 0.2f ? 60f + 140f * t / 0.2f : 92f + 108f * MathF.Exp(-(t - 0.2f) / 0.18f);
 }

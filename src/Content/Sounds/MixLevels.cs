@@ -12,11 +12,11 @@ public static class MixLevels
     /// <summary>The bus of the ambience beds (city, sea), below the effects.</summary>
     public const string AmbienceBusName = "Ambience";
 
-    /// <summary>Gain of every car's engine sounds: −4.4 dB.</summary>
-    public const float Engine = 0.6f;
+    /// <summary>Gain of every car's engine sounds: −3 dB.</summary>
+    public const float Engine = 0.7f;
 
-    /// <summary>Gain of the ambience beds.</summary>
-    public const float Ambience = 0.5f;
+    /// <summary>Gain of the ambience beds: −9 dB, so an idling engine stays above the city.</summary>
+    public const float Ambience = 0.35f;
 
     /// <summary>Gain of the music.</summary>
     public const float Music = 1f;

@@ -141,28 +141,62 @@ internal static class Synth
 
     /// <summary>
     /// A loop of evenly spaced pulses (an engine's firings): firing k starts at (k + ½) ÷ firings of the loop (so no
-    /// onset falls on the seam), moved by
-    /// up to ± jitter of a spacing, at the gain of its cylinder (k modulo the cylinders) × 1 ± roughness, drawn from
-    /// the seed. Each pulse lasts up to two spacings; what runs past the loop's end continues at its start.
+    /// onset falls on the seam), moved by up to ± jitter of a spacing, at the gain of its cylinder (k modulo the
+    /// cylinders) × 1 ± roughness, drawn from the seed. Each pulse lasts up to two spacings; what runs past the
+    /// loop's end continues at its start.
     /// </summary>
     public static float[] Firing(float seconds, int firings, float[] cylinders, float roughness, float jitter, uint seed, Func<float, float> pulse)
     {
         var random = new NoiseGenerator(seed);
         var data = Silence(seconds);
         var spacing = (double)data.Length / firings;
-        var span = (int)Math.Ceiling(2 * spacing);
         for (var k = 0; k < firings; k++)
         {
             var start = (k + 0.5 + jitter * random.Next()) * spacing;
             var gain = cylinders[k % cylinders.Length] * (1f + roughness * random.Next());
-            var first = (int)Math.Ceiling(start);
-            for (var j = 0; j < span; j++)
-            {
-                var index = ((first + j) % data.Length + data.Length) % data.Length;
-                data[index] += gain * pulse((float)((first + j - start) / Rate));
-            }
+            LayPulse(data, start, gain, (int)Math.Ceiling(2 * spacing), wrap: true, pulse);
         }
         return data;
+    }
+
+    /// <summary>
+    /// A one-shot of firings at a rate that changes over time (firings a second, 0 for none), each at its
+    /// cylinder's gain × 1 ± roughness; the pulse is given the time since its firing and the rate it fired at.
+    /// </summary>
+    public static float[] Firing(float seconds, Func<float, float> hertz, float[] cylinders, float roughness, uint seed, Func<float, float, float> pulse)
+    {
+        var random = new NoiseGenerator(seed);
+        var data = Silence(seconds);
+        var phase = 0.0;
+        var fired = 0;
+        for (var i = 0; i < data.Length; i++)
+        {
+            var rate = hertz(Seconds(i));
+            phase += rate / Rate;
+            if (phase < 1.0)
+                continue;
+            phase -= 1.0;
+            var gain = cylinders[fired++ % cylinders.Length] * (1f + roughness * random.Next());
+            LayPulse(data, i, gain, (int)(2 * Rate / rate), wrap: false, t => pulse(t, rate));
+        }
+        return data;
+    }
+
+    // Adds one pulse from a (fractional) frame on, for a span of frames.
+    private static void LayPulse(float[] data, double start, float gain, int span, bool wrap, Func<float, float> pulse)
+    {
+        var first = (int)Math.Ceiling(start);
+        for (var j = 0; j < span; j++)
+        {
+            var index = first + j;
+            if (index >= data.Length)
+            {
+                if (!wrap)
+                    return;
+                index %= data.Length;
+            }
+            data[index] += gain * pulse((float)((first + j - start) / Rate));
+        }
     }
 
     /// <summary>1 for the given length from time 0, with 0.3 ms edges; 0 outside.</summary>

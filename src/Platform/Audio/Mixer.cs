@@ -22,6 +22,7 @@ public sealed class Mixer
     private readonly SampleRing ring = new(RingFrames);
     private readonly FrequencyAnalyzer spectrum;
     private readonly PeakLimiter limiter = new(48000);
+    private readonly LevelMeter meter = new(48000);
     private readonly Dictionary<string, AudioBus> buses = new();
     private readonly float[] block = new float[DefaultLeadFrames * 2];
     private float masterVolume = 1f;
@@ -40,6 +41,8 @@ public sealed class Mixer
         Effects = new AudioBus("Effects", null, isMusic: false);
         buses[Music.Name] = Music;
         buses[Effects.Name] = Effects;
+        engine.Probes.Register("mix_peak", () => LevelMeter.Decibels(meter.Peak));
+        engine.Probes.Register("limiter", () => LevelMeter.Decibels(meter.LowestGain));
     }
 
     /// <summary>Output samples per second per channel.</summary>
@@ -198,6 +201,7 @@ public sealed class Mixer
             source.MixInto(mix, listener, OutputSampleRate);
         limiter.Process(mix);
         ApplyMasterVolume(mix);
+        meter.Add(mix, limiter.LowestGain);
         Recorder?.Write(mix);
         ring.Write(mix);
     }

@@ -32,9 +32,13 @@ internal sealed class PeakLimiter
     /// <summary>The gain applied to the last frame, 0..1 (1 when nothing is being limited).</summary>
     public float Gain { get; private set; } = 1f;
 
+    /// <summary>The lowest gain applied during the last <see cref="Process"/>.</summary>
+    public float LowestGain { get; private set; } = 1f;
+
     /// <summary>Limits interleaved stereo in place; the output lags the input by <see cref="LookAhead"/> − 1 frames.</summary>
     public void Process(Span<float> mix)
     {
+        LowestGain = 1f;
         for (var i = 0; i < mix.Length; i += 2)
         {
             var loudest = Math.Max(Math.Abs(mix[i]), Math.Abs(mix[i + 1]));
@@ -48,6 +52,7 @@ internal sealed class PeakLimiter
             slot = (slot + 1) % LookAhead;
             // The slot after the newest holds the oldest frame: the one leaving now.
             Gain = (float)Math.Min(1.0, heldSum / LookAhead);
+            LowestGain = Math.Min(LowestGain, Gain);
             mix[i] = Math.Clamp(delayed[2 * slot] * Gain, -Ceiling, Ceiling);
             mix[i + 1] = Math.Clamp(delayed[2 * slot + 1] * Gain, -Ceiling, Ceiling);
         }

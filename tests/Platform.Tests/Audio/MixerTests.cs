@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
@@ -163,19 +164,23 @@ public sealed class MixerTests
         using var test = new TestEngine();
         test.Engine.Audio.MasterVolume = masterVolume;
         Playing(test, Tone(441f, 1f, amplitude: 0.5f), s => s.Bus = test.Engine.Audio.Music);
-        Capture(test, 4800);
+        // Over a second, so the report's last second starts after the master volume's first ramp.
+        Capture(test, 60000);
         // Loud sources come in at once on a running mix, some in phase, so their peaks add up.
         var loud = Enumerable.Range(0, loudSources)
             .Select(i => Playing(test, Tone(110f * (1 + i % 3), 0.5f, amplitude: amplitude), s => s.Loop = false))
             .ToList();
 
         var limited = Capture(test, 24000);
+        var reported = test.Engine.Probes.Read().ToDictionary(probe => probe.Key, probe => double.Parse(probe.Value, CultureInfo.InvariantCulture));
         Capture(test, 48000);
         var after = Capture(test, 9600);
 
         var ceiling = 0.966f * masterVolume;
         Assert.All(limited, sample => Assert.InRange(sample, -ceiling, ceiling));
         Assert.True(Peak(limited, 0) > 0.9f * ceiling, "the limiter holds the mix far below the ceiling");
+        Assert.InRange(reported["mix_peak"], 20 * Math.Log10(ceiling) - 1, 20 * Math.Log10(ceiling) + 0.05);
+        Assert.True(reported["limiter"] < -1, $"the limiter reports {reported["limiter"]} dB");
         Assert.All(loud, source => Assert.False(source.IsPlaying));
         Assert.Equal(0.5f * masterVolume, Peak(after, 0), 0.01f);
     }
