@@ -77,7 +77,8 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
                     test.Engine.FindFirst<CONFIG>()!.sairgaragem();
                     var pickUp = test.Engine.FindFirst<Destinos>()!.Transform.Position;
                     ModeSwitch.PlayerVehicle(test.Engine)!.Transform.Position = pickUp with { Y = 0.3f };
-                });
+                }
+                );
                 yield return ("walking", () => test.Engine.FindFirst<CONFIG>()!.sairCarro());
                 yield return ("pause", () => test.Engine.FindFirst<PauseOverlay>()!.Pause("layout"));
                 break;
