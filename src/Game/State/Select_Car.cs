@@ -139,6 +139,7 @@ public sealed class Select_Car : Component
             return;
         }
         undoneAt = Time.Now;
+        Engine.Notices.Post(PurchaseUndone, MessageSeconds);
     }
 
     /// <summary>Chooses the shown car for play and lets the play button work.</summary>
@@ -148,12 +149,6 @@ public sealed class Select_Car : Component
         if (jogar is not null)
             jogar.Interactable = true;
         Saving();
-    }
-
-    protected override void OnOverlay()
-    {
-        if (ShowingUndoneMessage)
-            SaveFailureNotice.Show(Overlay, Engine.Screen, PurchaseUndone, row: 1);
     }
 
     private bool SaveGarage()

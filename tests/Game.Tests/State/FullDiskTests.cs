@@ -32,7 +32,7 @@ public sealed class FullDiskTests
 
         Assert.Equal(before, Files(disk.Folder));
         Assert.True(test.Engine.Data.Saves.Failing);
-        Assert.Contains(test.Engine.Overlay.Commands, command => command.Text == SaveFailureNotice.Text);
+        Assert.Contains(SaveFailureNotice.Text, test.Engine.Notices.Current);
         Assert.Equal(4000f, prefs.GetFloat(PreferenceKeys.Money));
 
         disk.Free();
