@@ -14,6 +14,9 @@ public sealed class UdpTransport : IDisposable
     private readonly Listener listener = new();
     private readonly Dictionary<int, NetPeer> peers = [];
 
+    // The library prints a line per datagram it cannot read; a port under a flood of junk would fill the console.
+    static UdpTransport() => NetDebug.Logger = new QuietLogger();
+
     /// <summary>Makes an idle transport; <see cref="Listen"/> or <see cref="Connect"/> starts it.</summary>
     public UdpTransport(int maximumDatagram = 1024)
     {
@@ -133,6 +136,13 @@ public sealed class UdpTransport : IDisposable
         DisconnectReason.DisconnectPeerCalled => DisconnectCause.ClosedHere,
         _ => DisconnectCause.Closed,
     };
+
+    private sealed class QuietLogger : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args)
+        {
+        }
+    }
 
     /// <summary>LiteNetLib's callbacks, turned into the handler's calls during a poll.</summary>
     private sealed class Listener : INetEventListener
