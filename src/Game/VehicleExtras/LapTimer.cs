@@ -25,6 +25,12 @@ public sealed class LapTimer : Component
     private double? lapStart;
     private double lastCrossing = double.NegativeInfinity;
 
+    /// <summary>Raised as the timed car crosses the line and a lap begins (after <see cref="LapFinished"/> of the lap it ends).</summary>
+    public event Action? LapStarted;
+
+    /// <summary>Raised with the lap's time as the timed car completes a lap.</summary>
+    public event Action<float>? LapFinished;
+
     /// <summary>Completed laps of the timed car.</summary>
     public int Laps { get; private set; }
 
@@ -57,6 +63,7 @@ public sealed class LapTimer : Component
         if (lapStart is { } start)
             FinishLap((float)(Time.Now - start));
         lapStart = Time.Now;
+        LapStarted?.Invoke();
     }
 
     /// <summary>Minutes, seconds and hundredths: "1:02.35".</summary>
@@ -72,5 +79,6 @@ public sealed class LapTimer : Component
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Lap {Laps} of {car!.Name}: {Format(seconds)}"));
         if (Best is not { } best || seconds < best)
             Prefs.SetFloat(BestLapKeyPrefix + car.Name, seconds);
+        LapFinished?.Invoke(seconds);
     }
 }
