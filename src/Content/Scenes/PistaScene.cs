@@ -83,6 +83,7 @@ public sealed class PistaScene : ISceneBuilder
             start.walkingDriver = driver;
             start.walkingCamera = walkingCamera;
             start.walkButton = walk.Object;
+            start.startSlot = StartSlot(scene);
         });
         walk.OnClick.AddListener(race.Walk);
         scene.Object("VKRResetScene").Add<VKRResetScene>();
@@ -171,6 +172,7 @@ public sealed class PistaScene : ISceneBuilder
         return camera.Add<VKRCarChange>();
     }
 
+<<<<<<< HEAD
     /// <summary>Every lap recorded beside the lap timer, the best one driven as a ghost, the last one replayed; returns the replay.</summary>
     private static LapReplay RecordedLaps(LapTimer lapTimer, Platform.UI.UiText gapText, VKRMainFixedCam roadside, Camera? mainCamera)
     {
@@ -194,6 +196,15 @@ public sealed class PistaScene : ISceneBuilder
             ghost.replay = replay;
         });
         return replay;
+=======
+    /// <summary>The start slot on the main straight, a hundred metres before the line, facing it (east).</summary>
+    private static SceneObject StartSlot(SceneBuilder scene)
+    {
+        var slot = scene.Object("Grelha de Largada");
+        slot.Transform.SetPositionAndRotation(new Vector3(PistaLayout.StartSlot, 0.5f, PistaLayout.Straights[0].Across),
+            Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2f));
+        return slot;
+>>>>>>> main
     }
 
     /// <summary>The start-and-finish line's trigger across the main straight, timing the chosen car.</summary>

@@ -80,7 +80,7 @@ public sealed class GhostLap : Component
             gapText.Object.SetActive(Gap is not null && Time.Now - gapSince < GapShown);
         if (shell is null || Best is null)
             return;
-        if (driving && timer!.Current > Best.Seconds)
+        if (driving && (!timer!.Running || timer.Current > Best.Seconds))
             driving = false;
         if (!driving || replay is { Playing: true })
         {

@@ -34,6 +34,9 @@ public sealed class LapTimer : Component
     /// <summary>Completed laps of the timed car.</summary>
     public int Laps { get; private set; }
 
+    /// <summary>Whether a lap is under way (the line has been crossed since the race started).</summary>
+    public bool Running => lapStart is not null;
+
     /// <summary>The time of the lap under way, in seconds (0 before the first crossing).</summary>
     public float Current => lapStart is { } start ? (float)(Time.Now - start) : 0f;
 
@@ -64,6 +67,13 @@ public sealed class LapTimer : Component
             FinishLap((float)(Time.Now - start));
         lapStart = Time.Now;
         LapStarted?.Invoke();
+    }
+
+    /// <summary>Waits for the next crossing of the line to start a lap, as at the start of a race.</summary>
+    public void Restart()
+    {
+        lapStart = null;
+        lastCrossing = double.NegativeInfinity;
     }
 
     /// <summary>Minutes, seconds and hundredths: "1:02.35".</summary>
