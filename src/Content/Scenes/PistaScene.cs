@@ -172,7 +172,6 @@ public sealed class PistaScene : ISceneBuilder
         return camera.Add<VKRCarChange>();
     }
 
-<<<<<<< HEAD
     /// <summary>Every lap recorded beside the lap timer, the best one driven as a ghost, the last one replayed; returns the replay.</summary>
     private static LapReplay RecordedLaps(LapTimer lapTimer, Platform.UI.UiText gapText, VKRMainFixedCam roadside, Camera? mainCamera)
     {
@@ -196,7 +195,8 @@ public sealed class PistaScene : ISceneBuilder
             ghost.replay = replay;
         });
         return replay;
-=======
+    }
+
     /// <summary>The start slot on the main straight, a hundred metres before the line, facing it (east).</summary>
     private static SceneObject StartSlot(SceneBuilder scene)
     {
@@ -204,7 +204,6 @@ public sealed class PistaScene : ISceneBuilder
         slot.Transform.SetPositionAndRotation(new Vector3(PistaLayout.StartSlot, 0.5f, PistaLayout.Straights[0].Across),
             Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2f));
         return slot;
->>>>>>> main
     }
 
     /// <summary>The start-and-finish line's trigger across the main straight, timing the chosen car.</summary>
