@@ -71,6 +71,7 @@ public sealed class PistaScene : ISceneBuilder
         var (lapText, bestText, gapText) = LapHud.Build(scene);
         var lapTimer = FinishLine(scene, lapText, bestText);
         pause.Replay = RecordedLaps(lapTimer, gapText, roadside, camera.Object.Get<Camera>());
+        pause.Replay.huds = [hud.Canvas, lapText.Transform.Root.Object];
         pause.Autopilot = scene.Object("Piloto Automático").Add<Game.AI.Autopilot>(pilot => pilot.traffic = racers);
         var race = scene.Object("RaceStart").Add<RaceStart>(start =>
         {

@@ -111,9 +111,9 @@ public sealed class GhostLap : Component
             Destroy(shell.Root);
         shell = null;
         Best = car is null ? null : FileOf(car).Read();
-        if (Best is not null && Best.Splits.Count != recorder!.SplitCount)
+        if (Best is not null && (Best.Car != car!.Name || Best.Splits.Count != recorder!.SplitCount))
         {
-            Log.Info($"The stored ghost of {car!.Name} has {Best.Splits.Count} splits, not the {recorder.SplitCount} of this circuit; it is not driven.");
+            Log.Info($"The stored ghost for {car.Name} is a lap of {Best.Car} with {Best.Splits.Count} splits, not one of this car with the {recorder!.SplitCount} of this circuit; it is not driven.");
             Best = null;
         }
         if (Best is not null)

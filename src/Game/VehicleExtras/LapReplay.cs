@@ -11,7 +11,7 @@ namespace Estrada.Game.VehicleExtras;
 /// <summary>
 /// Shows the last lap again while play is paused: a shell of the car driven from the lap's recording on real
 /// time, seen from the circuit's roadside cameras as it passes them and from a chase view in between; play,
-/// pause, half, normal and double speed, and back to driving. The car itself is hidden meanwhile.
+/// pause, half, normal and double speed, and back to driving. The car itself and the driving HUDs are put away meanwhile.
 /// </summary>
 public sealed class LapReplay : Component
 {
@@ -22,9 +22,14 @@ public sealed class LapReplay : Component
     private const float ChaseHeight = 2.6f;
     private const float ChaseFollow = 4f;
 
+    private static readonly OverlayStyle Heading = new() { LabelFontSize = 28 };
+
     public LapRecorder? recorder;
     public VKRMainFixedCam? roadsideCameras;
     public Camera? mainCamera;
+
+    /// <summary>The driving HUDs, put away while the replay shows (they tell of the lap under way, not the one replayed).</summary>
+    public SceneObject[] huds = [];
 
     private readonly List<(Component Part, bool Enabled)> setAside = new();
     private LapRecording? lap;
@@ -66,6 +71,7 @@ public sealed class LapReplay : Component
         shell.SetOpacity(1f);
         (Clock, Held, Speed) = (0f, false, 1f);
         SetAside(car.GetAllInChildren<MeshRenderer>());
+        SetAside(huds.SelectMany(hud => hud.Components.OfType<Canvas>()));
         if (mainCamera is not null)
             SetAside(mainCamera.Object.Components.Where(part => part is not Camera and not AudioListener));
         if (roadsideCameras is not null)
@@ -121,7 +127,7 @@ public sealed class LapReplay : Component
         if (lap is null)
             return;
         var (width, height) = (Engine.Screen.Width, Engine.Screen.Height);
-        Overlay.Label(new Rect(width / 2 - 200, 20, 400, 40), $"Replay  {LapTimer.Format(Clock)} / {LapTimer.Format(lap.Seconds)}");
+        Overlay.Label(new Rect(width / 2 - 200, 90, 400, 40), $"Replay  {LapTimer.Format(Clock)} / {LapTimer.Format(lap.Seconds)}", Heading);
         var left = width / 2 - 330;
         if (Overlay.Button(new Rect(left, height - 80, 130, 50), Held ? "Continuar" : "Pausar"))
             Toggle();
