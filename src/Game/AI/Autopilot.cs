@@ -102,7 +102,7 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>The nearest waypoint in front of the car: the nearest one, or the one after it when that lies behind.</summary>
-    public static int WaypointAhead(IReadOnlyList<SceneObject> waypoints, Transform car)
+    private static int WaypointAhead(IReadOnlyList<SceneObject> waypoints, Transform car)
     {
         var nearest = 0;
         for (var i = 1; i < waypoints.Count; i++)

@@ -38,9 +38,6 @@ public sealed class LapRecorder : Component
     /// <summary>How many splits a complete lap has: the gates and the line.</summary>
     public int SplitCount => gates.Length + 1;
 
-    /// <summary>The samples of the lap under way so far.</summary>
-    public int SamplesSoFar => samples.Count;
-
     protected override void OnFirstFrame()
     {
         if (timer is null)

@@ -100,7 +100,7 @@ public sealed class LapReplay : Component
     }
 
     /// <summary>Moves the replay on by real seconds at its speed, held at the lap's end.</summary>
-    public void Advance(float realSeconds)
+    private void Advance(float realSeconds)
     {
         if (!Playing || Held)
             return;
