@@ -12,6 +12,7 @@ using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services.Outside;
 using Estrada.Platform.Services.Storage;
+using Estrada.Platform.UI;
 
 namespace Estrada.App;
 
@@ -55,6 +56,7 @@ public static class GameSession
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
         SaveFailureNotice.Attach(engine);
+        NoticeStrip.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         engine.Resources.Add(AutopilotSetting.ResourceName, new AutopilotSetting { Enabled = options.Autopilot });
         if (options.TimeOfDay is { } time)
