@@ -53,7 +53,7 @@ public sealed class OnlineRoomTests : IDisposable
     {
         var (_, ana, _) = Join("Ana");
         var (biaEngine, bia, _) = Join("Ana");
-        WaitUntil(() => ana.RemoteCars.Any());
+        WaitUntil(() => ana.RemoteCars.Any() && bia.InRoom);
         Assert.Equal("Ana-2", bia.PlayerName);
         players.Remove(biaEngine);
         biaEngine.Dispose();
