@@ -45,7 +45,7 @@ public static class CityWorld
         PlaceBuildings(site, site.Group("Buildings"));
         PetrolStation.Place(site, site.Group("Posto"), CityLayout.Forecourt);
         CityActivities.Place(site);
-        PlaceStreetLamps(site, site.Group("Street lamps"));
+        PlaceStreetLamps(site, site.Group("Street lamps"), sky.Night);
         PlaceStopSigns(site, site.Group("Stop signs"));
         PlaceHouses(site, site.Group("Houses"));
         PlaceTrees(site, site.Group("Trees"));
@@ -90,7 +90,7 @@ public static class CityWorld
     }
 
     /// <summary>Lamps on both sides of the avenue and on one side of the city streets, clear of junctions and the forecourt.</summary>
-    private static void PlaceStreetLamps(WorldSite site, Transform parent)
+    private static void PlaceStreetLamps(WorldSite site, Transform parent, float night)
     {
         foreach (var road in CityLayout.Roads.Where(road => road == CityLayout.Avenue || InCity(road.From) && InCity(road.To)))
         {
@@ -106,7 +106,7 @@ public static class CityWorld
                     if (site.Ground.KindAt(spot.X, spot.Y) is GroundKind.Asphalt or GroundKind.Concrete)
                         continue;
                     var towardsRoad = road.PointAt(along, 0) - spot;
-                    StreetLamp.Place(site, parent, site.OnGround(spot.X, spot.Y), Heading.Towards(towardsRoad));
+                    StreetLamp.Place(site, parent, site.OnGround(spot.X, spot.Y), Heading.Towards(towardsRoad), night);
                 }
             }
         }
