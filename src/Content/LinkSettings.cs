@@ -1,3 +1,5 @@
+using Estrada.Game.Menus;
+
 namespace Estrada.Content;
 
 /// <summary>
@@ -16,7 +18,7 @@ public static class LinkSettings
     public const string GroupPage = "https://www.facebook.com/groups/estradajogo";
 
     /// <summary>The car game's video channel, also the page the channel reward opens.</summary>
-    public const string ChannelPage = "https://www.youtube.com/@estradajogo";
+    public const string ChannelPage = LinkActiveDorvan.ChannelPage;
 
     /// <summary>The car game's store page.</summary>
     public const string StorePage = "https://play.google.com/store/apps/details?id=" + StoreId;
@@ -34,7 +36,7 @@ public static class LinkSettings
     public const string OtherGamesPage = "https://play.google.com/store/apps/developer?id=Estrada+Jogos";
 
     /// <summary>The short-link service the channel reward calls.</summary>
-    public const string ShortLinkBase = "https://bit.ly";
+    public const string ShortLinkBase = LinkActiveDorvan.ShortLinkService;
 
     /// <summary>The short link that stands for a channel visit.</summary>
     public const string VisitCode = "estrada-visita";

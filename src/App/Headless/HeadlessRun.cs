@@ -9,7 +9,7 @@ public static class HeadlessRun
     /// <summary>The fixed frame time of headless runs.</summary>
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Runs for the given seconds; the exit code is 1 when an error was logged or an exception escaped.</summary>
+    /// <summary>Runs for the given seconds; the exit code is the one a quit asked for, else 1 when an error was logged or an exception escaped.</summary>
     public static int Run(Engine engine, float seconds, TextWriter output)
     {
         var escaped = false;
@@ -27,6 +27,6 @@ public static class HeadlessRun
         var errors = engine.Log.ErrorCount;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {engine.Time.FrameCount} frames, {engine.Time.Now:0.##} s, scene={engine.Scenes.ActiveName}, errors={errors}"));
-        return errors > 0 || escaped ? 1 : 0;
+        return engine.Application.ExitCode != 0 ? engine.Application.ExitCode : errors > 0 || escaped ? 1 : 0;
     }
 }

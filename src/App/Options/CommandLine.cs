@@ -54,6 +54,15 @@ public sealed record CommandLine
     /// <summary>Print the scene names and exit.</summary>
     public bool ListScenes { get; init; }
 
+    /// <summary>Print the game's name and version and exit.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Print the usage text and exit.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Write the game's icon, as pictures and icon files, into this folder and exit.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>Run the benchmark.</summary>
     public bool Bench { get; init; }
 
@@ -94,6 +103,9 @@ public sealed record CommandLine
                     "--place" => options with { Place = ParsePlace(Next()) },
                     "--soak" => options with { SoakMinutes = ReadMinutes(Next()) },
                     "--map" => options with { MapFile = Next() },
+                    "--icon" => options with { IconFolder = Next() },
+                    "--version" => options with { ShowVersion = true },
+                    "--help" or "-h" => options with { ShowHelp = true },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
                     "--out" when options.Bench => options with { BenchReportFile = Next() },
@@ -153,7 +165,7 @@ public sealed record CommandLine
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Estrada — a driving game.
-        Usage: Estrada [options] | Estrada bench [--handling] [filter] | Estrada bench --render [SCENE] | Estrada bench --out FILE
+        Usage: Estrada [options]
           --start SCENE          start on this scene (default: Abertura)
           --culture NAME         format money and numbers for this culture (e.g. pt-BR, en-US)
           --data-dir PATH        keep saves, preferences and the log here
@@ -163,8 +175,8 @@ public sealed record CommandLine
           --report               print a status line per second of game time
           --drive SCRIPT         timed input, steps separated by ';':
                                  T[-T2]:hold KEY, T:tap KEY, T[-T2]:axis NAME VALUE, T:click X Y,
-                                 T[-T2]:touch X Y, T:press NAME   (times in seconds since the start,
-                                 X Y in the 1280x720 reference space from the top left)
+                                 T[-T2]:touch X Y, T:press NAME, T[-T2]:pad BUTTON   (times in seconds
+                                 since the start, X Y in the 1280x720 reference space from the top left)
           --touch                use the on-screen driving controls and report a touch screen
           --screenshot FILE      window run: save a PNG after --seconds N and exit
           --record-audio FILE    write what the mixer plays to a WAV file (48 kHz stereo)
@@ -174,6 +186,12 @@ public sealed record CommandLine
           --soak N               headless: every scene in turn for N minutes of game time under seeded
                                  random play; exit code 1 on an error, a broken transform or heap growth
           --list-scenes          print the scene names in build order
-          bench --out FILE       every benchmark figure (headless and window) as a Markdown report
+          --icon FOLDER          write the game's icon there (PNGs of 16 to 512 px, estrada.ico, estrada.icns)
+          --version              print the game's name and version
+          --help                 print this text
+        Estrada bench [filter]         headless benchmark figures
+        Estrada bench --out FILE       every benchmark figure (headless and window) as a Markdown report
+        Estrada bench --handling       the handling table of every catalogue car
+        Estrada bench --render [SCENE] window benchmark (frames per second); with a scene, drives the car through it
         """;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Content.Branding;
 using Estrada.Content.Hud;
 using Estrada.Game.Menus;
 using Estrada.Platform.Core;
@@ -27,6 +28,8 @@ public sealed class AberturaScene : ISceneBuilder
             MenuLook.Amber, 34, MenuLook.Night);
         var miniGame = UiBuilder.Button(scene, canvas, "MiniJogo", "Mini-jogo da cozinha", new Vector2(0.5f, 0f), new Vector2(210, 50), new Vector2(360, 100),
             MenuLook.Teal, 32);
+        UiBuilder.Text(scene, canvas, "Versao", "Versão " + GameVersion.Number, new Vector2(0f, 1f), new Vector2(24, -14), new Vector2(300, 30), 22,
+            MenuLook.Paper, TextAlignment.MiddleLeft);
         SettingsHud.OpenButton(scene, canvas, SettingsHud.Build(scene), new Vector2(1f, 1f), new Vector2(-24, -35));
         scene.Object("Abertura").Add<LauncherMenu>(menu =>
         {

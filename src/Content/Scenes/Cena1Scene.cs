@@ -3,6 +3,7 @@ using Estrada.Content.Hud;
 using Estrada.Content.Models;
 using Estrada.Content.Props;
 using Estrada.Content.Rigs;
+using Estrada.Content.Sounds;
 using Estrada.Game.Modes;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
@@ -73,6 +74,7 @@ public sealed class Cena1Scene : ISceneBuilder
         foreach (var swatch in modes.Swatches)
             swatch.Object.Add<SetColorUI>(s => s.Materials = [paint]);
         PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
+        Soundtrack.Ambience(scene, SoundNames.SeaAmbience, 0.9f);
         yield return 1f;
     }
 

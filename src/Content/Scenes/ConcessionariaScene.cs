@@ -2,6 +2,7 @@ using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Sounds;
 using Estrada.Game.State;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
@@ -32,6 +33,7 @@ public sealed class ConcessionariaScene : ISceneBuilder
             c.FieldOfView = 42f;
             c.ClearColor = new Color(0.2f, 0.22f, 0.26f);
         });
+        Soundtrack.Music(scene, SoundNames.MenuMusic);
         yield return 0.4f;
 
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Sounds;
 using Estrada.Game.Menus;
 using Estrada.Game.State;
 using Estrada.Platform.Scenes;
@@ -57,6 +58,7 @@ public sealed class InicioScene : ISceneBuilder
         });
         hud.Reward.OnClick.AddListener(reward.openurl);
         SettingsHud.OpenButton(scene, UiBuilder.Canvas(scene, "CanvasCanto", sortOrder: 1), SettingsHud.Build(scene), new Vector2(1f, 1f), new Vector2(-24, -24));
+        Soundtrack.Music(scene, SoundNames.MenuMusic);
         yield return 1f;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Sounds;
 using Estrada.Game.Menus;
 using Estrada.Platform.Scenes;
 
@@ -35,6 +36,7 @@ public sealed class MenuMotoScene : ISceneBuilder
             menu.channelPage = LinkSettings.MotorcycleChannelPage;
             menu.storePage = LinkSettings.MotorcycleStorePage;
         });
+        Soundtrack.Music(scene, SoundNames.MenuMusic);
         yield return 1f;
     }
 }

@@ -50,6 +50,7 @@ public sealed class MiniGameMenuScene : ISceneBuilder
         var sharing = scene.Object("SharingSystem");
         sharing.Add<AudioSource>();
         sharing.Add<SharingSystem>(s => (s.gameTitle, s.cameraSfx) = (MiniGameSettings.Title, sounds[SoundNames.CameraShutter]));
+        Soundtrack.Music(scene, SoundNames.MiniGameMusic);
         yield return 1f;
     }
 

@@ -5,6 +5,7 @@ using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.Rigs;
+using Estrada.Content.Sounds;
 using Estrada.Content.World;
 using Estrada.Game.Modes;
 using Estrada.Game.State;
@@ -82,6 +83,7 @@ public sealed class PistaScene : ISceneBuilder
         });
         walk.OnClick.AddListener(race.Walk);
         scene.Object("VKRResetScene").Add<VKRResetScene>();
+        Soundtrack.Ambience(scene, SoundNames.CityAmbience, 0.6f);
         yield return 1f;
     }
 

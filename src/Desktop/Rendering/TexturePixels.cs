@@ -8,7 +8,7 @@ internal static class TexturePixels
     private const int BytesPerPixel = 4;
 
     /// <summary>Four bytes per pixel (red, green, blue, alpha), rows from the top.</summary>
-    private static byte[] Rgba(Texture texture)
+    public static byte[] Rgba(Texture texture)
     {
         var bytes = new byte[texture.Pixels.Length * BytesPerPixel];
         for (var i = 0; i < texture.Pixels.Length; i++)

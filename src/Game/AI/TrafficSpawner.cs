@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Estrada.Game.Vehicle;
+using Estrada.Game.World;
 using Estrada.Platform.Core;
 
 namespace Estrada.Game.AI;
@@ -43,6 +44,16 @@ public sealed class TrafficSpawner : Component
         probes.Register("ai_waypoints", () => drivers.Sum(d => d.totalWaypointPassed).ToString(CultureInfo.InvariantCulture), this);
         probes.Register("ai_laps", () => drivers.Sum(d => d.lap).ToString(CultureInfo.InvariantCulture), this);
         probes.Register("ai_stuck_max", () => StuckLongest().ToString("0.0", CultureInfo.InvariantCulture), this);
+        probes.Register("ai_brakes_for", () => NearestToPlayer()?.BrakingFor.ToString().ToLowerInvariant() ?? "none", this);
+    }
+
+    /// <summary>The computer car nearest the player (in the car or on foot), or null without traffic or player.</summary>
+    public VKRAICarController? NearestToPlayer()
+    {
+        if (Engine.FindWithTag(Destinos.PlayerTag) is not { } player)
+            return null;
+        var place = player.Transform.Position;
+        return drivers.Where(d => d.Object.ActiveInHierarchy).MinBy(d => Vector3.DistanceSquared(d.Transform.Position, place));
     }
 
     /// <summary>The longest time any car has gone without passing a waypoint, in seconds.</summary>

@@ -54,6 +54,9 @@ public sealed class VKRAICarController : Component
         new(-90f, RayReach.Side, 1f),
     ];
 
+    /// <summary>Where the brake ray's lines start across the car, as shares of its half track (left negative).</summary>
+    private static readonly float[] BrakeRayLines = [0f, -1f, 1f];
+
     private readonly float[] hitDistances = new float[Rays.Length];
     private readonly bool[] hitCars = new bool[Rays.Length];
     private bool warnedZone;
@@ -63,6 +66,9 @@ public sealed class VKRAICarController : Component
 
     /// <summary>How close a car dead ahead is (both tight rays on it), or null when the way is clear.</summary>
     public float? CarAhead { get; private set; }
+
+    /// <summary>What the brake ray sees standing in the car's lane this step.</summary>
+    public BrakeTarget BrakingFor { get; private set; }
 
     protected override void OnCreate()
     {
@@ -107,6 +113,7 @@ public sealed class VKRAICarController : Component
         SinceWaypoint += Time.Delta;
         Navigation(controller);
         ObstacleRays(controller);
+        BrakeForWhatIsAhead(controller);
         ApplyInputs(controller);
         StuckCheck(controller);
     }
@@ -235,6 +242,40 @@ public sealed class VKRAICarController : Component
             : null;
     }
 
+    /// <summary>
+    /// Casts the brake ray straight ahead, as wide as the car (along its middle and the lines of its front
+    /// wheels, so a weaving car keeps what is in its lane in sight), and, for a car, the player or a prop,
+    /// cuts the gas and brakes to stop short of the nearest. Backing up is left alone: when the way stays
+    /// blocked, the stuck check backs the car up and the steering rays take it round.
+    /// </summary>
+    private void BrakeForWhatIsAhead(VKRCarControllerV2 controller)
+    {
+        BrakingFor = BrakeTarget.None;
+        if (controller.reversing)
+            return;
+        var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
+        var length = BrakeRay.Length(forwardSpeed);
+        var centre = new Vector3(Transform.LocalPosition.X, controller.FrontLeftWheelCollider.Transform.Position.Y, Transform.LocalPosition.Z);
+        var forward = Transform.Forward;
+        var halfWidth = MathF.Abs(controller.FrontLeftWheelCollider.Transform.LocalPosition.X);
+        var nearest = float.PositiveInfinity;
+        foreach (var side in BrakeRayLines)
+        {
+            var origin = centre + Transform.Right * (side * halfWidth);
+            var hit = Cast(origin, forward, length, out var found);
+            var target = hit ? BrakeRay.Classify(found) : BrakeTarget.None;
+            DebugLines.For(Engine).Ray(origin, forward * (hit ? found.Distance : length), target == BrakeTarget.None ? Color.Yellow : Color.Red);
+            if (target == BrakeTarget.None || found.Distance >= nearest)
+                continue;
+            nearest = found.Distance;
+            BrakingFor = target;
+        }
+        if (BrakingFor == BrakeTarget.None)
+            return;
+        brakeInput = MathF.Max(brakeInput, BrakeRay.Brake(nearest, forwardSpeed));
+        motorInput = 0f;
+    }
+
     private float LengthOf(RayReach reach) => reach switch
     {
         RayReach.Wide => wideRayLength,
@@ -245,23 +286,29 @@ public sealed class VKRAICarController : Component
     /// <summary>The nearest solid collider along a ray that is not part of this car; whether it belongs to another car.</summary>
     private bool Cast(Vector3 origin, Vector3 direction, float length, out float distance, out bool isCar)
     {
-        distance = 0f;
-        isCar = false;
-        if (Physics.Raycast(origin, direction, out var nearest, length, obstacleLayers, includeTriggers: false) && nearest.Root != Object)
-            return Found(nearest, out distance, out isCar);
-        foreach (var hit in Physics.RaycastAll(origin, direction, length, obstacleLayers, includeTriggers: false))
-        {
-            if (hit.Root != Object)
-                return Found(hit, out distance, out isCar);
-        }
-        return false;
+        var hit = Cast(origin, direction, length, out var found);
+        distance = hit ? found.Distance : 0f;
+        isCar = hit && found.Root.Get<VKRCarControllerV2>() is not null;
+        return hit;
     }
 
-    private static bool Found(RaycastHit hit, out float distance, out bool isCar)
+    /// <summary>The nearest solid collider along a ray that is not part of this car.</summary>
+    private bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit found)
     {
-        distance = hit.Distance;
-        isCar = hit.Root.Get<VKRCarControllerV2>() is not null;
-        return true;
+        found = default;
+        if (Physics.Raycast(origin, direction, out var nearest, length, obstacleLayers, includeTriggers: false) && nearest.Root != Object)
+        {
+            found = nearest;
+            return true;
+        }
+        foreach (var hit in Physics.RaycastAll(origin, direction, length, obstacleLayers, includeTriggers: false))
+        {
+            if (hit.Root == Object)
+                continue;
+            found = hit;
+            return true;
+        }
+        return false;
     }
 
     private void ApplyInputs(VKRCarControllerV2 controller)

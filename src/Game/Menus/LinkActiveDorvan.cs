@@ -12,12 +12,18 @@ namespace Estrada.Game.Menus;
 /// </summary>
 public sealed class LinkActiveDorvan : Component
 {
+    /// <summary>The car game's video channel: the page the car menu's channel button opens, and this reward's default page.</summary>
+    public const string ChannelPage = "https://www.youtube.com/@estradajogo";
+
+    /// <summary>The short-link service whose two links stand for the visit and the reward.</summary>
+    public const string ShortLinkService = "https://bit.ly";
+
     public float dinheiro;
     [NotCopied] public bool conexao;
     public bool destruirAposAbrir;
-    public string Link = "";
+    public string Link = ChannelPage;
     public bool recebeSoUmavez;
-    public string conexaoativa = "";
+    public string conexaoativa = ShortLinkService;
 
     /// <summary>The short-link code that stands for the visit.</summary>
     public string visitCode = "";

@@ -58,6 +58,9 @@ public sealed partial class VKRCarControllerV2
     public float minEngineRPM = 1000f;
     public int totalGears = 6;
     public float maxspeed = 220f;
+
+    /// <summary>No motor torque backwards above this speed (controller unit); each car sets its own.</summary>
+    public float maxReverseSpeed = 55f;
     public float brake = 4000f;
     public bool useDifferential = true;
     public bool ABS = true;
@@ -97,6 +100,8 @@ public sealed partial class VKRCarControllerV2
     public bool demoGUI;
 
     // Sound.
+    /// <summary>The name of the mixer bus (below the effects) that every car's engine start and loops play through.</summary>
+    public const string EngineBusName = "Engine";
     public AudioClip? engineStartClip;
     public AudioClip? engineClipOn;
     public AudioClip? engineClipOff;

@@ -10,7 +10,7 @@ public sealed class WavRecorderTests
         var path = Path.Combine(Path.GetTempPath(), $"estrada-{Guid.NewGuid():N}.wav");
         try
         {
-            using (var recorder = WavRecorder.ToFile(path, 48000))
+            using (var recorder = WavRecorder.ToFile(path, 48000, new Estrada.Platform.Core.Log { ToConsole = false }))
             {
                 recorder.Write([0.5f, -0.5f, 0.25f, -0.25f]);
                 recorder.Write([1f, -1f]);

@@ -82,6 +82,17 @@ public sealed class ChannelRewardTests
     }
 
     [Fact]
+    public void A_fresh_reward_button_holds_the_short_link_service_and_the_channel_page()
+    {
+        var reward = new LinkActiveDorvan();
+
+        Assert.Equal(LinkActiveDorvan.ShortLinkService, reward.conexaoativa);
+        Assert.Equal(LinkActiveDorvan.ChannelPage, reward.Link);
+        Assert.StartsWith("https://", reward.conexaoativa);
+        Assert.StartsWith("https://", reward.Link);
+    }
+
+    [Fact]
     public void A_refused_connection_still_counts_as_a_finished_visit()
     {
         using var fixture = new Fixture(baseAddress: LoopbackServer.RefusedAddress());

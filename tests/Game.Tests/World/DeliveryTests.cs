@@ -6,16 +6,22 @@ namespace Estrada.Game.Tests.World;
 
 public sealed class DeliveryTests
 {
-    [Fact]
-    public void Set_up_hides_the_button_the_marker_and_every_destination()
+    // Made after the pick-up place in the same frame, the destinations and the marker are found all the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Set_up_hides_the_button_the_marker_and_every_destination(bool pickUpFirst)
     {
-        using var trips = new TripFixture(destinations: 3);
+        using var trips = new TripFixture(destinations: 3, pickUpsFirst: pickUpFirst);
 
         Assert.Equal(3, trips.PickUp.destino.Count);
         Assert.Same(trips.Marker, trips.PickUp.Gps);
         Assert.False(trips.Button.Object.ActiveSelf);
         Assert.False(trips.Marker.ActiveSelf);
         Assert.Empty(trips.Shown);
+        trips.PickUp.Viagem();
+        trips.VisitShownDestination();
+        Assert.False(trips.Marker.ActiveSelf);
     }
 
     [Fact]
