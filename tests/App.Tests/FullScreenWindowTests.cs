@@ -13,7 +13,8 @@ public sealed class FullScreenWindowTests(ITestOutputHelper output)
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
         try
         {
-            var first = await Run(display, folder, "--drive", "0.5-1.2:hold LeftAlt;0.8:tap Enter");
+            // Alt stays held to the end, so an Enter tapped late (a slow first frame on a busy machine) still meets it.
+            var first = await Run(display, folder, "--drive", "0.5-3:hold LeftAlt;0.8:tap Enter");
             Assert.Contains("Full screen (borderless) on.", first);
             Assert.Contains("\"fullScreen\": true", File.ReadAllText(Path.Combine(folder, "settings.json")));
 
