@@ -13,7 +13,7 @@ namespace Estrada.App.Soak;
 public sealed class SoakInput(int seed) : IInputSource
 {
     /// <summary>Buttons the soak never clicks, because they end the program.</summary>
-    public static readonly IReadOnlySet<string> QuitButtons = new HashSet<string>(StringComparer.Ordinal) { "BtnExit" };
+    public static readonly IReadOnlySet<string> QuitButtons = new HashSet<string>(StringComparer.Ordinal) { "BtnExit", "BotaoSim" };
 
     private static readonly Key[] GameKeys =
     [

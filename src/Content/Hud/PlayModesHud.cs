@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Game.Menus;
+using Estrada.Game.Modes;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Scenes;
@@ -49,6 +50,7 @@ public static class PlayModesHud
         var workshop = UiBuilder.Button(scene, drivingCanvas, "BotaoOficina", "Oficina", TopLeft, new Vector2(16, -220), new Vector2(150, 56), WorkshopColor, 26f);
         workshop.Object.SetActive(false);
         Hint(leave, "Sair");
+        scene.Object("OfertaSair").Add<LeaveButtonOffer>(offer => offer.Button = leave);
 
         var walking = UiBuilder.Canvas(scene, "CanvasJogador", sortOrder: 1);
         var enter = UiBuilder.Button(scene, walking, "BotaoEntrar", "Entrar (E)", BottomCentre, new Vector2(0, 40), new Vector2(220, 64), EnterColor, 28f);

@@ -11,13 +11,16 @@ namespace Estrada.Content.Scenes;
 /// <summary>The launcher: choose the car game or the mini-game.</summary>
 public sealed class AberturaScene : ISceneBuilder
 {
+    /// <summary>The scene's name, where the menus lead back to.</summary>
+    public const string SceneName = "Abertura";
+
     /// <inheritdoc />
-    public string Name => "Abertura";
+    public string Name => SceneName;
 
     /// <inheritdoc />
     public IEnumerable<float> Build(SceneBuilder scene)
     {
-        foreach (var progress in new VitrineScene().Build(scene))
+        foreach (var progress in VitrineScene.BuildYard(scene))
             yield return progress * 0.9f;
         var canvas = UiBuilder.Canvas(scene, "Canvas");
         var band = UiBuilder.Panel(scene, canvas, "Faixa", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(4000, 126), MenuLook.Night.WithAlpha(0.72f));
@@ -36,6 +39,8 @@ public sealed class AberturaScene : ISceneBuilder
             menu.CarGameButton = carGame;
             menu.MiniGameButton = miniGame;
         });
+        var question = QuitQuestionHud.Build(scene);
+        scene.Object("Voltar").Add<MenuBack>(back => back.Question = question);
         yield return 1f;
     }
 }

@@ -3,6 +3,7 @@ using Estrada.Content.Hud;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Sounds;
+using Estrada.Game.Menus;
 using Estrada.Game.State;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
@@ -43,6 +44,9 @@ public sealed class ConcessionariaScene : ISceneBuilder
         var hud = DealershipHud.Build(scene);
         var engine = scene.Engine;
         hud.Play.OnClick.AddListener(() => engine.Scenes.Load(LoadingScreenScene.CityLoad));
+        hud.Back.OnClick.AddListener(() => engine.Scenes.Load(InicioScene.SceneName));
+        BackToMenuHud.OnBackKey(scene, InicioScene.SceneName);
+        scene.Object("DicaJogar").Add<LockedButtonHint>(hint => (hint.Button, hint.Hint) = (hud.Play, hud.PlayHint));
         var spawn = scene.Object("Pivo");
         spawn.Transform.Position = DisplaySpot;
         spawn.Add<pivo>();

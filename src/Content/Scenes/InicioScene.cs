@@ -58,6 +58,7 @@ public sealed class InicioScene : ISceneBuilder
         });
         hud.Reward.OnClick.AddListener(reward.openurl);
         SettingsHud.OpenButton(scene, UiBuilder.Canvas(scene, "CanvasCanto", sortOrder: 1), SettingsHud.Build(scene), new Vector2(1f, 1f), new Vector2(-24, -24));
+        BackToMenuHud.OnBackKey(scene, AberturaScene.SceneName);
         Soundtrack.Music(scene, SoundNames.MenuMusic);
         yield return 1f;
     }

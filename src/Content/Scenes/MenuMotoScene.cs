@@ -1,13 +1,12 @@
 using System.Numerics;
 using Estrada.Content.Hud;
-using Estrada.Content.Models.Cars;
 using Estrada.Content.Sounds;
 using Estrada.Game.Menus;
 using Estrada.Platform.Scenes;
 
 namespace Estrada.Content.Scenes;
 
-/// <summary>"MenuMoto", the motorcycle game's menu: play, its three links and the way back to the car game's menu.</summary>
+/// <summary>"MenuMoto", the motorcycle game's menu over the motorcycle on its seaside road: play, its three links and the way back to the car game's menu.</summary>
 public sealed class MenuMotoScene : ISceneBuilder
 {
     /// <summary>The scene's name.</summary>
@@ -19,13 +18,14 @@ public sealed class MenuMotoScene : ISceneBuilder
     /// <inheritdoc />
     public IEnumerable<float> Build(SceneBuilder scene)
     {
-        foreach (var progress in DuskBackdrop.Build(scene, Jaguatirica.Definition, new Vector3(-3.4f, 1.7f, 8.2f)))
+        foreach (var progress in SeasideBackdrop.Build(scene, new Vector3(-1.8f, 1.3f, 5.2f)))
             yield return progress;
 
-        var canvas = MainMenuHud.Screen(scene, "Moto: acelere pela cidade");
+        var canvas = MainMenuHud.Screen(scene, "Moto: acelere pela estrada à beira-mar");
         var play = MainMenuHud.PlayButton(scene, canvas, "BotaoJogar", "JOGAR", 0, MenuLook.Brick, MenuLook.Paper);
         var back = MainMenuHud.PlayButton(scene, canvas, BackToMenuHud.ButtonName, "Voltar", 1, MenuLook.Slate, MenuLook.Paper);
         BackToMenuHud.Bind(scene, back, InicioScene.SceneName);
+        BackToMenuHud.OnBackKey(scene, InicioScene.SceneName);
         scene.Object("dorvan").Add<dorvan>(menu =>
         {
             menu.BotaoJogar = play;

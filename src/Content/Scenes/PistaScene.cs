@@ -80,6 +80,7 @@ public sealed class PistaScene : ISceneBuilder
             start.walkingDriver = driver;
             start.walkingCamera = walkingCamera;
             start.walkButton = walk.Object;
+            start.startSlot = StartSlot(scene);
         });
         walk.OnClick.AddListener(race.Walk);
         scene.Object("VKRResetScene").Add<VKRResetScene>();
@@ -166,6 +167,15 @@ public sealed class PistaScene : ISceneBuilder
         camera.Get<VKRCameraOrbit>()!.Enabled = false;
         camera.Transform.SetPositionAndRotation(PistaLayout.PaddockSpot(0, 1) + new Vector3(0f, 4f, -15f), EulerAngleMath.FromEuler(12f, 0f, 0f));
         return camera.Add<VKRCarChange>();
+    }
+
+    /// <summary>The start slot on the main straight, a hundred metres before the line, facing it (east).</summary>
+    private static SceneObject StartSlot(SceneBuilder scene)
+    {
+        var slot = scene.Object("Grelha de Largada");
+        slot.Transform.SetPositionAndRotation(new Vector3(PistaLayout.StartSlot, 0.5f, PistaLayout.Straights[0].Across),
+            Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2f));
+        return slot;
     }
 
     /// <summary>The start-and-finish line's trigger across the main straight, timing the chosen car.</summary>

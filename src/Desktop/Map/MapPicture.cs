@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Raylib_cs;
@@ -30,6 +31,8 @@ public static class MapPicture
             engine.Log.Error($"The scene '{engine.Scenes.ActiveName}' has nothing solid to draw a map of.");
             return false;
         }
+        // Drawing and saving go through raylib, whose chatter (image exported, …) belongs in the log, not the terminal.
+        NativeLog.RouteTo(engine.Log);
         var area = Extent(solids);
         var width = (int)MathF.Ceiling(area.Width / MetresPerPixel);
         var height = (int)MathF.Ceiling(area.Height / MetresPerPixel);

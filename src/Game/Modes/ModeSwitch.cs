@@ -29,10 +29,12 @@ public static class ModeSwitch
     /// Leave the vehicle and walk, in this order: walking HUD on, driving HUD off, walking controls on,
     /// walking camera on, driving camera off, the figure placed at the exit marker (or the nearest free
     /// spot beside the vehicle) and switched on. The parked vehicle stops taking driver input, so the
-    /// walking keys do not drive it.
+    /// walking keys do not drive it. Above walking pace nothing happens.
     /// </summary>
     public static void LeaveVehicle(ModeRig rig)
     {
+        if (!WalkingPace.Allows(rig.Switcher.Engine.FindByName(ExitMarker)?.Transform.Root.Object))
+            return;
         Switch(rig.WalkingHud, true);
         Switch(rig.DrivingHud, false);
         Switch(rig.WalkingControls, true);

@@ -53,8 +53,8 @@ public sealed class Select_Car : Component
         Loading();
         grana = Prefs.GetFloat(PreferenceKeys.Money);
         Player = Engine.FindWithTag("Player");
-        // Every visit starts with the same balance, whatever was stored before.
-        Prefs.SetFloat(PreferenceKeys.Money, ScreenMoney);
+        // Every visit starts with at least the dealership's balance; money earned beyond it is kept.
+        Prefs.SetFloat(PreferenceKeys.Money, Math.Max(grana, ScreenMoney));
         indice = carAtual = ChosenCarInCatalogue();
         ReplaceClickHandlers();
         Engine.Probes.Register("shown", () => carAtual.ToString(CultureInfo.InvariantCulture), this);

@@ -194,6 +194,12 @@ public sealed partial class VKRCarControllerV2
     internal PhysicsMaterial? sandPhysicsMaterial;
     internal SceneObject? allContactParticles;
     internal GroundMaterial _groundMaterial = GroundMaterial.Asphalt;
+
+    /// <summary>The ground kind the controller last read under the car, in lower case ("asphalt", "grass", "sand"), or "none" with no wheel on the ground.</summary>
+    public string GroundUnder =>
+        new[] { FrontLeftWheelCollider, FrontRightWheelCollider, RearLeftWheelCollider, RearRightWheelCollider }.Any(wheel => wheel is { IsGrounded: true })
+            ? _groundMaterial.ToString().ToLowerInvariant()
+            : "none";
     internal List<ParticleEmitter> _wheelSlipAsphalt = new();
     internal List<ParticleEmitter> _wheelSlipSand = new();
     internal float brakeLightInput;

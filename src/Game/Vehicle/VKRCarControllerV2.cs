@@ -273,5 +273,6 @@ public sealed partial class VKRCarControllerV2 : Component
         probes.Register("engine", () => engineRunning ? "running" : "off", this);
         probes.Register("dent", () => DeepestDent().ToString("0.000", CultureInfo.InvariantCulture), this);
         probes.Register("lights", () => headLightsOn ? "on" : "off", this);
+        probes.Register("surface", () => GroundUnder, this);
     }
 }

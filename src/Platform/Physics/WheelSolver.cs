@@ -108,6 +108,8 @@ internal static class WheelSolver
         var point = centre + down * distance;
         var normal = hitNormal.LengthSquared() > 1e-8f ? Vector3.Normalize(hitNormal) : -down;
         contact.Grounded = true;
+        contact.MeasuredOn = body.Owner.Transform;
+        contact.MeasuredVersion = body.Owner.Transform.HierarchyVersion;
         contact.Point = point;
         contact.Normal = normal;
         contact.Distance = distance;

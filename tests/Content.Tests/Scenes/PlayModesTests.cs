@@ -53,6 +53,23 @@ public sealed class PlayModesTests : IDisposable
     }
 
     [Fact]
+    public void Getting_out_is_offered_only_at_walking_pace_and_the_car_is_left_as_it_is()
+    {
+        var car = Car();
+        var body = car.Get<Estrada.Platform.Physics.RigidBody>()!;
+        Drive("0.5-3.5:hold W;3:tap E;3.2:press BotaoSairCarro;4-10:hold Space;10.5:tap E");
+        test.Seconds(3.3f);
+        Assert.True(body.Velocity.Length() * 3.6f > 15f);
+        Assert.Equal(("driving", "moving"), (Probe("mode"), Probe("leave")));
+        Assert.True(car.Get<VKRCarControllerV2>()!.canControl);
+
+        test.Seconds(8f);
+        Assert.True(body.Velocity.Length() * 3.6f < WalkingPace.KilometresPerHour);
+        Assert.Equal("walking", Probe("mode"));
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
     public void At_the_workshop_the_car_changes_wheels_and_paint_and_wears_them_in_the_next_run()
     {
         var car = Car();
