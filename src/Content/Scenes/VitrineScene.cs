@@ -37,6 +37,8 @@ public sealed class VitrineScene : ISceneBuilder
             l.FogColor = new Color(0.55f, 0.62f, 0.74f);
             l.FogStart = 25f;
             l.FogEnd = 140f;
+            l.Sky = true;
+            l.SkyTop = new Color(0.3f, 0.42f, 0.68f);
         });
         var sun = scene.Object("Sun");
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-35f * Deg, 40f * Deg, 0);

@@ -31,12 +31,12 @@ public static class PistaWorld
         ("PNEUS", new Color(0.15f, 0.15f, 0.15f)), ("OLEO", new Color(0.85f, 0.55f, 0.05f)),
     ];
 
-    /// <summary>Builds the track into a scene and returns its roadside cameras (tracking nothing until a car is given).</summary>
-    public static VKRMainFixedCam Build(SceneBuilder scene)
+    /// <summary>Builds the track into a scene under a sky and returns its roadside cameras (tracking nothing until a car is given).</summary>
+    public static VKRMainFixedCam Build(SceneBuilder scene, CitySky sky)
     {
         var ground = new GroundPlan(PistaLayout.Bounds, PistaLayout.GroundAreas());
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
-        CitySky.Afternoon.Light(scene);
+        sky.Light(scene);
         Ground.Place(site, site.Group("Ground"));
         BoundaryWall.Place(site, site.Group("Boundary"), PistaLayout.Bounds);
         PaintKerbs(site);

@@ -11,9 +11,9 @@ using Material = Estrada.Platform.Rendering.Material;
 namespace Estrada.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's world with raylib: every enabled camera in depth order with our lit shader, still
-/// geometry merged into batches, moving meshes one by one (uploaded again only when their version changes),
-/// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
+/// Draws the engine's world with raylib: the sun's shadow map, then every enabled camera in depth order with our
+/// lit shader, still geometry merged into batches, moving meshes one by one (uploaded again only when their version
+/// changes), the sky where no surface is, transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
 /// the canvases and the overlay. A scene being loaded is readied ahead, so its first frame makes nothing.
 /// Needs an open raylib window.
 /// </summary>
@@ -37,6 +37,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly ScaledTarget scaled = new();
     private readonly ShaderWarmUp warmUp;
     private readonly SunShadows shadows = new();
+    private readonly SkyDrawer sky = new();
     private bool shadowFailureTold;
     private long frame;
     private float fogEnd;
@@ -127,6 +128,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.MemFree(surface.Maps);
         geometry.Dispose();
         shadows.Dispose();
+        sky.Dispose();
         scaled.Dispose();
         warmUp.Dispose();
         meshes.Dispose();
@@ -169,6 +171,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Where the fog is the colour the screen is cleared to, what lies wholly past its end would be drawn in that very colour.
         fogEnd = clearColor && lighting.Fog && RaylibColors.Rgb(camera.ClearColor) == lighting.FogColor ? lighting.FogEnd : float.PositiveInfinity;
         DrawOpaque(volume);
+        sky.Draw(view.Lighting, lighting, camera);
         Rlgl.EnableColorBlend();
         DrawTransparent(volume);
         DrawBillboards(view, camera, volume);
@@ -237,7 +240,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model, Bounds bounds)
     {
         var lamps = material.Lit && lighting.AnyLamp && lighting.ChooseLampsFor(bounds) > 0;
-        var shadowed = material.Lit && shadows.Touches(bounds);
+        // Glass and glows take no shadow: the few shadowed draws that blend would cost a compiled shader each.
+        var shadowed = material.Lit && !material.Transparent && shadows.Touches(bounds);
         var shader = shaders[(material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0) + (shadowed ? 4 : 0)];
         if (lamps)
             shader.SetLamps(lighting);
