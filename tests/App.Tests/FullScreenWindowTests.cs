@@ -14,7 +14,7 @@ public sealed class FullScreenWindowTests(ITestOutputHelper output)
         try
         {
             // Enter comes well after a slow start on a busy machine, and Alt stays held to the end.
-            var first = await Run(display, folder, "--seconds", "3", "--drive", "0.5-4:hold LeftAlt;2:tap Enter");
+            var first = await Run(display, folder, "--seconds", "5", "--drive", "0.5-8:hold LeftAlt;4:tap Enter");
             Assert.Contains("Full screen (borderless) on.", first);
             Assert.Contains("\"fullScreen\": true", File.ReadAllText(Path.Combine(folder, "settings.json")));
 
