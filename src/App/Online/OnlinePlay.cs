@@ -17,20 +17,28 @@ public static class OnlinePlay
         error = null;
         var password = engine.PlayerSettings.RoomPassword;
         if (options.ServerPort is { } port)
-            return OnlineServer.Open(engine, port, GameVersion.Number, password, out var problem) is not null || Fail(problem, out error);
+            return OnlineServer.Open(engine, port, GameVersion.Number, password, out var problem) is not null || Fail("--server", problem, out error);
+        var name = options.PlayerName ?? (PlayerNames.IsValid(engine.PlayerSettings.PlayerName) ? engine.PlayerSettings.PlayerName : DefaultName);
+        var handshake = OnlineClient.HandshakeFor(GameVersion.Number, name, password);
+        if (options.HostPort is { } hostPort)
+        {
+            if (OnlineServer.Open(engine, hostPort, GameVersion.Number, password, out var problem) is not { } room)
+                return Fail("--host", problem, out error);
+            OnlineClient.Join(engine, "127.0.0.1", room.Transport!.LocalPort, handshake).Role = "host";
+            return true;
+        }
         if (options.Connect is { } address)
         {
-            var name = options.PlayerName ?? (PlayerNames.IsValid(engine.PlayerSettings.PlayerName) ? engine.PlayerSettings.PlayerName : DefaultName);
-            OnlineClient.Join(engine, address.Host, address.Port, OnlineClient.HandshakeFor(GameVersion.Number, name, password));
+            OnlineClient.Join(engine, address.Host, address.Port, handshake);
             return true;
         }
         engine.Probes.Register("net", () => "off");
         return true;
     }
 
-    private static bool Fail(string? problem, out string? error)
+    private static bool Fail(string option, string? problem, out string? error)
     {
-        error = $"--server: {problem}.";
+        error = $"{option}: {problem}.";
         return false;
     }
 }

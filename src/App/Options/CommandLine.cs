@@ -84,6 +84,9 @@ public sealed record CommandLine
     /// <summary>Run a headless room on this UDP port (loads Cidade; until stopped or --seconds N).</summary>
     public int? ServerPort { get; init; }
 
+    /// <summary>Open a room on this UDP port and play in it (loads Cidade).</summary>
+    public int? HostPort { get; init; }
+
     /// <summary>Join the room at this host and port (loads Cidade).</summary>
     public (string Host, int Port)? Connect { get; init; }
 
@@ -91,7 +94,7 @@ public sealed record CommandLine
     public string? PlayerName { get; init; }
 
     /// <summary>Whether this run plays in a room, so its frames follow the wall clock.</summary>
-    public bool Online => ServerPort is not null || Connect is not null;
+    public bool Online => ServerPort is not null || HostPort is not null || Connect is not null;
 
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -126,6 +129,7 @@ public sealed record CommandLine
                     "--version" => options with { ShowVersion = true },
                     "--crash" => options with { Crash = true },
                     "--server" => options with { ServerPort = ReadPort(Next(), "--server"), Headless = true, StartScene = OnlineScene },
+                    "--host" => options with { HostPort = ReadPort(Next(), "--host"), StartScene = OnlineScene },
                     "--connect" => options with { Connect = ParseAddress(Next()), StartScene = OnlineScene },
                     "--name" => options with { PlayerName = ReadName(Next()) },
                     "--help" or "-h" => options with { ShowHelp = true },
@@ -148,8 +152,8 @@ public sealed record CommandLine
         }
         if (options.SoakMinutes is not null && !options.Headless)
             return (null, "--soak runs without a window; add --headless.");
-        if (options.ServerPort is not null && options.Connect is not null)
-            return (null, "--server and --connect cannot be used together.");
+        if (new object?[] { options.ServerPort, options.HostPort, options.Connect }.Count(role => role is not null) > 1)
+            return (null, "--server, --host and --connect cannot be used together.");
         if (options.Headless && options.Screenshot is not null)
             return (null, "--screenshot needs a window; leave out --headless.");
         return (options, null);
@@ -237,6 +241,7 @@ public sealed record CommandLine
           --crash                throw an error one second into the run (shows the crash report and its screen)
           --server PORT          run a headless room on this UDP port in Cidade, until stopped or --seconds N
                                  (the room password is "RoomPassword" in settings.json; empty: open)
+          --host PORT            open a room on this UDP port and play in it, in Cidade (with --name)
           --connect HOST:PORT    join the room there, in Cidade (with --name; password from settings.json)
           --name NAME            player name in a room: 1 to 16 of A-Z a-z 0-9 _ - (default: the settings', else Jogador)
           --version              print the game's name and version

@@ -20,6 +20,8 @@ public sealed class OnlineClient : Component, ITransportHandler
     private int serverPeer = -1;
     private float sinceSent;
     private int badData;
+    private byte ownId;
+    private float welcomedAt;
     private (string Host, int Port, Handshake Handshake)? pending;
 
     /// <summary>The paint a handshake gives when the car keeps its model's own.</summary>
@@ -40,6 +42,9 @@ public sealed class OnlineClient : Component, ITransportHandler
     /// <summary>The transport, for tests that make the line worse.</summary>
     public UdpTransport? Transport => transport;
 
+    /// <summary>Told a line for the screen when a player comes or goes, or the room is lost.</summary>
+    public event Action<string>? Notice;
+
     /// <summary>The other players' cars now shown, by name.</summary>
     public IEnumerable<RemoteCar> RemoteCars => remotes.Values.OfType<RemoteCar>().Where(car => !car.IsDestroyed);
 
@@ -54,7 +59,9 @@ public sealed class OnlineClient : Component, ITransportHandler
     {
         var holder = engine.CreateObject("Online player");
         engine.KeepAcrossLoads(holder);
-        return holder.Add<OnlineClient>(client => client.pending = (host, port, handshake));
+        var client = holder.Add<OnlineClient>(client => client.pending = (host, port, handshake));
+        holder.Add<OnlineHud>();
+        return client;
     }
 
     /// <summary>A handshake for this game version and player; the car and paint are filled in when the car is there.</summary>
@@ -88,6 +95,22 @@ public sealed class OnlineClient : Component, ITransportHandler
             if (remotes[id] is not { IsDestroyed: false })
                 remotes[id] = Spawn(players[id]);
         }
+        if (Time.RealSinceStart - welcomedAt < ClearingSeconds)
+            ClearTheSpawn();
+    }
+
+    // Every player starts on the same spawn point: a newcomer standing in a car already there backs out of it.
+    private const float ClearingSeconds = 5f, ClearDistance = 4f, BackOut = 8f;
+
+    private void ClearTheSpawn()
+    {
+        var models = Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
+        if (Engine.FindWithTag(models?.PlayerTag ?? "Player") is not { } own || own.Get<RigidBody>() is not { } body || body.Velocity.Length() > 1f)
+            return;
+        var blocked = RemoteCars.Any(car => car.Player is { } player && player.Id < ownId
+            && car.States.Newest is { } state && System.Numerics.Vector3.Distance(state.Position, own.Transform.Position) < ClearDistance);
+        if (blocked)
+            body.MovePosition(own.Transform.Position - own.Transform.Forward * BackOut);
     }
 
     /// <inheritdoc />
@@ -126,6 +149,7 @@ public sealed class OnlineClient : Component, ITransportHandler
             Log.Error($"Online: {why}");
         else
             Log.Warning($"Online: {why}");
+        Notice?.Invoke(cause == DisconnectCause.Refused ? "A sala recusou a entrada" : "A conexão com a sala caiu");
         EndWith(why);
     }
 
@@ -157,6 +181,8 @@ public sealed class OnlineClient : Component, ITransportHandler
                 if (!reader.Complete || !PlayerNames.IsValid(name) || count >= OnlineProtocol.MaximumPlayers || !already.All(p => PlayerNames.IsValid(p.Name) && p.Id != id))
                     return false;
                 PlayerName = name;
+                ownId = id;
+                welcomedAt = Time.RealSinceStart;
                 InRoom = true;
                 Log.Info($"Online: in the room as {PlayerName} with {already.Count} other player(s)");
                 foreach (var player in already)
@@ -168,6 +194,7 @@ public sealed class OnlineClient : Component, ITransportHandler
                     return false;
                 Add(joined);
                 Log.Info($"Online: {joined.Name} joined");
+                Notice?.Invoke($"{joined.Name} entrou na sala");
                 return true;
             case MessageKind.Left when InRoom:
                 var gone = reader.Byte();
@@ -201,6 +228,8 @@ public sealed class OnlineClient : Component, ITransportHandler
         if (remotes.Remove(id, out var car) && car is { IsDestroyed: false })
             Destroy(car.Object);
         Log.Info($"Online: {player.Name} left");
+        if (InRoom)
+            Notice?.Invoke($"{player.Name} saiu da sala");
     }
 
     private void EndWith(string why)

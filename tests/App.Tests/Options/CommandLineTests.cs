@@ -60,6 +60,7 @@ public sealed class CommandLineTests
     [InlineData("--connect", "localhost:")]
     [InlineData("--connect", ":4000")]
     [InlineData("--server", "4000", "--connect", "a:4000")]
+    [InlineData("--host", "4000", "--server", "4001")]
     [InlineData("--name", "")]
     [InlineData("--name", "Ana Maria")]
     [InlineData("--name", "Abcdefghijklmnopq")]

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Numerics;
 using Estrada.Game.Online;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Networking;
 using Estrada.Testing;
 
@@ -51,14 +52,20 @@ public sealed class OnlineRoomTests : IDisposable
     [Fact]
     public void A_player_who_drops_out_is_removed_from_the_others()
     {
-        var (_, ana, _) = Join("Ana");
+        var (anaEngine, ana, _) = Join("Ana");
         var (biaEngine, bia, _) = Join("Ana");
         WaitUntil(() => ana.RemoteCars.Any() && bia.InRoom);
         Assert.Equal("Ana-2", bia.PlayerName);
+        var hud = ana.Object.Get<OnlineHud>()!;
+        Assert.Contains("Ana-2 entrou na sala", hud.Notices);
+        anaEngine.Engine.Input.SetKey(Key.Tab, true);
+        StepAll();
+        Assert.Contains(anaEngine.Engine.Overlay.Commands, command => command.Text == "Jogadores na sala: 2");
         players.Remove(biaEngine);
         biaEngine.Dispose();
         WaitUntil(() => !ana.RemoteCars.Any() && !ana.OtherPlayers.Any());
         Assert.True(ana.InRoom);
+        Assert.Contains("Ana-2 saiu da sala", hud.Notices);
         Assert.Single(server.Players);
     }
 
