@@ -28,9 +28,11 @@ public sealed class FullScreenWindowTests(ITestOutputHelper output)
         }
     }
 
+    // Three seconds of wall clock: on a loaded machine the first frames take seconds, and the scripted keys follow the
+    // game's own clock, which counts a slow first frame short, so they come well after the wall clock's 1.2 s.
     private async Task<string> Run(VirtualDisplay display, string folder, params string[] extra)
     {
-        var (exitCode, printed, errors) = await GameProcess.Run(display, output, ["--seconds", "1.5", "--data-dir", folder, .. extra]);
+        var (exitCode, printed, errors) = await GameProcess.Run(display, output, ["--seconds", "3", "--data-dir", folder, .. extra]);
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         return printed + errors;
     }
