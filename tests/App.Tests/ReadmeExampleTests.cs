@@ -20,10 +20,11 @@ public sealed partial class ReadmeExampleTests(ITestOutputHelper output)
     [
         ("press Comprar", "buys the next car", lines => Number(lines[^1], "money") < 9000f),
         ("1-8:hold K", "drives with the key bound in the run before", lines => lines.Any(line => Number(line, "kmh") > 3f)),
-        ("click 640 645", "chooses the first car and drives off on the asphalt", lines => Number(lines[^1], "race_speed") > 10f && lines[^1]["surface"] == "asphalt"),
+        ("click 640 645;2-12:hold W", "chooses the first car and drives off on the asphalt", lines => Number(lines[^1], "race_speed") > 10f && lines[^1]["surface"] == "asphalt"),
         ("--start CENA1", "rides past 60 km/h", lines => lines.Any(line => Number(line, "kmh") > 60f)),
         ("press BotaoVoltarAoMenu", "goes the whole way back to Inicio", lines => lines[^1]["scene"] == "Inicio"),
         ("press StartBtn", "plays a mini-game level", lines => lines[^1]["scene"] == "Game"),
+        ("--autopilot", "drives five laps on the autopilot", lines => Number(lines[^1], "lap") >= 5f),
         ("press BotaoOficina", "changes the wheels and the paint in the workshop", lines => lines.Any(line => line.GetValueOrDefault("workshop", "").EndsWith(":wheels=1:paint=1", StringComparison.Ordinal))),
     ];
 
@@ -40,8 +41,8 @@ public sealed partial class ReadmeExampleTests(ITestOutputHelper output)
         foreach (var paragraph in ReadmeTests.Text.Split("\n\n"))
         {
             var examples = Example().Matches(paragraph).Select(match => Regex.Replace(match.Groups[1].Value, @"\s+", " ").Trim())
-                .Where(text => text.StartsWith(Prefix, StringComparison.Ordinal) || text.StartsWith("--start ", StringComparison.Ordinal))
                 .Select(text => text.StartsWith(Prefix, StringComparison.Ordinal) ? text[Prefix.Length..] : text)
+                .Where(text => text.StartsWith("--", StringComparison.Ordinal) && (text.Contains("--start ", StringComparison.Ordinal) || text.Contains("--map ", StringComparison.Ordinal)))
                 // The benchmarks and the long soak are measurements of minutes, not examples of play.
                 .Where(text => !text.StartsWith("bench", StringComparison.Ordinal) && !text.Contains("--soak", StringComparison.Ordinal))
                 .ToArray();
@@ -63,14 +64,15 @@ public sealed partial class ReadmeExampleTests(ITestOutputHelper output)
     [MemberData(nameof(Paragraphs))]
     public async Task Each_example_of_a_paragraph_does_what_the_readme_says(string[] examples)
     {
-        var windowed = examples.Any(example => !example.Contains("--headless", StringComparison.Ordinal));
-        using var display = windowed ? VirtualDisplay.Open(out var reason) : null;
-        Skip.If(windowed && display is null, "window examples need a display or xvfb-run");
+        static bool Headless(string example) => example.Contains("--headless", StringComparison.Ordinal);
+        var reason = "";
+        using var display = examples.All(Headless) ? null : VirtualDisplay.Open(out reason);
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
         try
         {
-            foreach (var example in examples)
+            foreach (var example in examples.Where(example => Headless(example) || display is not null))
                 await Check(example, folder, display);
+            Skip.If(display is null && !examples.All(Headless), $"the window examples need a display ({reason})");
         }
         finally
         {
