@@ -17,4 +17,6 @@ public enum DriveAction
     Press,
     /// <summary>Connect a gamepad holding a button (or none) over a span; it is pulled out at the span's end.</summary>
     Pad,
+    /// <summary>Type text, as the keyboard layout would give it, in one frame.</summary>
+    Type,
 }

@@ -69,6 +69,9 @@ public sealed class DriveInput(DriveScript script, IInputSource? devices) : IInp
             case DriveAction.Click when Due(step, now):
                 Click(input, ToPixels(engine, new Vector2(step.X, step.Y)), frame);
                 break;
+            case DriveAction.Type when Due(step, now):
+                input.Type(step.Target);
+                break;
             case DriveAction.Press when Due(step, now):
                 Press(engine, input, step.Target, frame);
                 break;

@@ -52,6 +52,7 @@ public sealed class DriveScript
             "touch" when words.Length == 3 && TryPoint(words, out var x, out var y) => new DriveStep(start, end, DriveAction.Touch, "", x, y),
             "pad" when words.Length == 2 && IsPadButton(words[1]) => new DriveStep(start, end, DriveAction.Pad, words[1]),
             "press" when end is null => new DriveStep(start, null, DriveAction.Press, string.Join(' ', words[1..])),
+            "type" when end is null => new DriveStep(start, null, DriveAction.Type, string.Join(' ', words[1..])),
             _ => null,
         };
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Raylib_cs;
@@ -46,6 +47,10 @@ public sealed class DesktopInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y));
         input.SetGamepad(FindPad() ? ReadPad() : null);
+        // raylib queues the characters the layout made since the last frame; 0 ends the queue.
+        for (var code = Raylib.GetCharPressed(); code > 0; code = Raylib.GetCharPressed())
+            if (Rune.IsValid(code))
+                input.Type(char.ConvertFromUtf32(code));
     }
 
     /// <summary>Keeps to the pad in use while it is there, else takes the first one connected.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Input;
@@ -39,6 +40,7 @@ public sealed partial class InputState
     private Vector3? accelerationRaw;
     private bool fingerZeroFromMouse;
     private bool mouseFingerLive;
+    private readonly StringBuilder typedRaw = new();
 
     /// <summary>Makes an empty input state; unknown axis names are reported to the log when one is given.</summary>
     public InputState(Log? log = null)
@@ -67,6 +69,9 @@ public sealed partial class InputState
 
     /// <summary>The device's acceleration; without a sensor x follows a gamepad's left stick, else zero.</summary>
     public Vector3 Acceleration { get; private set; }
+
+    /// <summary>The characters typed this frame, in order (as the keyboard layout makes them; control characters never appear).</summary>
+    public string TypedText { get; private set; } = "";
 
     /// <summary>The gamepad this frame, or null when none is connected.</summary>
     public GamepadState? Gamepad { get; private set; }
@@ -111,6 +116,14 @@ public sealed partial class InputState
 
     /// <summary>Sets a key's raw state; it counts from the next frame on.</summary>
     public void SetKey(Key key, bool held) => keysRaw[(int)key] = held;
+
+    /// <summary>Adds characters typed since the last frame; they count from the next frame on, control characters are left out.</summary>
+    public void Type(string text)
+    {
+        foreach (var character in text)
+            if (!char.IsControl(character))
+                typedRaw.Append(character);
+    }
 
     /// <summary>Sets a mouse button's raw state (0 left, 1 right, 2 middle).</summary>
     public void SetMouseButton(int button, bool held)
@@ -166,6 +179,8 @@ public sealed partial class InputState
     {
         Advance(keysRaw, keysNow, keysBefore);
         Advance(mouseRaw, mouseNow, mouseBefore);
+        TypedText = typedRaw.ToString();
+        typedRaw.Clear();
         MouseDelta = mousePositionKnown ? mousePositionRaw - MousePosition : Vector2.Zero;
         MousePosition = mousePositionRaw;
         mousePositionKnown = true;

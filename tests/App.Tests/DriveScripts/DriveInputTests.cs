@@ -96,4 +96,21 @@ public sealed class DriveInputTests
                 Clicked = hit.Object.Name;
         }
     }
+
+    [Fact]
+    public void A_type_step_types_its_text_in_one_frame()
+    {
+        using var test = new TestEngine();
+        var (script, error) = DriveScript.Parse("0.2:type Oi  Ana, tudo bem?");
+        Assert.Null(error);
+        test.Engine.InputSource = new DriveInput(script!, null);
+        var typed = new List<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            test.Step();
+            typed.Add(test.Engine.Input.TypedText);
+        }
+        Assert.Equal(["Oi Ana, tudo bem?"], typed.Where(text => text.Length > 0));
+        Assert.Null(DriveScript.Parse("1-2:type oi").Script);
+    }
 }
