@@ -17,4 +17,10 @@ public enum MessageKind : byte
 
     /// <summary>Server to the room: another player's car, with that player's id.</summary>
     PlayerCar = 5,
+
+    /// <summary>Client to server: a chat line the sender typed.</summary>
+    Chat = 6,
+
+    /// <summary>Server to the room (the sender too): a chat line, cleaned, with the sender's id.</summary>
+    PlayerChat = 7,
 }

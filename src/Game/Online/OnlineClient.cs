@@ -45,6 +45,11 @@ public sealed class OnlineClient : Component, ITransportHandler
     /// <summary>Told a line for the screen when a player comes or goes, or the room is lost.</summary>
     public event Action<string>? Notice;
 
+    /// <summary>Told each chat line of the room (this player's own too, as the room relayed it): the sender's name and the line.</summary>
+    public event Action<string, string>? Chat;
+
+    private readonly SendAllowance chatAllowance = new(OnlineProtocol.ChatBurst, OnlineProtocol.ChatPerSecond);
+
     /// <summary>The other players' cars now shown, by name.</summary>
     public IEnumerable<RemoteCar> RemoteCars => remotes.Values.OfType<RemoteCar>().Where(car => !car.IsDestroyed);
 
@@ -61,6 +66,7 @@ public sealed class OnlineClient : Component, ITransportHandler
         engine.KeepAcrossLoads(holder);
         var client = holder.Add<OnlineClient>(client => client.pending = (host, port, handshake));
         holder.Add<OnlineHud>();
+        holder.Add<OnlineChat>();
         return client;
     }
 
@@ -82,6 +88,7 @@ public sealed class OnlineClient : Component, ITransportHandler
         if (pending is not null)
             ConnectWhenCarIsThere();
         transport?.Poll(this);
+        chatAllowance.Refill(Time.UnscaledDelta);
         if (!InRoom)
             return;
         sinceSent += Time.UnscaledDelta;
@@ -118,6 +125,19 @@ public sealed class OnlineClient : Component, ITransportHandler
     {
         transport?.Dispose();
         transport = null;
+    }
+
+    /// <summary>
+    /// Sends a chat line to the room, cleaned; false when it was not sent (not in the room, nothing left after
+    /// cleaning, or chatting faster than the room takes, which it would count as bad data).
+    /// </summary>
+    public bool Say(string text)
+    {
+        var line = ChatText.Clean(text);
+        if (!InRoom || transport is null || serverPeer < 0 || line.Length == 0 || !chatAllowance.Take())
+            return false;
+        transport.Send(serverPeer, WireWriter.Start(MessageKind.Chat).LongText(line).Written, Delivery.Reliable);
+        return true;
     }
 
     /// <summary>Leaves the room.</summary>
@@ -208,6 +228,15 @@ public sealed class OnlineClient : Component, ITransportHandler
                     return false;
                 if (remotes.TryGetValue(sender, out var car) && car is { IsDestroyed: false })
                     car.States.Add(state, Time.RealSinceStart);
+                return true;
+            case MessageKind.PlayerChat when InRoom:
+                var speaker = reader.Byte();
+                var line = reader.LongText(OnlineProtocol.MaximumChatBytes);
+                var speakerName = speaker == ownId ? PlayerName : players.TryGetValue(speaker, out var known) ? known.Name : null;
+                if (!reader.Complete || speakerName is null || line.Length == 0 || ChatText.Clean(line) != line)
+                    return false;
+                Log.Info($"Online chat: {speakerName}: {line}");
+                Chat?.Invoke(speakerName, line);
                 return true;
             default:
                 return false;

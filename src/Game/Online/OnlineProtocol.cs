@@ -4,13 +4,13 @@ namespace Estrada.Game.Online;
 public static class OnlineProtocol
 {
     /// <summary>The wire format's version; a peer with another is refused.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Players in a room, the host's own included.</summary>
     public const int MaximumPlayers = 16;
 
     /// <summary>The longest datagram either side reads; longer ones are dropped unread.</summary>
-    public const int MaximumDatagram = 512;
+    public const int MaximumDatagram = 1024;
 
     /// <summary>A pose farther than this from the map's centre on the ground (m) is out of the map.</summary>
     public const float MapHalfExtent = 4000f;
@@ -29,6 +29,15 @@ public static class OnlineProtocol
 
     /// <summary>Bad datagrams a connection may send before it is dropped.</summary>
     public const int BadDataLimit = 20;
+
+    /// <summary>The longest chat line, in characters (UTF-16 units); a longer one is cut.</summary>
+    public const int MaximumChatLength = 200;
+
+    /// <summary>The most UTF-8 bytes a chat line of <see cref="MaximumChatLength"/> characters takes.</summary>
+    public const int MaximumChatBytes = MaximumChatLength * 3;
+
+    /// <summary>Chat lines a player may send at once, and a second after that; the server drops more as bad data.</summary>
+    public const float ChatBurst = 4f, ChatPerSecond = 2f;
 
     /// <summary>The longest password a room takes.</summary>
     public const int MaximumPasswordLength = 64;

@@ -6,8 +6,8 @@ namespace Estrada.Game.Online;
 
 /// <summary>
 /// A room: accepts players whose handshake fits (versions, password, name, room size), tells everyone who comes and
-/// goes, and relays each player's car to the others, stamped with the sender's own id so nobody moves another's car.
-/// A connection that keeps sending bad data is dropped.
+/// goes, and relays each player's car to the others, stamped with the sender's own id so nobody moves another's car, and
+/// each chat line, cleaned, to everyone. A connection that keeps sending bad data (a chat flood counts) is dropped.
 /// </summary>
 public sealed class OnlineServer : Component, ITransportHandler
 {
@@ -132,11 +132,29 @@ public sealed class OnlineServer : Component, ITransportHandler
                 transport!.Send(other.Peer, relayed.Written, Delivery.Latest);
             return;
         }
+        if (data.Length > 0 && data[0] == (byte)MessageKind.Chat && seat.TakeChat() && TryRelayChat(seat, data[1..]))
+            return;
         if (++seat.BadData < OnlineProtocol.BadDataLimit)
             return;
         Log.Warning($"Room: dropped {seat.Player.Name} for sending bad data");
         transport!.Disconnect(peer, System.Text.Encoding.UTF8.GetBytes("too much bad data"));
         OnDisconnected(peer, DisconnectCause.ClosedHere, default);
+    }
+
+    /// <summary>Sends a player's chat line, cleaned, to everyone in the room; false when it is not a readable line.</summary>
+    private bool TryRelayChat(RoomSeat seat, ReadOnlySpan<byte> data)
+    {
+        var reader = new WireReader(data);
+        var line = ChatText.Clean(reader.LongText(OnlineProtocol.MaximumChatBytes));
+        if (!reader.Complete)
+            return false;
+        if (line.Length == 0)
+            return true;
+        Log.Info($"Room chat: {seat.Player.Name}: {line}");
+        var relayed = WireWriter.Start(MessageKind.PlayerChat).Byte(seat.Player.Id).LongText(line);
+        foreach (var other in seats.Values.Where(s => s.Welcomed))
+            transport!.Send(other.Peer, relayed.Written, Delivery.Reliable);
+        return true;
     }
 
     private string? Refusal(Handshake? handshake)

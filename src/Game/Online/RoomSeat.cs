@@ -1,12 +1,13 @@
 namespace Estrada.Game.Online;
 
-/// <summary>The server's record of one connection: its player, its bad datagrams and its send allowance.</summary>
+/// <summary>The server's record of one connection: its player, its bad datagrams and its send allowances.</summary>
 public sealed class RoomSeat(int peer, RoomPlayer player)
 {
     // A burst of this many states may arrive at once after a hiccup on the line; beyond the steady rate they are dropped.
     private const float BurstStates = 30f, StatesAllowedPerSecond = 60f;
 
-    private float allowance = BurstStates;
+    private readonly SendAllowance states = new(BurstStates, StatesAllowedPerSecond);
+    private readonly SendAllowance chat = new(OnlineProtocol.ChatBurst, OnlineProtocol.ChatPerSecond);
 
     /// <summary>The transport's id of the connection.</summary>
     public int Peer { get; } = peer;
@@ -23,15 +24,16 @@ public sealed class RoomSeat(int peer, RoomPlayer player)
     /// <summary>The last state this player's car sent.</summary>
     public CarState? LastState { get; set; }
 
-    /// <summary>Refills the send allowance for the time passed.</summary>
-    public void Refill(float seconds) => allowance = Math.Min(BurstStates, allowance + seconds * StatesAllowedPerSecond);
+    /// <summary>Refills the send allowances for the time passed.</summary>
+    public void Refill(float seconds)
+    {
+        states.Refill(seconds);
+        chat.Refill(seconds);
+    }
 
     /// <summary>Takes one state from the allowance; false when the player sends faster than allowed.</summary>
-    public bool TakeState()
-    {
-        if (allowance < 1f)
-            return false;
-        allowance -= 1f;
-        return true;
-    }
+    public bool TakeState() => states.Take();
+
+    /// <summary>Takes one chat line from the allowance; false when the player chats faster than allowed.</summary>
+    public bool TakeChat() => chat.Take();
 }

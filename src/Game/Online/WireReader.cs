@@ -32,9 +32,13 @@ public ref struct WireReader(ReadOnlySpan<byte> data)
     public uint UInt32() => Take(4) is { Length: 4 } bytes ? BinaryPrimitives.ReadUInt32LittleEndian(bytes) : 0u;
 
     /// <summary>Reads a text of at most <paramref name="maximumBytes"/> UTF-8 bytes, its length in the byte before it.</summary>
-    public string Text(int maximumBytes)
+    public string Text(int maximumBytes) => Decode(Byte(), maximumBytes);
+
+    /// <summary>Reads a text of at most <paramref name="maximumBytes"/> UTF-8 bytes, its length in the 16 bits before it.</summary>
+    public string LongText(int maximumBytes) => Decode(UInt16(), maximumBytes);
+
+    private string Decode(int length, int maximumBytes)
     {
-        var length = Byte();
         if (length > maximumBytes)
             Ok = false;
         var bytes = Take(length);

@@ -44,9 +44,21 @@ public sealed class WireWriter
     {
         var bytes = Encoding.UTF8.GetBytes(value);
         var length = Math.Min(bytes.Length, byte.MaxValue);
-        Byte((byte)length);
-        bytes.AsSpan(0, length).CopyTo(buffer.GetSpan(length));
-        buffer.Advance(length);
+        return Byte((byte)length).Raw(bytes.AsSpan(0, length));
+    }
+
+    /// <summary>Writes a text with its byte length in 16 bits before it (for chat lines, longer than 255 bytes).</summary>
+    public WireWriter LongText(string value)
+    {
+        var bytes = Encoding.UTF8.GetBytes(value);
+        var length = Math.Min(bytes.Length, ushort.MaxValue);
+        return UInt16((ushort)length).Raw(bytes.AsSpan(0, length));
+    }
+
+    private WireWriter Raw(ReadOnlySpan<byte> bytes)
+    {
+        bytes.CopyTo(buffer.GetSpan(bytes.Length));
+        buffer.Advance(bytes.Length);
         return this;
     }
 

@@ -23,6 +23,9 @@ public sealed partial class InputState
     /// <summary>While set (a pause), every named axis and button but "Pause" reads rest, so play keys do nothing behind a pause.</summary>
     public bool GameInputPaused { get; set; }
 
+    /// <summary>While set (a text field is being typed in), every named axis and button reads rest, "Pause" too, so letters typed drive nothing and Esc only closes the field.</summary>
+    public bool TakingText { get; set; }
+
     /// <summary>The device the player used last: a key or mouse button, or a pad's button, stick or trigger.</summary>
     public InputDevice LastDevice { get; private set; }
 

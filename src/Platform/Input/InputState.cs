@@ -188,7 +188,7 @@ public sealed partial class InputState
         Acceleration = accelerationRaw ?? new Vector3(Gamepad?.LeftStick.X ?? 0f, 0f, 0f);
         UpdateTouches();
         foreach (var axis in axes.Values)
-            axis.Update(this, Gamepad, MouseDelta, realSeconds, GameInputPaused && axis.Name != GameButtons.Pause);
+            axis.Update(this, Gamepad, MouseDelta, realSeconds, TakingText || (GameInputPaused && axis.Name != GameButtons.Pause));
         UpdatePointers();
         FollowLastDevice();
     }

@@ -13,7 +13,7 @@ namespace Estrada.Game.Tests.Online;
 /// A room and its players in one process on the loopback, over a line that loses a tenth of the datagrams and holds
 /// each for 100 ms. Waits are generous and bounded by real time; nothing asserts on timing.
 /// </summary>
-public sealed class OnlineRoomTests : IDisposable
+public sealed partial class OnlineRoomTests : IDisposable
 {
     private const string Version = "1.0.0";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
