@@ -20,6 +20,7 @@ public static class MapPicture
     private static readonly Color Sand = new(0.93f, 0.85f, 0.58f);
     private static readonly Color Paved = new(0.78f, 0.77f, 0.74f);
     private static readonly Color Solid = new(0.45f, 0.22f, 0.18f);
+    private static readonly Color Water = new(0.18f, 0.40f, 0.62f);
 
     /// <summary>Draws the scene's top view and writes it as a PNG; false (with a log line) when the file could not be written.</summary>
     public static bool Save(Engine engine, string path, IEnumerable<MapMark> marks)
@@ -61,6 +62,7 @@ public static class MapPicture
         return material.Contains("Grass", StringComparison.OrdinalIgnoreCase) ? Grass
             : material.Contains("Sand", StringComparison.OrdinalIgnoreCase) ? Sand
             : material.Contains("Asphalt", StringComparison.OrdinalIgnoreCase) ? Asphalt
+            : material.Contains("Water", StringComparison.OrdinalIgnoreCase) ? Water
             : Paved;
     }
 

@@ -28,6 +28,9 @@ public sealed class GroundSurfaces
     /// <summary>Pavement, kerbs, forecourts and walls.</summary>
     public PhysicsMaterial Concrete { get; } = new() { Name = "Concrete", DynamicFriction = 0.7f, StaticFriction = 0.8f };
 
+    /// <summary>The river's bed: what a car that went over the parapet sinks its wheels into.</summary>
+    public PhysicsMaterial Water { get; } = new() { Name = "Water", DynamicFriction = 0.2f, StaticFriction = 0.2f };
+
     /// <summary>The registered grass surface.</summary>
     public PhysicsMaterial Grass { get; }
 
@@ -58,6 +61,7 @@ public sealed class GroundSurfaces
         GroundKind.Grass or GroundKind.Lawn => Grass,
         GroundKind.Sand => Sand,
         GroundKind.Asphalt => Asphalt,
+        GroundKind.Water => Water,
         _ => Concrete,
     };
 }
