@@ -118,6 +118,7 @@ public static class CityLayout
         .. Blocks.Where(HasCourtyard).Select(block => new GroundArea(Courtyard(block.Footprint), GroundKind.Lawn)),
         new GroundArea(Forecourt, GroundKind.Concrete),
         new GroundArea(ActivityLayout.SecondForecourt, GroundKind.Concrete),
+        .. CornerFillets().Select(fillet => new GroundArea(fillet, GroundKind.Asphalt)),
         .. Roads.Select(road => new GroundArea(road.Footprint, GroundKind.Asphalt)),
     ];
 
@@ -131,4 +132,22 @@ public static class CityLayout
         BlockUse.Warehouses or BlockUse.Containers => GroundKind.Concrete,
         _ => GroundKind.Pavement,
     };
+
+    /// <summary>How far the asphalt of a district junction reaches round its corners, so a car turning from the kerb-side lane keeps its wheels on it.</summary>
+    public const float CornerFillet = 6f;
+
+    /// <summary>Every junction of two district roads, grown round its corners.</summary>
+    public static IEnumerable<Footprint> CornerFillets()
+    {
+        var roads = CityDistricts.Roads;
+        foreach (var alongZ in roads.Where(road => road.AlongZ))
+        {
+            foreach (var alongX in roads.Where(road => !road.AlongZ && road.Footprint.Overlaps(alongZ.Footprint)))
+            {
+                var a = alongZ.Footprint;
+                var b = alongX.Footprint;
+                yield return new Footprint(MathF.Max(a.MinX, b.MinX), MathF.Max(a.MinZ, b.MinZ), MathF.Min(a.MaxX, b.MaxX), MathF.Min(a.MaxZ, b.MaxZ)).Grown(CornerFillet);
+            }
+        }
+    }
 }

@@ -51,6 +51,7 @@ public static class CityWorld
         Neighbourhood.Place(site, site.Group("Bairro"), Walls);
         Port.Place(site, site.Group("Porto"));
         Riverside.Place(site, site.Group("Rio"));
+        CitySignals.Place(site);
         PlaceTrees(site, site.Group("Trees"));
         PlacePalms(site, site.Group("Palms"));
         site.Geometry.Commit(scene, site.Group("Scenery"));

@@ -148,6 +148,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Counts transform writes of every object, so physics can tell when nothing moved.</summary>
     internal long TransformWrites { get; set; }
+
+    /// <summary>The transforms written since physics last looked, so it looks only at the bodies under them.</summary>
+    internal List<Transform> WrittenTransforms { get; } = new();
     internal RoutineRunner Routines { get; }
     internal MessageDispatcher Messages { get; }
 

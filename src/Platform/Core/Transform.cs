@@ -250,7 +250,11 @@ public sealed class Transform
     }
 
     // Every write takes the next number of one count per engine, so versions only grow.
-    private void Touch() => Version = ++Object.Engine.TransformWrites;
+    private void Touch()
+    {
+        Version = ++Object.Engine.TransformWrites;
+        Object.Engine.WrittenTransforms.Add(this);
+    }
 
     private static Vector3 Divide(Vector3 value, Vector3 by) => new(
         by.X == 0 ? 0 : value.X / by.X,

@@ -10,6 +10,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> sourcedColliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly HashSet<PhysicsBody> touchedBodies = new();
+    private readonly HashSet<Transform> visited = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Joint> joints = new();
     private bool structureDirty;
@@ -80,8 +82,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Synchronises unless no transform, shape or structure changed since the last time.</summary>
     internal void SynchronizeIfChanged()
     {
-        if (structureDirty || shapesChanged || engine.TransformWrites != synchronizedWrites || sourcedColliders.Exists(c => c.NeedsRebuild))
+        if (structureDirty || shapesChanged || sourcedColliders.Exists(c => c.NeedsRebuild))
             Synchronize();
+        else if (engine.TransformWrites != synchronizedWrites)
+            SynchronizeWritten();
     }
 
     /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
@@ -90,13 +94,48 @@ public sealed partial class PhysicsWorld
         EnsureStructure();
         shapesChanged = false;
         synchronizedWrites = engine.TransformWrites;
+        engine.WrittenTransforms.Clear();
         foreach (var body in bodies)
+            Match(body);
+    }
+
+    /// <summary>
+    /// Matches only the bodies under the transforms written since the last look: a wheel's drawn pose or one car's
+    /// move need not walk a city of still colliders.
+    /// </summary>
+    private void SynchronizeWritten()
+    {
+        synchronizedWrites = engine.TransformWrites;
+        foreach (var written in engine.WrittenTransforms)
+            CollectBodies(written);
+        engine.WrittenTransforms.Clear();
+        foreach (var body in touchedBodies)
+            Match(body);
+        touchedBodies.Clear();
+        visited.Clear();
+    }
+
+    private void CollectBodies(Transform transform)
+    {
+        if (!visited.Add(transform))
+            return;
+        foreach (var collider in transform.Object.GetAll<Collider>())
         {
-            if (body.ColliderMovedWithinBody())
-                body.ShapesDirty = true;
-            if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
-                body.MatchTransform();
+            if (collider.Body is { } body)
+                touchedBodies.Add(body);
         }
+        if (transform.Object.Get<RigidBody>()?.Body is { } own)
+            touchedBodies.Add(own);
+        foreach (var child in transform.Children)
+            CollectBodies(child);
+    }
+
+    private static void Match(PhysicsBody body)
+    {
+        if (body.ColliderMovedWithinBody())
+            body.ShapesDirty = true;
+        if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
+            body.MatchTransform();
     }
 
     private void RebuildStructure()
