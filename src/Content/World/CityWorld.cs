@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Models;
 using Estrada.Content.Props;
+using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
@@ -52,6 +53,7 @@ public static class CityWorld
         Port.Place(site, site.Group("Porto"));
         Riverside.Place(site, site.Group("Rio"));
         CitySignals.Place(site);
+        site.Group("Ruas").Object.Add<RoadNetwork>(network => network.centreLineMetres = CityLayout.Roads.Sum(road => road.Length));
         PlaceTrees(site, site.Group("Trees"));
         PlacePalms(site, site.Group("Palms"));
         site.Geometry.Commit(scene, site.Group("Scenery"));

@@ -16,7 +16,7 @@ namespace Estrada.Content.World;
 public static class Traffic
 {
     /// <summary>The city's traffic on each loop: an easy town pace, slowing to 25 for the corners, the old town's first car clear of the player's spawn.</summary>
-    public static readonly TrafficPlan City = new(Cars: 3, CruiseSpeed: 70f, CornerSpeed: 25f, PassRadius: 9, StartShare: 1f / 12f);
+    public static readonly TrafficPlan City = new(Cars: 3, CruiseSpeed: 70f, CornerSpeed: TrafficRoute.CornerSpeed, PassRadius: 9, StartShare: 1f / 12f);
 
     /// <summary>
     /// Steering lock of a computer driver at standstill and from <see cref="DriverHighSpeedSteerAt"/> on (degrees). It
@@ -47,7 +47,7 @@ public static class Traffic
         {
             var fleet = index == 0 ? models : nimble;
             // The loops that share the ring start their cars at different shares of their length, so they do not meet at the start.
-            var plan = City with { Cars = loop.Cars, StartShare = City.StartShare + index * 0.13f, PassRadius = index == 0 ? City.PassRadius : DistrictPassRadius };
+            var plan = City with { Cars = loop.Cars, CornerSpeed = loop.CornerSpeed, StartShare = City.StartShare + index * 0.13f, PassRadius = index == 0 ? City.PassRadius : DistrictPassRadius };
             var spawner = Build(scene, fleet.Skip(index % fleet.Count).Concat(fleet.Take(index % fleet.Count)).ToList(), loop.Loop, plan, name: loop.Name);
             spawner.roadSurface = road;
             return spawner;

@@ -19,15 +19,18 @@ public static class TrafficRoute
     /// <summary>The old town's loop.</summary>
     public static WaypointLoop Loop { get; } = Make();
 
-    /// <summary>Every loop of the city with how many cars drive it, the old town's first.</summary>
-    public static IReadOnlyList<(string Name, WaypointLoop Loop, int Cars)> Loops { get; } =
+    /// <summary>Speed the cars slow to for a corner (km/h); the residential lanes' corners are taken slower.</summary>
+    public const float CornerSpeed = 25f, LaneCornerSpeed = 18f;
+
+    /// <summary>Every loop of the city with how many cars drive it and how slowly they take its corners, the old town's first.</summary>
+    public static IReadOnlyList<(string Name, WaypointLoop Loop, int Cars, float CornerSpeed)> Loops { get; } =
     [
-        ("Centro Velho", Loop, 3),
-        ("Anel", Ring(), 3),
-        ("Centro", Square(-840, -480, -150, 150, StreetLane, CityLayout.StreetWidth), 2),
-        ("Bairro", Square(-840, -600, 450, 750, CityDistricts.NarrowStreetWidth / 4, CityDistricts.NarrowStreetWidth), 2),
-        ("Porto", Port(), 2),
-        ("Colina", Hill(), 2),
+        ("Centro Velho", Loop, 3, CornerSpeed),
+        ("Anel", Ring(), 3, CornerSpeed),
+        ("Centro", Square(-840, -480, -150, 150, StreetLane, CityLayout.StreetWidth), 2, CornerSpeed),
+        ("Bairro", Square(-840, -600, 450, 750, CityDistricts.NarrowStreetWidth / 4, CityDistricts.NarrowStreetWidth), 2, LaneCornerSpeed),
+        ("Porto", Port(), 2, CornerSpeed),
+        ("Colina", Hill(), 2, CornerSpeed),
     ];
 
     private static WaypointLoop Make()

@@ -13,8 +13,8 @@ namespace Estrada.Game.AI;
 /// </summary>
 public sealed class TrafficSignals : Component
 {
-    /// <summary>How far before its junction a car stops: the stop line lies this far outside the junction (m).</summary>
-    public const float StopLineSetBack = 1.5f;
+    /// <summary>How far before its junction a car's middle stops, so its nose stays clear of the crossing traffic (m).</summary>
+    public const float StopLineSetBack = 4f;
 
     /// <summary>How far ahead a driver looks for a stop line (m).</summary>
     public const float LookAhead = 70f;
@@ -91,7 +91,7 @@ public sealed class TrafficSignals : Component
             var toCentre = junction.Centre - flat;
             var across = alongZ ? MathF.Abs(toCentre.X) : MathF.Abs(toCentre.Y);
             var toLine = Vector2.Dot(toCentre, ahead) - (alongZ ? junction.HalfSize.Y : junction.HalfSize.X) - StopLineSetBack;
-            if (across <= (alongZ ? junction.HalfSize.X : junction.HalfSize.Y) && toLine >= -StopLineSetBack && toLine <= LookAhead && toLine < toNext)
+            if (across <= (alongZ ? junction.HalfSize.X : junction.HalfSize.Y) && toLine > -StopLineSetBack && toLine <= LookAhead && toLine < toNext)
                 (next, toNext) = (junction, toLine);
         }
         var state = tracked[car];

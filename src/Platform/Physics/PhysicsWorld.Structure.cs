@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> bodies = new();
     private readonly HashSet<PhysicsBody> touchedBodies = new();
     private readonly HashSet<Transform> visited = new();
+    private bool structureRebuilt;
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Joint> joints = new();
     private bool structureDirty;
@@ -79,13 +80,22 @@ public sealed partial class PhysicsWorld
     /// <summary>Tells the world that a collider's or body's shape settings changed.</summary>
     internal void ShapesChanged() => shapesChanged = true;
 
-    /// <summary>Synchronises unless no transform, shape or structure changed since the last time.</summary>
-    internal void SynchronizeIfChanged()
+    /// <summary>
+    /// Synchronises unless no transform, shape or structure changed since the last time. A step looks at every body;
+    /// a ray cast between steps only at the bodies under the transforms written since, so the many rays of a frame
+    /// do not each walk a city of still colliders.
+    /// </summary>
+    internal void SynchronizeIfChanged(bool everyBody = false)
     {
-        if (structureDirty || shapesChanged || sourcedColliders.Exists(c => c.NeedsRebuild))
+        if (structureDirty || structureRebuilt || shapesChanged || sourcedColliders.Exists(c => c.NeedsRebuild))
             Synchronize();
         else if (engine.TransformWrites != synchronizedWrites)
-            SynchronizeWritten();
+        {
+            if (everyBody)
+                Synchronize();
+            else
+                SynchronizeWritten();
+        }
     }
 
     /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
@@ -93,16 +103,14 @@ public sealed partial class PhysicsWorld
     {
         EnsureStructure();
         shapesChanged = false;
+        structureRebuilt = false;
         synchronizedWrites = engine.TransformWrites;
         engine.WrittenTransforms.Clear();
         foreach (var body in bodies)
             Match(body);
     }
 
-    /// <summary>
-    /// Matches only the bodies under the transforms written since the last look: a wheel's drawn pose or one car's
-    /// move need not walk a city of still colliders.
-    /// </summary>
+    /// <summary>Matches only the bodies under the transforms written since the last look.</summary>
     private void SynchronizeWritten()
     {
         synchronizedWrites = engine.TransformWrites;
@@ -141,6 +149,8 @@ public sealed partial class PhysicsWorld
     private void RebuildStructure()
     {
         structureDirty = false;
+        // New and re-formed bodies are matched to their transforms by the next full synchronisation, whatever was written.
+        structureRebuilt = true;
         wheelGroupsStale = true;
         foreach (var rigidBody in rigidBodies)
         {
