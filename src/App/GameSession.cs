@@ -1,6 +1,10 @@
+using Estrada.App.DriveScripts;
+using Estrada.App.Options;
+using Estrada.App.Reports;
 using Estrada.Content;
 using Estrada.Content.World;
-using Estrada.Desktop;
+using Estrada.Desktop.Devices;
+using Estrada.Desktop.Window;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
@@ -48,7 +52,7 @@ public static class GameSession
         if (!options.Headless)
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
-        AvisoDeSalvamento.Attach(engine);
+        SaveFailureNotice.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (options.TimeOfDay is { } time)
             engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });

@@ -1,7 +1,14 @@
 using Estrada.App.Bench;
+using Estrada.App.Headless;
+using Estrada.App.Icons;
+using Estrada.App.Options;
+using Estrada.App.Reports;
+using Estrada.App.Soak;
 using Estrada.Content;
-using Estrada.Desktop;
+using Estrada.Content.Branding;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
+using Estrada.Platform.Services.Storage;
 
 namespace Estrada.App;
 
@@ -18,6 +25,18 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.NameAndNumber);
+            return 0;
+        }
+        if (options.IconFolder is { } iconFolder)
+            return IconCommand.Run(iconFolder, Console.Out, Console.Error);
         if (options.ListScenes)
         {
             foreach (var name in GameContent.Catalog().Names)
@@ -40,13 +59,18 @@ public static class Program
             Console.Error.WriteLine("--headless needs --seconds N.");
             return 2;
         }
+        if (options.RecordAudio is { } recording && OutputFile.Problem(recording) is { } recordingProblem)
+        {
+            Console.Error.WriteLine($"--record-audio: '{recording}' {recordingProblem}.");
+            return 2;
+        }
         using var engine = GameSession.Start(options, out var startError);
         if (engine is null)
         {
             Console.Error.WriteLine(startError);
             return 2;
         }
-        using var recording = StartRecording(engine, options.RecordAudio, out var recordError);
+        using var recorder = StartRecording(engine, options.RecordAudio, out var recordError);
         if (recordError is not null)
         {
             Console.Error.WriteLine(recordError);
@@ -59,6 +83,8 @@ public static class Program
         if (options.Headless)
             return HeadlessRun.Run(engine, options.Seconds ?? 0f, Console.Out);
         var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
+        if (exitCode == 0)
+            exitCode = engine.Application.ExitCode;
         return exitCode != 0 ? exitCode : options.Screenshot is not null && engine.Log.ErrorCount > 0 ? 1 : 0;
     }
 
@@ -70,7 +96,7 @@ public static class Program
             return null;
         try
         {
-            var recorder = WavRecorder.ToFile(path, engine.Audio.OutputSampleRate);
+            var recorder = WavRecorder.ToFile(path, engine.Audio.OutputSampleRate, engine.Log);
             engine.Audio.Recorder = recorder;
             return recorder;
         }

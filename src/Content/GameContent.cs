@@ -26,10 +26,11 @@ public static class GameContent
         new Scenes.MiniGameLevelScene(),
     ]);
 
-    /// <summary>Registers the named resources (sounds, surface materials) with an engine.</summary>
+    /// <summary>Registers the named resources (sounds, surface materials) with an engine and sets its mix.</summary>
     public static void Register(Engine engine)
     {
         GroundSurfaces.Register(engine);
         Sounds.SoundLibrary.Register(engine.Resources);
+        Sounds.MixLevels.Apply(engine.Audio);
     }
 }

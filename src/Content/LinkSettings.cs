@@ -1,3 +1,5 @@
+using Estrada.Game.Menus;
+
 namespace Estrada.Content;
 
 /// <summary>
@@ -10,31 +12,31 @@ public static class LinkSettings
     public const string StoreId = "br.com.estrada.jogo";
 
     /// <summary>The store's id of the motorcycle game.</summary>
-    public const string MotoStoreId = "br.com.estrada.moto";
+    public const string MotorcycleStoreId = "br.com.estrada.moto";
 
     /// <summary>The car menu's social-network group page.</summary>
     public const string GroupPage = "https://www.facebook.com/groups/estradajogo";
 
     /// <summary>The car game's video channel, also the page the channel reward opens.</summary>
-    public const string ChannelPage = "https://www.youtube.com/@estradajogo";
+    public const string ChannelPage = LinkActiveDorvan.ChannelPage;
 
     /// <summary>The car game's store page.</summary>
     public const string StorePage = "https://play.google.com/store/apps/details?id=" + StoreId;
 
     /// <summary>The motorcycle menu's social-network profile page.</summary>
-    public const string MotoProfilePage = "https://www.facebook.com/estradamoto";
+    public const string MotorcycleProfilePage = "https://www.facebook.com/estradamoto";
 
     /// <summary>The motorcycle game's video channel.</summary>
-    public const string MotoChannelPage = "https://www.youtube.com/@estradamoto";
+    public const string MotorcycleChannelPage = "https://www.youtube.com/@estradamoto";
 
     /// <summary>The motorcycle game's store page.</summary>
-    public const string MotoStorePage = "https://play.google.com/store/apps/details?id=" + MotoStoreId;
+    public const string MotorcycleStorePage = "https://play.google.com/store/apps/details?id=" + MotorcycleStoreId;
 
     /// <summary>The studio's page of other games.</summary>
     public const string OtherGamesPage = "https://play.google.com/store/apps/developer?id=Estrada+Jogos";
 
     /// <summary>The short-link service the channel reward calls.</summary>
-    public const string ShortLinkBase = "https://bit.ly";
+    public const string ShortLinkBase = LinkActiveDorvan.ShortLinkService;
 
     /// <summary>The short link that stands for a channel visit.</summary>
     public const string VisitCode = "estrada-visita";

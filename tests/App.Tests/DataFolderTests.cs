@@ -1,4 +1,5 @@
 using Estrada.App;
+using Estrada.App.Options;
 
 namespace Estrada.App.Tests;
 

@@ -1,5 +1,7 @@
+using Estrada.App.DriveScripts;
 using Estrada.Content;
-using Estrada.Desktop;
+using Estrada.Desktop.Devices;
+using Estrada.Desktop.Window;
 using Estrada.Game.MiniGame;
 using Estrada.Platform.Core;
 using Estrada.Testing;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Estrada.App.Options;
 using Estrada.Content;
 
 namespace Estrada.App.Tests;
@@ -20,16 +21,29 @@ public sealed partial class ReadmeTests
     [Fact]
     public void Every_option_of_the_options_block_is_read_by_the_command_line()
     {
-        var block = Readme[Readme.IndexOf("## Options", StringComparison.Ordinal)..];
-        block = block[..block.IndexOf("```\n\n", StringComparison.Ordinal)];
-        var options = OptionName().Matches(block).Select(match => match.Groups[1].Value).Distinct().ToList();
-        Assert.True(options.Count >= 10, string.Join(", ", options));
+        var options = Options(OptionsBlock());
+        Assert.True(options.Length >= 10, string.Join(", ", options));
         foreach (var option in options)
         {
             var (_, error) = CommandLine.Parse(option is "--out" or "--handling" or "--render" ? ["bench", option, "x"] : [option, "1"]);
             Assert.False(error?.StartsWith($"Unknown option '{option}'", StringComparison.Ordinal) ?? false, $"{option}: {error}");
         }
     }
+
+    [Fact]
+    public void The_help_text_lists_the_same_options_as_the_options_block()
+    {
+        Assert.Equal(Options(OptionsBlock()), Options(CommandLine.Usage));
+    }
+
+    private static string OptionsBlock()
+    {
+        var block = Readme[Readme.IndexOf("## Options", StringComparison.Ordinal)..];
+        return block[..block.IndexOf("```\n\n", StringComparison.Ordinal)];
+    }
+
+    private static string[] Options(string text) =>
+        OptionName().Matches(text).Select(match => match.Groups[1].Value).Distinct().Order(StringComparer.Ordinal).ToArray();
 
     private static string FindReadme()
     {

@@ -1,5 +1,5 @@
 using Estrada.Content;
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 using Estrada.Testing;
 
 namespace Estrada.App.Tests;

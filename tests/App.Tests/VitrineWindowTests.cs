@@ -1,7 +1,8 @@
 using System.Numerics;
 using Estrada.Content.Models;
 using Estrada.Content.Scenes;
-using Estrada.Desktop;
+using Estrada.Desktop.Rendering;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;

@@ -1,5 +1,6 @@
+using Estrada.App.DriveScripts;
 using Estrada.Content;
-using Estrada.Desktop;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Rendering;
 using Estrada.Testing;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Estrada.Content;
+using Estrada.Platform.Services.Storage;
 
 namespace Estrada.App.Bench;
 
@@ -17,6 +18,12 @@ public static class BenchReport
     /// <summary>Runs everything, writes the report to the file and echoes the figures to the progress writer.</summary>
     public static int Write(string path, TextWriter progress)
     {
+        // The runs take minutes; a path that cannot take the report is refused before any of them.
+        if (OutputFile.Problem(path) is { } problem)
+        {
+            progress.WriteLine($"bench --out: '{path}' {problem}.");
+            return 2;
+        }
         var headless = Benchmarks.Headless.Select(benchmark => RunHeadless(benchmark, progress)).ToList();
         var headlessPeak = RenderBench.PeakMegabytes();
         progress.WriteLine("== render");

@@ -34,4 +34,13 @@ public sealed record HandlingFigures
 
     /// <summary>Heading change (°) and metres aside 2 s after a 0.4 s steering tap at 60 km/h.</summary>
     public required (float Heading, float Aside) Tap { get; init; }
+
+    /// <summary>Metres moved and km/h after 15 s from rest at each of <see cref="HandlingTrials.PartPedals"/>, in their order.</summary>
+    public required IReadOnlyList<(float Moved, float Kmh)> PartPedal { get; init; }
+
+    /// <summary>Top speed backwards, km/h.</summary>
+    public required float ReverseTopSpeed { get; init; }
+
+    /// <summary>Millimetres a parked car drifts: 60 s on the flat, 10 s on a 10° climb with the handbrake.</summary>
+    public required (float Flat, float Slope) ParkedDrift { get; init; }
 }

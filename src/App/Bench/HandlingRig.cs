@@ -22,8 +22,8 @@ internal sealed class HandlingRig : IDisposable
 
     private readonly string folder;
 
-    /// <summary>A car on a road of 400 m × 12 km, tilted up by a climb in degrees, standing at its near end.</summary>
-    public HandlingRig(int carIndex, float frameTime, float climbDegrees = 0f)
+    /// <summary>A car on a road of 400 m × 12 km, tilted up by a climb in degrees, standing at its near end, with the handbrake pulled from the start or not.</summary>
+    public HandlingRig(int carIndex, float frameTime, float climbDegrees = 0f, bool handbrake = false)
     {
         FrameTime = frameTime;
         folder = Path.Combine(Path.GetTempPath(), "estrada-handling", Guid.NewGuid().ToString("N"));
@@ -42,6 +42,8 @@ internal sealed class HandlingRig : IDisposable
         Controller = Car.Get<VKRCarControllerV2>()!;
         Body = Car.Get<RigidBody>()!;
         Wheels = Car.GetAllInChildren<WheelCollider>().ToArray();
+        if (handbrake)
+            Engine.Input.SetAxisOverride("Jump", 1f);
         // The engine starts in two seconds; the car settles on its springs meanwhile.
         Seconds(2.5f);
     }

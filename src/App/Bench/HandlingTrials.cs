@@ -37,6 +37,9 @@ public static partial class HandlingTrials
             LiftOff = LiftOff(carIndex),
             PowerSlide = PowerSlide(carIndex),
             Tap = Tap(carIndex),
+            PartPedal = PartPedals.Select(gas => PartPedal(carIndex, gas)).ToArray(),
+            ReverseTopSpeed = ReverseTopSpeed(carIndex),
+            ParkedDrift = ParkedDrift(carIndex),
         };
     }
 
@@ -189,6 +192,51 @@ public static partial class HandlingTrials
         var moved = rig.Car.Transform.Position - start;
         var aside = (moved - forward * Vector3.Dot(moved, forward)).Length();
         return (MathF.Abs(rig.Heading - heading), aside);
+    }
+
+    /// <summary>The gas pedal depths of the part-pedal trial, shallowest first.</summary>
+    public static readonly float[] PartPedals = [0.2f, 0.35f, 0.5f, 0.75f];
+
+    /// <summary>Seconds the part-pedal trial holds the pedal.</summary>
+    public const float PartPedalSeconds = 15f;
+
+    /// <summary>Metres moved and true km/h after <see cref="PartPedalSeconds"/> with the gas held at a depth, from rest on the flat.</summary>
+    public static (float Moved, float Kmh) PartPedal(int carIndex, float gas)
+    {
+        using var rig = new HandlingRig(carIndex, FrameTime);
+        rig.Seconds(0.5f);
+        var start = rig.Car.Transform.Position;
+        rig.Pedal(gas);
+        rig.Seconds(PartPedalSeconds);
+        return (Vector3.Distance(start, rig.Car.Transform.Position), rig.Kmh);
+    }
+
+    /// <summary>Top true speed backwards, km/h, with the brake held from rest for 10 s.</summary>
+    public static float ReverseTopSpeed(int carIndex)
+    {
+        using var rig = new HandlingRig(carIndex, FrameTime);
+        rig.Pedal(-1f);
+        var top = 0f;
+        for (var end = rig.Now + 10f; rig.Now < end;)
+        {
+            rig.Step();
+            top = MathF.Max(top, -rig.ForwardSpeed * HandlingRig.KmhPerMetre);
+        }
+        return top;
+    }
+
+    /// <summary>Millimetres a parked car (engine running, pedals up) drifts in 60 s on the flat, and in 10 s on a 10° climb with the handbrake pulled.</summary>
+    public static (float Flat, float Slope) ParkedDrift(int carIndex)
+    {
+        using var flat = new HandlingRig(carIndex, FrameTime);
+        flat.Seconds(0.5f);
+        var flatStart = flat.Car.Transform.Position;
+        flat.Seconds(60f);
+        using var slope = new HandlingRig(carIndex, FrameTime, Climb, handbrake: true);
+        slope.Seconds(0.5f);
+        var slopeStart = slope.Car.Transform.Position;
+        slope.Seconds(10f);
+        return (Vector3.Distance(flatStart, flat.Car.Transform.Position) * 1000f, Vector3.Distance(slopeStart, slope.Car.Transform.Position) * 1000f);
     }
 
     /// <summary>A fresh car brought up to a true speed at full gas, pedal still pressed.</summary>

@@ -30,12 +30,12 @@ public sealed class MiniGameBench : IBenchmark
         WithLevel("Game", engine =>
         {
             engine.FindFirst<PauseManager>()!.UnPauseGame();
-            for (var frame = 0; frame < 60 * 60 && GameController.catchedIngredients.Count < 25; frame++)
+            for (var frame = 0; frame < 60 * 60 && engine.RunInside(() => GameController.catchedIngredients.Count) < 25; frame++)
             {
                 CatchEverythingButTheTopBun(engine);
                 engine.Frame(FrameTime);
             }
-            var stacked = GameController.catchedIngredients.Count;
+            var stacked = engine.RunInside(() => GameController.catchedIngredients.Count);
             var time = Timing.Milliseconds(() =>
             {
                 CatchEverythingButTheTopBun(engine);

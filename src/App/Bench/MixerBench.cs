@@ -6,7 +6,10 @@ using Estrada.Platform.Core;
 
 namespace Estrada.App.Bench;
 
-/// <summary>Mixing cost of 40 looping positional sources (eight cars' worth), per 1/60 s of audio.</summary>
+/// <summary>
+/// Mixing cost of 40 looping positional sources (eight cars' worth) through their buses and the master limiter,
+/// per 1/60 s of audio, and the limiter's own share, held down by a mix far over full scale.
+/// </summary>
 public sealed class MixerBench : IBenchmark
 {
     private const int Sources = 40;
@@ -39,9 +42,26 @@ public sealed class MixerBench : IBenchmark
                 engine.Audio.Render(FrameSeconds);
             }, samples: 3000, warmUp: 1500);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {Sources} playing 3D sources: median {time.Median:0.000} ms, p90 {time.P90:0.000} ms of work per 1/60 s of audio (target < 1 ms)"));
+                $"  {Sources} playing 3D sources, limiter on: median {time.Median:0.000} ms, p90 {time.P90:0.000} ms of work per 1/60 s of audio (target < 1 ms)"));
         }
+        var limiting = LimiterAlone();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  master limiter alone, limiting a mix at 4× full scale: median {limiting.Median:0.000} ms, p90 {limiting.P90:0.000} ms per 1/60 s of audio"));
         Directory.Delete(folder, recursive: true);
+    }
+
+    private static (double Median, double P90) LimiterAlone()
+    {
+        var limiter = new PeakLimiter(48000);
+        var loud = new float[(int)(48000 * FrameSeconds) * 2];
+        for (var i = 0; i < loud.Length; i++)
+            loud[i] = 4f * MathF.Sin(i * 0.01f);
+        var block = new float[loud.Length];
+        return Timing.Milliseconds(() =>
+        {
+            loud.CopyTo(block, 0);
+            limiter.Process(block);
+        }, samples: 3000, warmUp: 1500);
     }
 
     private static AudioSource Playing(Engine engine, int index)

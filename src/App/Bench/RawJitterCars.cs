@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Platform.Physics;
 using Jitter2;
@@ -54,7 +55,7 @@ internal sealed class RawJitterCars
     private const float Substep = 0.01f;
 
     /// <summary>Wheel centres in the car's frame: front left, front right, rear left, rear right.</summary>
-    public static readonly Vector3[] WheelPlaces =
+    public static readonly ImmutableArray<Vector3> WheelPlaces =
     [
         new(-0.8f, 0.465f, 1.3f), new(0.8f, 0.465f, 1.3f), new(-0.8f, 0.465f, -1.3f), new(0.8f, 0.465f, -1.3f),
     ];

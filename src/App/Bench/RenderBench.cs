@@ -1,5 +1,7 @@
 using System.Globalization;
-using Estrada.Desktop;
+using Estrada.App.DriveScripts;
+using Estrada.App.Options;
+using Estrada.Desktop.Window;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;

@@ -5,7 +5,7 @@ using Estrada.Platform.UI;
 
 namespace Estrada.Content.Hud;
 
-/// <summary>The play scenes' way back: a "Menu" button at the top centre that returns to the car game's menu.</summary>
+/// <summary>The ways back: the play scenes' "Menu" button at the top centre, and the menus' back key.</summary>
 public static class BackToMenuHud
 {
     /// <summary>The back button's object name.</summary>
@@ -27,4 +27,8 @@ public static class BackToMenuHud
             pause.BotaoVoltarAoMenu = button;
             pause.nomeCenaMenu = menuScene;
         });
+
+    /// <summary>Makes "back" (Esc, the pad's B or Back) on a menu scene lead to the given scene.</summary>
+    public static MenuBack OnBackKey(SceneBuilder scene, string destination) =>
+        scene.Object("Voltar").Add<MenuBack>(back => back.Destination = destination);
 }

@@ -6,7 +6,7 @@ using Estrada.Platform.UI;
 
 namespace Estrada.Content.Hud;
 
-/// <summary>The dealership's screen: the car's data on the left, the money at the top right, arrows at the sides, buy, use and play below.</summary>
+/// <summary>The dealership's screen: the car's data on the left, the money at the top right, arrows at the sides, back, buy, use and play below.</summary>
 public sealed class DealershipHud
 {
     private static readonly Color PanelColor = new(0.05f, 0.07f, 0.1f, 0.72f);
@@ -17,11 +17,21 @@ public sealed class DealershipHud
     private static readonly Color UseColor = new(0.18f, 0.38f, 0.7f, 0.92f);
     private static readonly Color PlayColor = new(0.85f, 0.5f, 0.1f, 0.95f);
     private static readonly Color ArrowColor = new(0.1f, 0.12f, 0.16f, 0.8f);
+    private static readonly Color BackColor = new(0.12f, 0.14f, 0.18f, 0.92f);
+    private static readonly Color DisabledColor = new(0.32f, 0.32f, 0.34f, 0.85f);
     private const int ArrowPixels = 64;
+
+    /// <summary>The back button's object name.</summary>
+    public const string BackButtonName = "BotaoVoltar";
+
+    /// <summary>What the hint beside the locked play button says.</summary>
+    public const string PlayHintText = "Escolha um carro com Usar";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Vector2 BottomRight = new(1f, 0f);
 
     private DealershipHud(SceneBuilder scene)
     {
@@ -42,11 +52,19 @@ public sealed class DealershipHud
 
         Previous = Arrow(scene, canvas, "ant", pointsRight: false);
         Next = Arrow(scene, canvas, "prox", pointsRight: true);
-        Buy = UiBuilder.Button(scene, canvas, "Comprar", "Comprar", BottomCentre, new Vector2(-130, 40), new Vector2(240, 80), BuyColor, 32);
-        Use = UiBuilder.Button(scene, canvas, "Usar", "Usar", BottomCentre, new Vector2(130, 40), new Vector2(240, 80), UseColor, 32);
-        Play = UiBuilder.Button(scene, canvas, "jogar", "Jogar", new Vector2(1f, 0f), new Vector2(-32, 40), new Vector2(240, 80), PlayColor, 34);
-        // Nothing to play with until a bought car is chosen with "Usar".
+        // Each button keeps its own place whatever car is shown; the row fits a 4:3 window (960 reference units wide).
+        Back = UiBuilder.Button(scene, canvas, BackButtonName, "Voltar", BottomLeft, new Vector2(24, 40), new Vector2(200, 80), BackColor, 32);
+        Buy = UiBuilder.Button(scene, canvas, "Comprar", "Comprar", BottomCentre, new Vector2(-110, 40), new Vector2(200, 80), BuyColor, 32);
+        Use = UiBuilder.Button(scene, canvas, "Usar", "Usar", BottomCentre, new Vector2(110, 40), new Vector2(200, 80), UseColor, 32);
+        Play = UiBuilder.Button(scene, canvas, "jogar", "Jogar", BottomRight, new Vector2(-24, 40), new Vector2(220, 80), PlayColor, 34);
+        // Nothing to play with until a bought car is chosen with "Usar": the button turns grey and the hint says why.
         Play.Interactable = false;
+        Play.DisabledColor = DisabledColor;
+        PlayHint = scene.Object("DicaJogar", parent: canvas.Transform);
+        var hintSize = new Vector2(320, 40);
+        UiBuilder.Place(PlayHint, BottomRight, new Vector2(-24, 128), hintSize);
+        UiBuilder.Panel(scene, PlayHint, "FundoDica", UiBuilder.Centre, Vector2.Zero, hintSize, PanelColor);
+        UiBuilder.Text(scene, PlayHint, "TextoDica", PlayHintText, UiBuilder.Centre, Vector2.Zero, hintSize, 22, TextColor);
     }
 
     /// <summary>The buy button ("Comprar").</summary>
@@ -63,6 +81,12 @@ public sealed class DealershipHud
 
     /// <summary>The play button ("jogar").</summary>
     public UiButton Play { get; }
+
+    /// <summary>The hint that shows while the play button is locked.</summary>
+    public SceneObject PlayHint { get; }
+
+    /// <summary>The way back to the car game's menu ("Voltar").</summary>
+    public UiButton Back { get; }
 
     /// <summary>The shown car's price.</summary>
     public UiText Price { get; }

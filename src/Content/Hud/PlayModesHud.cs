@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Game.Menus;
+using Estrada.Game.Modes;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Scenes;
@@ -17,7 +19,7 @@ namespace Estrada.Content.Hud;
 public static class PlayModesHud
 {
     /// <summary>The paint swatches' colours, left to right.</summary>
-    public static readonly Color[] Swatches =
+    public static readonly ImmutableArray<Color> Swatches =
     [
         new(0.85f, 0.1f, 0.1f), new(0.95f, 0.55f, 0.1f), new(0.95f, 0.85f, 0.15f), new(0.2f, 0.65f, 0.25f),
         new(0.15f, 0.35f, 0.8f), new(0.55f, 0.2f, 0.65f), new(0.95f, 0.95f, 0.95f), new(0.1f, 0.1f, 0.12f),
@@ -48,6 +50,7 @@ public static class PlayModesHud
         var workshop = UiBuilder.Button(scene, drivingCanvas, "BotaoOficina", "Oficina", TopLeft, new Vector2(16, -220), new Vector2(150, 56), WorkshopColor, 26f);
         workshop.Object.SetActive(false);
         Hint(leave, "Sair");
+        scene.Object("OfertaSair").Add<LeaveButtonOffer>(offer => offer.Button = leave);
 
         var walking = UiBuilder.Canvas(scene, "CanvasJogador", sortOrder: 1);
         var enter = UiBuilder.Button(scene, walking, "BotaoEntrar", "Entrar (E)", BottomCentre, new Vector2(0, 40), new Vector2(220, 64), EnterColor, 28f);

@@ -76,6 +76,31 @@ public static class Motorcycle
         CarEffects.BodyPart(root, "Carroceria")!.Get<MeshRenderer>()!.SharedMaterial = new Material("Moto Oculta");
         var workshop = root.Get<Editar>()!;
         workshop.Roda1 = workshop.Roda2 = workshop.Roda3 = workshop.Roda4 = [];
+        var (tank, front, rear) = Look(engine, root, paint);
+        root.Add<VKRMotorcycleLean>(lean =>
+        {
+            lean.body = tank.Parent!.Transform;
+            lean.frontWheel = front;
+            lean.rearWheel = rear;
+            lean.frontWheelSource = root.Find(CarBody.WheelNames[0])!.Transform;
+            lean.rearWheelSource = root.Find(CarBody.WheelNames[2])!.Transform;
+        });
+        root.Get<KeptLook>()!.body = tank;
+        return root;
+    }
+
+    /// <summary>The motorcycle as a showpiece standing in the engine's current scene: body, rider and wheels, no controller or physics.</summary>
+    public static SceneObject Place(Engine engine, Vector3 spot, Quaternion facing)
+    {
+        var root = engine.CreateObject(Definition.Model);
+        root.Transform.SetPositionAndRotation(spot, facing);
+        Look(engine, root, new Material("Moto Tinta", Definition.Look.Paint));
+        return root;
+    }
+
+    /// <summary>The visible motorcycle under the root: the painted tank, the frame, the rider and the two wheels.</summary>
+    private static (SceneObject Tank, Transform Front, Transform Rear) Look(Engine engine, SceneObject root, Material paint)
+    {
         var look = engine.CreateObject("Visual", root.Transform);
         var tank = Part(engine, look, "Carroceria", new MeshBuilder()
             .Box(new Vector3(0f, 0.78f, 0.25f), new Vector3(0.32f, 0.24f, 0.55f), Color.White)
@@ -92,16 +117,7 @@ public static class Motorcycle
         Rider(engine, look, trim);
         var front = VisibleWheel(engine, look, "RodaFrente", 0.7f, trim);
         var rear = VisibleWheel(engine, look, "RodaTras", -0.7f, trim);
-        root.Add<VKRMotorcycleLean>(lean =>
-        {
-            lean.body = look.Transform;
-            lean.frontWheel = front;
-            lean.rearWheel = rear;
-            lean.frontWheelSource = root.Find(CarBody.WheelNames[0])!.Transform;
-            lean.rearWheelSource = root.Find(CarBody.WheelNames[2])!.Transform;
-        });
-        root.Get<AparenciaGuardada>()!.carroceria = tank;
-        return root;
+        return (tank, front, rear);
     }
 
     private static Transform VisibleWheel(Engine engine, SceneObject look, string name, float z, Material material)

@@ -1,19 +1,27 @@
 using System.Numerics;
+using Estrada.Content.Sounds;
 using Estrada.Content.World;
 using Estrada.Game.World;
+using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 
 namespace Estrada.Content.Props;
 
 /// <summary>
-/// A tall loudspeaker cabinet whose big cone moves with the music: the cone hangs from a holder at the
-/// cabinet's front, facing local +z, and the sound-reactive component pushes it along that axis.
+/// A tall loudspeaker cabinet that plays the city's dance track and whose big cone moves with the music: the cone
+/// hangs from a holder at the cabinet's front, facing local +z, and the sound-reactive component pushes it along
+/// that axis. The speakers all start with the scene, so a pair plays in step.
 /// </summary>
 public static class Speaker
 {
     /// <summary>How far the cone moves per unit of the loudest band's volume.</summary>
     public const float Excursion = 0.6f;
+
+    /// <summary>Each speaker's music volume, and the distance within which it is heard at that volume.</summary>
+    private const float MusicVolume = 0.6f;
+
+    private const float MusicReach = 20f;
 
     private static readonly Vector3 Cabinet = new(1.6f, 3.2f, 1.2f);
     private static readonly Color Body = new(0.12f, 0.12f, 0.13f);
@@ -37,6 +45,16 @@ public static class Speaker
         var holder = site.Scene.Object(name + " cone", parent: parent);
         holder.Transform.SetPositionAndRotation(ground + Vector3.Transform(new Vector3(0, 1.2f, Cabinet.Z / 2), facing), facing);
         var cone = MovingPart.Make(site.Scene, "Cone", holder.Transform, Vector3.Zero, ConeShape, ConeLook);
+        holder.Add<AudioSource>(music =>
+        {
+            music.Clip = SoundLibrary.All[SoundNames.Music];
+            music.Bus = site.Scene.Engine.Audio.Music;
+            music.Volume = MusicVolume;
+            music.Loop = true;
+            music.SpatialBlend = 1f;
+            music.MinDistance = MusicReach;
+            music.PlayOnAwake = true;
+        });
         return holder.Add<AudioSourceGetSpectrumDataExample>(speaker =>
         {
             speaker.speaker = cone.Transform;

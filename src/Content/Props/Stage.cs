@@ -1,14 +1,12 @@
 using System.Numerics;
-using Estrada.Content.Sounds;
 using Estrada.Content.World;
-using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Props;
 
 /// <summary>
-/// A beach stage: a raised deck under a roof on four posts, a backdrop, and a speaker on either side whose
-/// cones pulse with the music playing from the stage.
+/// A beach stage: a raised deck under a roof on four posts, a backdrop, and a speaker on either side that plays
+/// the stage's music and whose cone pulses with it.
 /// </summary>
 public static class Stage
 {
@@ -37,21 +35,5 @@ public static class Stage
         site.Solid("Palco", stage, At(0, Deck.Y / 2, 0), Deck, facing, site.Surfaces.Concrete);
         Speaker.Place(site, stage, "Caixa de Som Esquerda", At(-Deck.X / 2 - 1.8f, 0, 1f), facing);
         Speaker.Place(site, stage, "Caixa de Som Direita", At(Deck.X / 2 + 1.8f, 0, 1f), facing);
-        Music(site, stage, At(0, 3f, 0));
-    }
-
-    private static void Music(WorldSite site, Transform stage, Vector3 position)
-    {
-        var music = site.Scene.Object("Musica", parent: stage);
-        music.Transform.Position = position;
-        music.Add<AudioSource>(source =>
-        {
-            source.Clip = SoundLibrary.All[SoundNames.Music];
-            source.IsMusic = true;
-            source.Loop = true;
-            source.SpatialBlend = 1f;
-            source.MinDistance = 25f;
-            source.PlayOnAwake = true;
-        });
     }
 }

@@ -2,6 +2,7 @@ using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.Rigs;
+using Estrada.Content.Sounds;
 using Estrada.Content.World;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
@@ -61,6 +62,7 @@ public sealed class CidadeScene : ISceneBuilder
         // The car is placed once the scene is built, so the button asks for whichever car is driven at the time.
         var engine = scene.Engine;
         hud.Pump.OnClick.AddListener(() => engine.FindWithTag(DrivableCar.PlayerTag)?.Get<EncherGasolina>()?.TaskOnClick());
+        Soundtrack.Ambience(scene, SoundNames.CityAmbience, 0.6f);
         yield return 1f;
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Sounds;
+using Estrada.Game.Menus;
 using Estrada.Game.State;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
@@ -32,6 +34,7 @@ public sealed class ConcessionariaScene : ISceneBuilder
             c.FieldOfView = 42f;
             c.ClearColor = new Color(0.2f, 0.22f, 0.26f);
         });
+        Soundtrack.Music(scene, SoundNames.MenuMusic);
         yield return 0.4f;
 
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
@@ -41,6 +44,9 @@ public sealed class ConcessionariaScene : ISceneBuilder
         var hud = DealershipHud.Build(scene);
         var engine = scene.Engine;
         hud.Play.OnClick.AddListener(() => engine.Scenes.Load(LoadingScreenScene.CityLoad));
+        hud.Back.OnClick.AddListener(() => engine.Scenes.Load(InicioScene.SceneName));
+        BackToMenuHud.OnBackKey(scene, InicioScene.SceneName);
+        scene.Object("DicaJogar").Add<LockedButtonHint>(hint => (hint.Button, hint.Hint) = (hud.Play, hud.PlayHint));
         var spawn = scene.Object("Pivo");
         spawn.Transform.Position = DisplaySpot;
         spawn.Add<pivo>();

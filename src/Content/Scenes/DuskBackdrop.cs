@@ -25,19 +25,24 @@ public static class DuskBackdrop
 
         var spot = new Vector3(spawn.Position.X, 0f, spawn.Position.Z + 300f);
         CarCatalogue.Place(scene.Engine, car, spot, Quaternion.CreateFromAxisAngle(Axis.Up, 30f * Deg));
+        Orbit(scene, spot, cameraOffset, CitySky.Dusk.Horizon);
+        yield return 0.9f;
+    }
+
+    /// <summary>The camera circling a showpiece slowly, aimed left of it so it sits in the open right part of the screen.</summary>
+    public static void Orbit(SceneBuilder scene, Vector3 spot, Vector3 cameraOffset, Color sky)
+    {
         var pivot = scene.Object("Orbita");
         pivot.Transform.Position = spot;
         pivot.Add<Turntable>(turn => turn.Speed = 5f);
         var camera = scene.Object("Main Camera", Camera.MainCameraTag, pivot.Transform);
         camera.Transform.LocalPosition = cameraOffset;
-        // Aim left of the car, so it sits in the open right part of the screen.
         camera.Transform.LookAt(spot + new Vector3(0f, 0.9f, 0f) - Vector3.Normalize(Vector3.Cross(Axis.Up, -cameraOffset)) * 2.4f);
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 40f;
-            c.ClearColor = CitySky.Dusk.Horizon;
+            c.ClearColor = sky;
         });
         camera.Add<AudioListener>();
-        yield return 0.9f;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Sounds;
 using Estrada.Game.Menus;
 using Estrada.Game.State;
 using Estrada.Platform.Scenes;
@@ -39,9 +40,9 @@ public sealed class InicioScene : ISceneBuilder
             menu.nomeCenacar = LoadingScreenScene.DealershipLoad;
             menu.nomeCenapatro = "Pista";
             menu.nomeCenabike = MenuMotoScene.SceneName;
-            menu.linkGrupo = LinkSettings.GroupPage;
-            menu.linkCanal = LinkSettings.ChannelPage;
-            menu.linkLoja = LinkSettings.StorePage;
+            menu.groupPage = LinkSettings.GroupPage;
+            menu.channelPage = LinkSettings.ChannelPage;
+            menu.storePage = LinkSettings.StorePage;
         });
         var otherGames = scene.Object("outrojogos").Add<outrojogos>(o => o.link = LinkSettings.OtherGamesPage);
         hud.OtherGames.OnClick.AddListener(otherGames.linkSend);
@@ -52,11 +53,13 @@ public sealed class InicioScene : ISceneBuilder
             r.recebeSoUmavez = true;
             r.destruirAposAbrir = true;
             r.conexaoativa = LinkSettings.ShortLinkBase;
-            r.codigoVisita = LinkSettings.VisitCode;
-            r.codigoRecompensa = LinkSettings.RewardCode;
+            r.visitCode = LinkSettings.VisitCode;
+            r.rewardCode = LinkSettings.RewardCode;
         });
         hud.Reward.OnClick.AddListener(reward.openurl);
         SettingsHud.OpenButton(scene, UiBuilder.Canvas(scene, "CanvasCanto", sortOrder: 1), SettingsHud.Build(scene), new Vector2(1f, 1f), new Vector2(-24, -24));
+        BackToMenuHud.OnBackKey(scene, AberturaScene.SceneName);
+        Soundtrack.Music(scene, SoundNames.MenuMusic);
         yield return 1f;
     }
 }

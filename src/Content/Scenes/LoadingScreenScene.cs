@@ -1,4 +1,5 @@
 using Estrada.Content.Hud;
+using Estrada.Content.Sounds;
 using Estrada.Game.Menus;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
@@ -29,6 +30,7 @@ public sealed class LoadingScreenScene(string name, string next, TipoCarreg mode
     public IEnumerable<float> Build(SceneBuilder scene)
     {
         scene.Object("Main Camera", Camera.MainCameraTag).Add<Camera>(c => c.ClearColor = MenuLook.Night);
+        Soundtrack.Music(scene, SoundNames.MenuMusic);
         var (bar, progress) = LoadingHud.Build(scene, "Carregando", tip);
         scene.Object("Carregar").Add<Carregar>(loader =>
         {

@@ -74,6 +74,7 @@ public sealed class MiniGameLevelScene : ISceneBuilder
         sharing.Add<SharingSystem>(s => (s.gameTitle, s.cameraSfx) = (MiniGameSettings.Title, sounds[SoundNames.CameraShutter]));
         var done = DonePanel(scene);
         scene.Object("EveryLevelDone").Add<EveryLevelDone>(e => (e.donePlane, e.targetPlane, e.levelController) = (done, target, controller));
+        Soundtrack.Music(scene, SoundNames.MiniGameMusic);
         yield return 1f;
     }
 

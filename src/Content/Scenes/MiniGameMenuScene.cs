@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Content.Hud;
 using Estrada.Content.Models.MiniGame;
 using Estrada.Content.Sounds;
 using Estrada.Game.MiniGame;
@@ -50,6 +51,8 @@ public sealed class MiniGameMenuScene : ISceneBuilder
         var sharing = scene.Object("SharingSystem");
         sharing.Add<AudioSource>();
         sharing.Add<SharingSystem>(s => (s.gameTitle, s.cameraSfx) = (MiniGameSettings.Title, sounds[SoundNames.CameraShutter]));
+        BackToMenuHud.OnBackKey(scene, AberturaScene.SceneName);
+        Soundtrack.Music(scene, SoundNames.MiniGameMusic);
         yield return 1f;
     }
 

@@ -1,9 +1,11 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.Rigs;
+using Estrada.Content.Sounds;
 using Estrada.Content.World;
 using Estrada.Game.Modes;
 using Estrada.Game.State;
@@ -27,10 +29,10 @@ public sealed class PistaScene : ISceneBuilder
     public const string SceneName = "Pista";
 
     /// <summary>The catalogue cars the player may choose from, by catalogue index.</summary>
-    public static readonly int[] Choices = [0, 2, 5, 6];
+    public static readonly ImmutableArray<int> Choices = [0, 2, 5, 6];
 
     /// <summary>The catalogue cars the computer races, by catalogue index.</summary>
-    public static readonly int[] Racers = [1, 3, 4];
+    public static readonly ImmutableArray<int> Racers = [1, 3, 4];
 
     /// <summary>The walking driver's car, by catalogue index.</summary>
     public const int ParkedCar = 3;
@@ -78,9 +80,11 @@ public sealed class PistaScene : ISceneBuilder
             start.walkingDriver = driver;
             start.walkingCamera = walkingCamera;
             start.walkButton = walk.Object;
+            start.startSlot = StartSlot(scene);
         });
         walk.OnClick.AddListener(race.Walk);
         scene.Object("VKRResetScene").Add<VKRResetScene>();
+        Soundtrack.Ambience(scene, SoundNames.CityAmbience, 0.6f);
         yield return 1f;
     }
 
@@ -163,6 +167,15 @@ public sealed class PistaScene : ISceneBuilder
         camera.Get<VKRCameraOrbit>()!.Enabled = false;
         camera.Transform.SetPositionAndRotation(PistaLayout.PaddockSpot(0, 1) + new Vector3(0f, 4f, -15f), EulerAngleMath.FromEuler(12f, 0f, 0f));
         return camera.Add<VKRCarChange>();
+    }
+
+    /// <summary>The start slot on the main straight, a hundred metres before the line, facing it (east).</summary>
+    private static SceneObject StartSlot(SceneBuilder scene)
+    {
+        var slot = scene.Object("Grelha de Largada");
+        slot.Transform.SetPositionAndRotation(new Vector3(PistaLayout.StartSlot, 0.5f, PistaLayout.Straights[0].Across),
+            Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2f));
+        return slot;
     }
 
     /// <summary>The start-and-finish line's trigger across the main straight, timing the chosen car.</summary>

@@ -42,7 +42,7 @@ public static class PlayModes
             c.Jogador = figure;
         });
         hud.Leave.OnClick.AddListener(config.sairCarro);
-        hud.Panel.Add<VistaOficina>(view => view.config = config);
+        hud.Panel.Add<WorkshopView>(view => view.switcher = config);
         for (var i = 0; i < hud.Skins.Length; i++)
         {
             var skin = i + 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Content.Hud;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Game.World;
@@ -20,6 +21,14 @@ public sealed class VitrineScene : ISceneBuilder
 
     /// <inheritdoc />
     public IEnumerable<float> Build(SceneBuilder scene)
+    {
+        foreach (var progress in BuildYard(scene))
+            yield return progress;
+        BackToMenuHud.OnBackKey(scene, AberturaScene.SceneName);
+    }
+
+    /// <summary>The yard itself, without the way back, for screens that stand on it.</summary>
+    public static IEnumerable<float> BuildYard(SceneBuilder scene)
     {
         scene.Object("Lighting").Add<SceneLighting>(l =>
         {

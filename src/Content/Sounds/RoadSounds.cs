@@ -8,7 +8,10 @@ internal static class RoadSounds
     public const float BrakeSeconds = 2f;
     public const float FootstepSeconds = 1f;
 
-    /// <summary>An impact: a broadband bang, the body's thump and debris; glass adds high tinkles.</summary>
+    /// <summary>
+    /// An impact: a broadband bang, the body's thump and debris; glass adds high tinkles. The whole is driven into
+    /// saturation, so its first tenth of a second is dense and loud rather than one sharp peak.
+    /// </summary>
     public static float[] Crash(float seconds, uint seed, int debris, bool glass)
     {
         var random = new NoiseGenerator(seed);
@@ -30,7 +33,7 @@ internal static class RoadSounds
                 var shard = Synth.Noise(0.06f, seed + 40 + (uint)i).Filter(Biquad.HighPass(5000f), Biquad.BandPass(7000f, 1f)).Shape(Synth.Decay(0.012f));
                 crash.Add(shard, 0.5f, at);
             }
-        return crash.Shape(t => Math.Min(1f, (seconds - t) / 0.1f)).Normalize(0.9f);
+        return crash.Normalize().Saturate(3f).Shape(t => Math.Min(1f, (seconds - t) / 0.1f)).Normalize(0.9f);
     }
 
     /// <summary>Rushing air in slow gusts.</summary>
@@ -61,7 +64,7 @@ internal static class RoadSounds
     {
         var low = Synth.Noise(SkidSeconds, 71).FilterLooped(Biquad.BandPass(1100f, 0.7f));
         var high = Synth.Noise(SkidSeconds, 72).FilterLooped(Biquad.BandPass(2600f, 0.9f));
-        return low.Add(high, 0.7f).Shape(Synth.Wobble(SkidSeconds, 0.3f, 40)).Normalize();
+        return low.Add(high, 0.7f).Shape(Synth.Wobble(SkidSeconds, 0.3f, 40)).Normalize().Saturate(2f).Normalize(0.9f);
     }
 
     /// <summary>Tyres tearing through grass: a soft, swishing rustle.</summary>

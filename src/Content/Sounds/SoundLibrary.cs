@@ -25,6 +25,10 @@ public static class SoundLibrary
         (SoundNames.SkidGrass, RoadSounds.SkidGrass),
         (SoundNames.SkidSand, RoadSounds.SkidSand),
         (SoundNames.Music, MusicLoop.Build),
+        (SoundNames.MenuMusic, MenuTheme.Build),
+        (SoundNames.MiniGameMusic, MiniGameTheme.Build),
+        (SoundNames.CityAmbience, AmbienceSounds.City),
+        (SoundNames.SeaAmbience, AmbienceSounds.Sea),
         (SoundNames.Footsteps, RoadSounds.Footsteps),
         (SoundNames.Tap, MiniGameSounds.Tap),
         (SoundNames.Catch, MiniGameSounds.Catch),
@@ -43,7 +47,8 @@ public static class SoundLibrary
     public static IReadOnlySet<string> Loops { get; } = new HashSet<string>
     {
         SoundNames.EngineOn, SoundNames.EngineOff, SoundNames.Wind, SoundNames.BrakeSqueal, SoundNames.SkidAsphalt,
-        SoundNames.SkidGrass, SoundNames.SkidSand, SoundNames.Music, SoundNames.Footsteps,
+        SoundNames.SkidGrass, SoundNames.SkidSand, SoundNames.Music, SoundNames.MenuMusic, SoundNames.MiniGameMusic,
+        SoundNames.CityAmbience, SoundNames.SeaAmbience, SoundNames.Footsteps,
     };
 
     /// <summary>Starts making the sounds on a worker thread, so the first frames draw meanwhile; the first use waits for them.</summary>

@@ -17,6 +17,10 @@ public static class SoundNames
     public const string SkidGrass = "SkidGrass";
     public const string SkidSand = "SkidSand";
     public const string Music = "Music";
+    public const string MenuMusic = "MenuMusic";
+    public const string MiniGameMusic = "MiniGameMusic";
+    public const string CityAmbience = "CityAmbience";
+    public const string SeaAmbience = "SeaAmbience";
     public const string Footsteps = "Footsteps";
     public const string Tap = "Tap";
     public const string Catch = "Catch";

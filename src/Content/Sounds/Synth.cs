@@ -56,17 +56,24 @@ internal static class Synth
         return data;
     }
 
-    /// <summary>Adds another buffer scaled, starting at a time; with wrap, what runs past the end continues at the start.</summary>
+    /// <summary>
+    /// Adds another buffer scaled, starting at a time; with wrap, what runs past the end continues at the start
+    /// (and a start before 0 begins that far before the end).
+    /// </summary>
     public static float[] Add(this float[] data, float[] other, float gain = 1f, float at = 0f, bool wrap = false)
     {
         var start = Frames(at);
+        if (wrap)
+            start = (start % data.Length + data.Length) % data.Length;
         for (var i = 0; i < other.Length; i++)
         {
             var index = start + i;
-            if (wrap)
+            if (index >= data.Length)
+            {
+                if (!wrap)
+                    break;
                 index %= data.Length;
-            else if (index >= data.Length)
-                break;
+            }
             data[index] += other[i] * gain;
         }
         return data;
@@ -131,6 +138,69 @@ internal static class Synth
 
     // Only the fraction of the cycle count matters; dropping the whole cycles keeps float precision.
     private static float SineOfCycles(double cycles) => MathF.Sin((float)(cycles - Math.Floor(cycles)) * 2f * MathF.PI);
+
+    /// <summary>
+    /// A loop of evenly spaced pulses (an engine's firings): firing k starts at (k + ½) ÷ firings of the loop (so no
+    /// onset falls on the seam), moved by up to ± jitter of a spacing, at the gain of its cylinder (k modulo the
+    /// cylinders) × 1 ± roughness, drawn from the seed. Each pulse lasts up to two spacings; what runs past the
+    /// loop's end continues at its start.
+    /// </summary>
+    public static float[] Firing(float seconds, int firings, float[] cylinders, float roughness, float jitter, uint seed, Func<float, float> pulse)
+    {
+        var random = new NoiseGenerator(seed);
+        var data = Silence(seconds);
+        var spacing = (double)data.Length / firings;
+        for (var k = 0; k < firings; k++)
+        {
+            var start = (k + 0.5 + jitter * random.Next()) * spacing;
+            var gain = cylinders[k % cylinders.Length] * (1f + roughness * random.Next());
+            LayPulse(data, start, gain, (int)Math.Ceiling(2 * spacing), wrap: true, pulse);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// A one-shot of firings at a rate that changes over time (firings a second, 0 for none), each at its
+    /// cylinder's gain × 1 ± roughness; the pulse is given the time since its firing and the rate it fired at.
+    /// </summary>
+    public static float[] Firing(float seconds, Func<float, float> hertz, float[] cylinders, float roughness, uint seed, Func<float, float, float> pulse)
+    {
+        var random = new NoiseGenerator(seed);
+        var data = Silence(seconds);
+        var phase = 0.0;
+        var fired = 0;
+        for (var i = 0; i < data.Length; i++)
+        {
+            var rate = hertz(Seconds(i));
+            phase += rate / Rate;
+            if (phase < 1.0)
+                continue;
+            phase -= 1.0;
+            var gain = cylinders[fired++ % cylinders.Length] * (1f + roughness * random.Next());
+            LayPulse(data, i, gain, (int)(2 * Rate / rate), wrap: false, t => pulse(t, rate));
+        }
+        return data;
+    }
+
+    // Adds one pulse from a (fractional) frame on, for a span of frames.
+    private static void LayPulse(float[] data, double start, float gain, int span, bool wrap, Func<float, float> pulse)
+    {
+        var first = (int)Math.Ceiling(start);
+        for (var j = 0; j < span; j++)
+        {
+            var index = first + j;
+            if (index >= data.Length)
+            {
+                if (!wrap)
+                    return;
+                index %= data.Length;
+            }
+            data[index] += gain * pulse((float)((first + j - start) / Rate));
+        }
+    }
+
+    /// <summary>1 for the given length from time 0, with 0.3 ms edges; 0 outside.</summary>
+    public static float Gate(float t, float length) => Math.Clamp(MathF.Min(t, length - t) / 0.0003f, 0f, 1f);
 
     /// <summary>Sharp attack, exponential decay with the given time constant.</summary>
     public static Func<float, float> Decay(float timeConstant, float attack = 0.002f) =>

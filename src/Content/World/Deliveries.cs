@@ -64,10 +64,10 @@ public static class Deliveries
         var arrow = UiBuilder.Panel(scene, marker, "Seta", UiBuilder.Centre, new Vector2(0, 14), new Vector2(80, 80), Color.White);
         arrow.Texture = ArrowPicture.Make();
         var distance = UiBuilder.Text(scene, marker, "Distancia", "", UiBuilder.Centre, new Vector2(0, -46), new Vector2(150, 32), 24, Color.White);
-        marker.Add<SetaGPS>(gps =>
+        marker.Add<GpsArrow>(gps =>
         {
-            gps.seta = arrow.Rect;
-            gps.distancia = distance;
+            gps.arrow = arrow.Rect;
+            gps.distanceText = distance;
         });
     }
 }

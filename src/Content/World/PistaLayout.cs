@@ -18,6 +18,9 @@ public static class PistaLayout
     /// <summary>Where the start-and-finish line crosses the main straight (x).</summary>
     public const float FinishLine = 0f;
 
+    /// <summary>Where the chosen car starts on the main straight (x), a stretch before the line so it crosses it at speed.</summary>
+    public const float StartSlot = -100f;
+
     /// <summary>The ground's extent; a wall runs round it.</summary>
     public static readonly Footprint Bounds = new(-230, -190, 230, 170);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Estrada.Game.Vehicle;
+using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 
@@ -62,6 +63,7 @@ public sealed class TrafficSpawner : Component
         probes.Register("ai_laps", () => Number(AllDrivers(Engine).Sum(d => d.lap)), this);
         probes.Register("ai_stuck_max", () => AllDrivers(Engine).Select(d => d.SinceWaypoint).DefaultIfEmpty(0f).Max().ToString("0.0", CultureInfo.InvariantCulture), this);
         probes.Register("ai_stuck_at", () => StuckWhere(Engine), this);
+        probes.Register("ai_brakes_for", () => NearestToPlayer()?.BrakingFor.ToString().ToLowerInvariant() ?? "none", this);
         probes.Register("ai_held", () => Number(AllDrivers(Engine).Count(d => d.SignalAhead is < 3f && d.carController?.speed < 1f)), this);
         if (roadSurface is not null)
             probes.Register("ai_off_road", () => Number(Engine.FindAll<TrafficSpawner>().Sum(s => s.OffRoad)), this);
@@ -77,6 +79,15 @@ public sealed class TrafficSpawner : Component
         sinceRoadCheck = 0f;
         foreach (var driver in drivers)
             CheckRoad(driver);
+    }
+
+    /// <summary>The computer car of the whole scene nearest the player (in the car or on foot), or null without traffic or player.</summary>
+    public VKRAICarController? NearestToPlayer()
+    {
+        if (Engine.FindWithTag(Destinos.PlayerTag) is not { } player)
+            return null;
+        var place = player.Transform.Position;
+        return AllDrivers(Engine).Where(d => d.Object.ActiveInHierarchy).MinBy(d => Vector3.DistanceSquared(d.Transform.Position, place));
     }
 
     /// <summary>Every computer car of an engine's spawners.</summary>

@@ -56,6 +56,9 @@ public sealed class VKRAICarController : Component
         new(-90f, RayReach.Side, 1f),
     ];
 
+    /// <summary>Where the brake ray's lines start across the car, as shares of its half track (left negative).</summary>
+    private static readonly float[] BrakeRayLines = [0f, -1f, 1f];
+
     private readonly float[] hitDistances = new float[Rays.Length];
     private readonly bool[] hitCars = new bool[Rays.Length];
     private bool warnedZone;
@@ -66,11 +69,14 @@ public sealed class VKRAICarController : Component
     /// <summary>How close a car dead ahead is (both tight rays on it), or null when the way is clear.</summary>
     public float? CarAhead { get; private set; }
 
+    /// <summary>What the brake ray sees standing in the car's lane this step, or the red light it stops at.</summary>
+    public BrakeTarget BrakingFor { get; private set; }
+
     /// <summary>How far ahead the stop line of a light that stops this car lies, or null when no light does.</summary>
     public float? SignalAhead { get; private set; }
 
-    /// <summary>Whether the car is waiting rather than stuck: held at a light, or queued behind a car close ahead.</summary>
-    public bool Waiting => SignalAhead is < 8f || CarAhead is not null && rigid?.Velocity.Length() < 1f;
+    /// <summary>Whether the car is waiting rather than stuck: held at a light, or queued behind something in its lane.</summary>
+    public bool Waiting => SignalAhead is < 8f || (CarAhead is not null || BrakingFor != BrakeTarget.None) && rigid?.Velocity.Length() < 1f;
 
     protected override void OnCreate()
     {
@@ -115,6 +121,7 @@ public sealed class VKRAICarController : Component
             return;
         Navigation(controller);
         ObstacleRays(controller);
+        BrakeForWhatIsAhead(controller);
         StopForSignal(controller);
         if (!Waiting)
             SinceWaypoint += Time.Delta;
@@ -215,6 +222,8 @@ public sealed class VKRAICarController : Component
         SignalAhead = signals?.StopLineAhead(Object, Transform.Position, Transform.Forward, controller.speed / 3.6f);
         if (SignalAhead is not { } distance)
             return;
+        if (BrakingFor == BrakeTarget.None)
+            BrakingFor = BrakeTarget.Signal;
         var allowed = MathF.Sqrt(2f * TrafficSignals.ComfortableDeceleration * MathF.Max(distance - 1f, 0f)) * 3.6f;
         if (distance < 1.5f)
         {
@@ -270,6 +279,40 @@ public sealed class VKRAICarController : Component
             : null;
     }
 
+    /// <summary>
+    /// Casts the brake ray straight ahead, as wide as the car (along its middle and the lines of its front
+    /// wheels, so a weaving car keeps what is in its lane in sight), and, for a car, the player or a prop,
+    /// cuts the gas and brakes to stop short of the nearest. Backing up is left alone: when the way stays
+    /// blocked, the stuck check backs the car up and the steering rays take it round.
+    /// </summary>
+    private void BrakeForWhatIsAhead(VKRCarControllerV2 controller)
+    {
+        BrakingFor = BrakeTarget.None;
+        if (controller.reversing)
+            return;
+        var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
+        var length = BrakeRay.Length(forwardSpeed);
+        var centre = new Vector3(Transform.LocalPosition.X, controller.FrontLeftWheelCollider.Transform.Position.Y, Transform.LocalPosition.Z);
+        var forward = Transform.Forward;
+        var halfWidth = MathF.Abs(controller.FrontLeftWheelCollider.Transform.LocalPosition.X);
+        var nearest = float.PositiveInfinity;
+        foreach (var side in BrakeRayLines)
+        {
+            var origin = centre + Transform.Right * (side * halfWidth);
+            var hit = Cast(origin, forward, length, out var found);
+            var target = hit ? BrakeRay.Classify(found) : BrakeTarget.None;
+            DebugLines.For(Engine).Ray(origin, forward * (hit ? found.Distance : length), target == BrakeTarget.None ? Color.Yellow : Color.Red);
+            if (target == BrakeTarget.None || found.Distance >= nearest)
+                continue;
+            nearest = found.Distance;
+            BrakingFor = target;
+        }
+        if (BrakingFor == BrakeTarget.None)
+            return;
+        brakeInput = MathF.Max(brakeInput, BrakeRay.Brake(nearest, forwardSpeed));
+        motorInput = 0f;
+    }
+
     private float LengthOf(RayReach reach) => reach switch
     {
         RayReach.Wide => wideRayLength,
@@ -280,23 +323,29 @@ public sealed class VKRAICarController : Component
     /// <summary>The nearest solid collider along a ray that is not part of this car; whether it belongs to another car.</summary>
     private bool Cast(Vector3 origin, Vector3 direction, float length, out float distance, out bool isCar)
     {
-        distance = 0f;
-        isCar = false;
-        if (Physics.Raycast(origin, direction, out var nearest, length, obstacleLayers, includeTriggers: false) && nearest.Root != Object)
-            return Found(nearest, out distance, out isCar);
-        foreach (var hit in Physics.RaycastAll(origin, direction, length, obstacleLayers, includeTriggers: false))
-        {
-            if (hit.Root != Object)
-                return Found(hit, out distance, out isCar);
-        }
-        return false;
+        var hit = Cast(origin, direction, length, out var found);
+        distance = hit ? found.Distance : 0f;
+        isCar = hit && found.Root.Get<VKRCarControllerV2>() is not null;
+        return hit;
     }
 
-    private static bool Found(RaycastHit hit, out float distance, out bool isCar)
+    /// <summary>The nearest solid collider along a ray that is not part of this car.</summary>
+    private bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit found)
     {
-        distance = hit.Distance;
-        isCar = hit.Root.Get<VKRCarControllerV2>() is not null;
-        return true;
+        found = default;
+        if (Physics.Raycast(origin, direction, out var nearest, length, obstacleLayers, includeTriggers: false) && nearest.Root != Object)
+        {
+            found = nearest;
+            return true;
+        }
+        foreach (var hit in Physics.RaycastAll(origin, direction, length, obstacleLayers, includeTriggers: false))
+        {
+            if (hit.Root == Object)
+                continue;
+            found = hit;
+            return true;
+        }
+        return false;
     }
 
     private void ApplyInputs(VKRCarControllerV2 controller)

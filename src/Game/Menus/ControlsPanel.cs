@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Services.Settings;
@@ -14,7 +15,7 @@ namespace Estrada.Game.Menus;
 public sealed class ControlsPanel : Component
 {
     /// <summary>Every bindable action and its label, top to bottom.</summary>
-    public static readonly (BindingSlot Slot, string Label)[] Actions =
+    public static readonly ImmutableArray<(BindingSlot Slot, string Label)> Actions =
     [
         (new("Vertical"), "Acelerar"),
         (new("Vertical", Negative: true), "Frear / ré"),

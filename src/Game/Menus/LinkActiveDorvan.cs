@@ -12,22 +12,28 @@ namespace Estrada.Game.Menus;
 /// </summary>
 public sealed class LinkActiveDorvan : Component
 {
+    /// <summary>The car game's video channel: the page the car menu's channel button opens, and this reward's default page.</summary>
+    public const string ChannelPage = "https://www.youtube.com/@estradajogo";
+
+    /// <summary>The short-link service whose two links stand for the visit and the reward.</summary>
+    public const string ShortLinkService = "https://bit.ly";
+
     public float dinheiro;
     [NotCopied] public bool conexao;
     public bool destruirAposAbrir;
-    public string Link = "";
+    public string Link = ChannelPage;
     public bool recebeSoUmavez;
-    public string conexaoativa = "";
+    public string conexaoativa = ShortLinkService;
 
     /// <summary>The short-link code that stands for the visit.</summary>
-    public string codigoVisita = "";
+    public string visitCode = "";
 
     /// <summary>The short-link code that stands for the reward.</summary>
-    public string codigoRecompensa = "";
+    public string rewardCode = "";
 
     protected override void OnFirstFrame()
     {
-        if (Recebida())
+        if (RewardAlreadyTaken())
             Destroy(Object);
     }
 
@@ -37,7 +43,7 @@ public sealed class LinkActiveDorvan : Component
     /// <summary>The visit: the first request, then the channel page and the reward.</summary>
     public IEnumerator Verify()
     {
-        var request = Web.Get(conexaoativa + "/" + codigoVisita);
+        var request = Web.Get(conexaoativa + "/" + visitCode);
         if (!Network.IsAvailable)
         {
             conexao = false;
@@ -52,7 +58,7 @@ public sealed class LinkActiveDorvan : Component
     /// <summary>The reward: the second request, then the payout.</summary>
     public IEnumerator RecebeRecompensa()
     {
-        var request = Web.Get(conexaoativa + "/" + codigoRecompensa);
+        var request = Web.Get(conexaoativa + "/" + rewardCode);
         if (!Network.IsAvailable)
         {
             conexao = false;
@@ -62,26 +68,26 @@ public sealed class LinkActiveDorvan : Component
         conexao = true;
         if (recebeSoUmavez)
         {
-            if (Recebida())
+            if (RewardAlreadyTaken())
             {
                 Destroy(Object);
                 yield break;
             }
-            Pagar();
+            PayReward();
             Prefs.SetInt(PreferenceKeys.RewardTaken, 1);
         }
         else
         {
-            Pagar();
+            PayReward();
         }
         if (destruirAposAbrir)
             Destroy(Object);
     }
 
     // "firstget" is only ever written as 1, after a once-only payout.
-    private bool Recebida() => Prefs.GetInt(PreferenceKeys.RewardTaken) >= 1;
+    private bool RewardAlreadyTaken() => Prefs.GetInt(PreferenceKeys.RewardTaken) >= 1;
 
-    private void Pagar()
+    private void PayReward()
     {
         var total = Prefs.GetFloat(PreferenceKeys.Money) + dinheiro;
         Prefs.SetFloat(PreferenceKeys.Money, total);

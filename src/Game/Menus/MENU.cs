@@ -18,13 +18,13 @@ public sealed class MENU : Component
     [NotCopied] public string nomeDaCena = "";
 
     /// <summary>The social-network group page.</summary>
-    public string linkGrupo = "";
+    public string groupPage = "";
 
     /// <summary>The video channel page.</summary>
-    public string linkCanal = "";
+    public string channelPage = "";
 
     /// <summary>The game's app-store page.</summary>
-    public string linkLoja = "";
+    public string storePage = "";
 
     protected override void OnFirstFrame()
     {
@@ -49,11 +49,11 @@ public sealed class MENU : Component
     public void biker() => Scenes.Load(nomeCenabike);
 
     /// <summary>Opens the social-network group page.</summary>
-    public void testefb() => ExternalLinks.Open(linkGrupo);
+    public void testefb() => ExternalLinks.Open(groupPage);
 
     /// <summary>Opens the video channel page.</summary>
-    public void testeyt() => ExternalLinks.Open(linkCanal);
+    public void testeyt() => ExternalLinks.Open(channelPage);
 
     /// <summary>Opens the app-store page.</summary>
-    public void testegp() => ExternalLinks.Open(linkLoja);
+    public void testegp() => ExternalLinks.Open(storePage);
 }

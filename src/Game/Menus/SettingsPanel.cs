@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
@@ -16,7 +17,7 @@ namespace Estrada.Game.Menus;
 public sealed class SettingsPanel : Component
 {
     /// <summary>The rows' labels, in <see cref="SettingsRow"/> order.</summary>
-    public static readonly string[] RowLabels =
+    public static readonly ImmutableArray<string> RowLabels =
     [
         "Volume geral", "Música", "Efeitos", "Tela", "Campo de visão", "Escala de renderização", "Escala automática", "Pausar sem foco",
         "Volante no teclado",

@@ -14,13 +14,13 @@ public sealed class dorvan : Component
     [NotCopied] public string nomeDaCena = "";
 
     /// <summary>The social-network profile page.</summary>
-    public string linkPerfil = "";
+    public string profilePage = "";
 
     /// <summary>The video channel page.</summary>
-    public string linkCanal = "";
+    public string channelPage = "";
 
     /// <summary>The app-store page.</summary>
-    public string linkLoja = "";
+    public string storePage = "";
 
     protected override void OnFirstFrame()
     {
@@ -37,11 +37,11 @@ public sealed class dorvan : Component
     public void Jogar() => Scenes.Load(nomeCenaJogo);
 
     /// <summary>Opens the social-network profile page.</summary>
-    public void testefb() => ExternalLinks.Open(linkPerfil);
+    public void testefb() => ExternalLinks.Open(profilePage);
 
     /// <summary>Opens the video channel page.</summary>
-    public void testeyt() => ExternalLinks.Open(linkCanal);
+    public void testeyt() => ExternalLinks.Open(channelPage);
 
     /// <summary>Opens the app-store page.</summary>
-    public void testegp() => ExternalLinks.Open(linkLoja);
+    public void testegp() => ExternalLinks.Open(storePage);
 }

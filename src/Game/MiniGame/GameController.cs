@@ -19,19 +19,22 @@ public sealed class GameController : Component
     public const string ControllerTag = "GameController";
 
     /// <summary>The end piece was caught; the level is over.</summary>
-    public static bool gameIsFinished;
+    public static bool gameIsFinished { get => Level.Finished; set => Level.Finished = value; }
 
     /// <summary>Every mission row was satisfied.</summary>
-    public static bool gameIsWon;
+    public static bool gameIsWon { get => Level.Won; set => Level.Won = value; }
 
     /// <summary>The level being played.</summary>
-    public static int playerProgress;
+    public static int playerProgress { get => Level.Progress; set => Level.Progress = value; }
 
     /// <summary>Extra falling speed of every ingredient.</summary>
-    public static float moveSpeed = 0.1f;
+    public static float moveSpeed { get => Level.MoveSpeed; set => Level.MoveSpeed = value; }
 
     /// <summary>Ids of every caught piece in catch order, the end piece and non-mission pieces included.</summary>
-    public static List<int> catchedIngredients = new();
+    public static List<int> catchedIngredients { get => Level.Caught; set => Level.Caught = value; }
+
+    // One level state per engine, so engines side by side (parallel tests) play their own levels.
+    private static LevelState Level => Engine.StateOnThisThread<LevelState>();
 
     private bool showFinishPlaneFlag;
     public Texture?[] availableIngredientsImage = [];

@@ -13,13 +13,15 @@ namespace Estrada.Game.MiniGame;
 public sealed class PauseManager : Component
 {
     /// <summary>Whether the level stands paused.</summary>
-    public static bool isPaused;
+    public static bool isPaused { get => Level.Paused; set => Level.Paused = value; }
 
     public SceneObject? pausePlane;
     public SceneObject? targetPlane;
     private SceneObject? AdManagerObject;
     public AudioClip? tapSfx;
     private Page currentPage;
+
+    private static LevelState Level => Engine.StateOnThisThread<LevelState>();
 
     /// <summary>Whether the level is being played or stands paused.</summary>
     public Page CurrentPage => currentPage;

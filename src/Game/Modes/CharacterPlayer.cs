@@ -20,54 +20,48 @@ public sealed class CharacterPlayer : Component
     public SceneObject? cavas_jogador;
     public SceneObject? camCarro;
 
-    private VKRCarControllerV2? carroDaPorta;
-    private bool portaAntes;
+    private VKRCarControllerV2? carAtDoor;
+    private bool atDoorBefore;
 
     protected override void OnFrame()
     {
-        var porta = AbrirPorta is { ActiveInHierarchy: true };
+        var atDoor = AbrirPorta is { ActiveInHierarchy: true };
         // Only a button already shown at the last frame answers E, so the press that just left the car is not read twice.
-        if (porta && portaAntes && Input.GetButtonDown(GameButtons.EnterExit))
+        if (atDoor && atDoorBefore && Input.GetButtonDown(GameButtons.EnterExit))
         {
-            portaAntes = false;
+            atDoorBefore = false;
             entrarCarro();
             return;
         }
-        portaAntes = porta;
+        atDoorBefore = atDoor;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.Object.CompareTag(DoorTag))
             return;
-        TrocaDeModo.Ligar(AbrirPorta, true);
-        carroDaPorta = (other.AttachedRigidBody?.Object ?? other.Transform.Root.Object).Get<VKRCarControllerV2>();
+        ModeSwitch.Switch(AbrirPorta, true);
+        carAtDoor = (other.AttachedRigidBody?.Object ?? other.Transform.Root.Object).Get<VKRCarControllerV2>();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other.Object.CompareTag(DoorTag))
-            TrocaDeModo.Ligar(AbrirPorta, false);
+            ModeSwitch.Switch(AbrirPorta, false);
     }
 
     // Switching the figure off ends its contacts without exit calls, so the door button goes with it.
     protected override void OnDisabled()
     {
-        portaAntes = false;
-        TrocaDeModo.Ligar(AbrirPorta, false);
+        atDoorBefore = false;
+        ModeSwitch.Switch(AbrirPorta, false);
     }
 
     public void entrarCarro()
     {
-        TrocaDeModo.Ligar(camCarro, true);
-        TrocaDeModo.Camera(camCarro, true);
-        TrocaDeModo.Ligar(CanvasCarro, true);
-        TrocaDeModo.Camera(cam, false);
-        TrocaDeModo.Ligar(controle, false);
-        TrocaDeModo.Ligar(cavas_jogador, false);
         // The parked car took no driver input while the player walked; it answers the pedals again.
-        if (carroDaPorta is { IsDestroyed: false })
-            carroDaPorta.canControl = true;
-        Object.SetActive(false);
+        if (carAtDoor is { IsDestroyed: false })
+            carAtDoor.canControl = true;
+        ModeSwitch.EnterVehicle(new ModeRig(this, CanvasCarro, WorkshopHud: null, controle, cavas_jogador, camCarro, WorkshopCamera: null, cam, Object));
     }
 }

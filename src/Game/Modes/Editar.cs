@@ -13,7 +13,7 @@ namespace Estrada.Game.Modes;
 public sealed class Editar : Component
 {
     public const string Oficina = "Oficina";
-    public const float Alcance = 1f;
+    public const float Reach = 1f;
 
     public SceneObject[] Roda1 = [];
     public SceneObject[] Roda2 = [];
@@ -64,21 +64,21 @@ public sealed class Editar : Component
         _buttonPintar?.OnClick.AddListener(Colorir);
         _buttonSair?.OnClick.AddListener(() => Oficinas(false));
         if (Tag == "Player")
-            OferecerSonda();
+            OfferProbe();
     }
 
-    private void OferecerSonda() => Engine.Probes.Register("workshop", () =>
+    private void OfferProbe() => Engine.Probes.Register("workshop", () =>
     {
-        var lugar = _canvasOficina is { ActiveInHierarchy: true } ? "open" : Distancia() <= Alcance ? "near" : "far";
-        return string.Create(CultureInfo.InvariantCulture, $"{lugar}:{Distancia():0.0}m:wheels={Atual}:paint={Indice}");
+        var state = _canvasOficina is { ActiveInHierarchy: true } ? "open" : WorkshopDistance() <= Reach ? "near" : "far";
+        return string.Create(CultureInfo.InvariantCulture, $"{state}:{WorkshopDistance():0.0}m:wheels={Atual}:paint={Indice}");
     }, this);
 
-    private float Distancia() => _pivoOficina is null ? float.PositiveInfinity : Vector3.Distance(Transform.Position, _pivoOficina.Transform.Position);
+    private float WorkshopDistance() => _pivoOficina is null ? float.PositiveInfinity : Vector3.Distance(Transform.Position, _pivoOficina.Transform.Position);
 
     protected override void OnFrame()
     {
-        var perto = Distancia() <= Alcance;
-        _buttonOficina?.Object.SetActive(perto);
+        var near = WorkshopDistance() <= Reach;
+        _buttonOficina?.Object.SetActive(near);
         _buttonDireita?.Object.SetActive(Atual < Roda1.Length - 1);
         _buttonEsquerda?.Object.SetActive(Atual > 0);
     }
@@ -91,16 +91,16 @@ public sealed class Editar : Component
         _canvasVelo?.SetActive(!OP);
     }
 
-    public void Direita() => MostrarEstilo(Atual + 1);
+    public void Direita() => ShowStyle(Atual + 1);
 
-    public void Esquerda() => MostrarEstilo(Atual - 1);
+    public void Esquerda() => ShowStyle(Atual - 1);
 
     /// <summary>Hides the style shown on every wheel and shows another in its place.</summary>
-    public void MostrarEstilo(int estilo)
+    public void ShowStyle(int style)
     {
-        Rodas(false);
-        Atual = estilo;
-        Rodas(true);
+        Wheels(false);
+        Atual = style;
+        Wheels(true);
     }
 
     public void Colorir()
@@ -119,10 +119,10 @@ public sealed class Editar : Component
         }
     }
 
-    private void Rodas(bool ligadas)
+    private void Wheels(bool on)
     {
-        foreach (var roda in (SceneObject[][])[Roda1, Roda2, Roda3, Roda4])
-            if (Atual >= 0 && Atual < roda.Length)
-                roda[Atual].SetActive(ligadas);
+        foreach (var wheel in (SceneObject[][])[Roda1, Roda2, Roda3, Roda4])
+            if (Atual >= 0 && Atual < wheel.Length)
+                wheel[Atual].SetActive(on);
     }
 }

@@ -22,6 +22,6 @@ public sealed class SkinsHud : Component
     };
 
     /// <summary>Which skin (1..4) a material is, 0 when it is none of them.</summary>
-    public int Numero(Material? material) =>
+    public int NumberOf(Material? material) =>
         material is null ? 0 : Enumerable.Range(1, 4).FirstOrDefault(i => Skin(i) == material);
 }

@@ -46,7 +46,7 @@ public sealed class VKREnterExitCar : Component
 
     protected override void OnFrame()
     {
-        if (!Input.GetButtonDown(GameButtons.EnterExit) || !opened || temp)
+        if (!Input.GetButtonDown(GameButtons.EnterExit) || !opened || temp || !WalkingPace.Allows(Object))
             return;
         GetOut();
         opened = false;

@@ -36,7 +36,7 @@ public sealed class Select_Car : Component
     [NotCopied] public float grana;
 
     /// <summary>The message shown for a while after a purchase is undone because the garage could not be saved.</summary>
-    public const string CompraDesfeita = "Não foi possível salvar a compra; ela foi desfeita";
+    public const string PurchaseUndone = "Não foi possível salvar a compra; ela foi desfeita";
 
     private const float MessageSeconds = 5f;
 
@@ -53,8 +53,8 @@ public sealed class Select_Car : Component
         Loading();
         grana = Prefs.GetFloat(PreferenceKeys.Money);
         Player = Engine.FindWithTag("Player");
-        // Every visit starts with the same balance, whatever was stored before.
-        Prefs.SetFloat(PreferenceKeys.Money, ScreenMoney);
+        // Every visit starts with at least the dealership's balance; money earned beyond it is kept.
+        Prefs.SetFloat(PreferenceKeys.Money, Math.Max(grana, ScreenMoney));
         indice = carAtual = ChosenCarInCatalogue();
         ReplaceClickHandlers();
         Engine.Probes.Register("shown", () => carAtual.ToString(CultureInfo.InvariantCulture), this);
@@ -160,7 +160,7 @@ public sealed class Select_Car : Component
     protected override void OnOverlay()
     {
         if (ShowingUndoneMessage)
-            AvisoDeSalvamento.Mostrar(Overlay, Engine.Screen, CompraDesfeita, linha: 1);
+            SaveFailureNotice.Show(Overlay, Engine.Screen, PurchaseUndone, row: 1);
     }
 
     private bool SaveGarage()

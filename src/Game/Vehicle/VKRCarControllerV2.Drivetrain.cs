@@ -83,7 +83,7 @@ public sealed partial class VKRCarControllerV2
             || Math.Abs(RearLeftWheelCollider.Rpm) > 3000f
             || !engineRunning;
         var t = limited ? 0f : torque;
-        if (reversing && speed > 55f)
+        if (reversing && speed > maxReverseSpeed)
             t = 0f;
         if (ASR && Math.Abs(ForwardSlip(wheel)) > 0.35f)
             t = 0f;
@@ -240,6 +240,7 @@ public sealed partial class VKRCarControllerV2
         engineRunning = false;
         engineStarting = true;
         engineStartSound = VKRCreateAudioSource.NewAudioSource(Object, "Engine Start AudioSource", 5f, 1f, engineStartClip, false, true, true);
+        engineStartSound.Bus = EngineBus;
         yield return Wait.Seconds(1f);
         engineRunning = true;
         yield return Wait.Seconds(1f);

@@ -58,6 +58,9 @@ public sealed partial class VKRCarControllerV2
     public float minEngineRPM = 1000f;
     public int totalGears = 6;
     public float maxspeed = 220f;
+
+    /// <summary>No motor torque backwards above this speed (controller unit); each car sets its own.</summary>
+    public float maxReverseSpeed = 55f;
     public float brake = 4000f;
     public bool useDifferential = true;
     public bool ABS = true;
@@ -97,6 +100,8 @@ public sealed partial class VKRCarControllerV2
     public bool demoGUI;
 
     // Sound.
+    /// <summary>The name of the mixer bus (below the effects) that every car's engine start and loops play through.</summary>
+    public const string EngineBusName = "Engine";
     public AudioClip? engineStartClip;
     public AudioClip? engineClipOn;
     public AudioClip? engineClipOff;
@@ -186,6 +191,12 @@ public sealed partial class VKRCarControllerV2
     internal PhysicsMaterial? sandPhysicsMaterial;
     internal SceneObject? allContactParticles;
     internal GroundMaterial _groundMaterial = GroundMaterial.Asphalt;
+
+    /// <summary>The ground kind the controller last read under the car, in lower case ("asphalt", "grass", "sand"), or "none" with no wheel on the ground.</summary>
+    public string GroundUnder =>
+        new[] { FrontLeftWheelCollider, FrontRightWheelCollider, RearLeftWheelCollider, RearRightWheelCollider }.Any(wheel => wheel is { IsGrounded: true })
+            ? _groundMaterial.ToString().ToLowerInvariant()
+            : "none";
     internal List<ParticleEmitter> _wheelSlipAsphalt = new();
     internal List<ParticleEmitter> _wheelSlipSand = new();
     internal bool headLightsOn;

@@ -6,8 +6,15 @@ namespace Estrada.Game.Vehicle;
 
 public sealed partial class VKRCarControllerV2
 {
-    /// <summary>The refuel request, one for the whole program: set by the pump button, cleared by a full tank.</summary>
-    public static bool ActiveGaso;
+    /// <summary>The refuel request, one for the whole program (its engine), across scenes: set by the pump button, cleared by a full tank.</summary>
+    public static bool ActiveGaso
+    {
+        get => Refuel.Active;
+        set => Refuel.Active = value;
+    }
+
+    // The controller's Engine() method hides the type's name here.
+    private static RefuelRequest Refuel => Platform.Core.Engine.StateOnThisThread<RefuelRequest>();
 
     /// <summary>Drains the tank every 5 s while the car goes faster than 95; runs for the car's life. A computer-driven car's tank never drains.</summary>
     public IEnumerator ReduceGaso()

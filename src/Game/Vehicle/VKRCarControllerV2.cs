@@ -218,15 +218,20 @@ public sealed partial class VKRCarControllerV2 : Component
         }
     }
 
-    /// <summary>Makes the five looping sound sources of the car, silent until the sound steps raise them.</summary>
+    /// <summary>Makes the five looping sound sources of the car, silent until the sound steps raise them; the engine's go through the engine bus.</summary>
     public void SoundsInitialize()
     {
         engineSoundOn = LoopingSource("Engine Sound On AudioSource", engineClipOn);
+        engineSoundOn.Bus = EngineBus;
         engineSoundOff = LoopingSource("Engine Sound Off AudioSource", engineClipOff);
+        engineSoundOff.Bus = EngineBus;
         skidSound = LoopingSource("Skid Sound AudioSource", asphaltSkidClip);
         windSound = LoopingSource("Wind Sound AudioSource", windClip);
         brakeSound = LoopingSource("Brake Sound AudioSource", brakeClip);
     }
+
+    /// <summary>The mixer's bus of every car's engine sounds, below the effects, so the mix can sit them under crashes and skids.</summary>
+    private AudioBus EngineBus => Audio.Bus(EngineBusName);
 
     private AudioSource LoopingSource(string name, AudioClip? clip) =>
         VKRCreateAudioSource.NewAudioSource(Object, name, 5f, 0f, clip, true, true, false);
@@ -268,5 +273,6 @@ public sealed partial class VKRCarControllerV2 : Component
         probes.Register("engine", () => engineRunning ? "running" : "off", this);
         probes.Register("dent", () => DeepestDent().ToString("0.000", CultureInfo.InvariantCulture), this);
         probes.Register("lights", () => headLightsOn ? "on" : "off", this);
+        probes.Register("surface", () => GroundUnder, this);
     }
 }

@@ -59,6 +59,13 @@ public sealed class LapTimer : Component
         lapStart = Time.Now;
     }
 
+    /// <summary>Waits for the next crossing of the line to start a lap, as at the start of a race.</summary>
+    public void Restart()
+    {
+        lapStart = null;
+        lastCrossing = double.NegativeInfinity;
+    }
+
     /// <summary>Minutes, seconds and hundredths: "1:02.35".</summary>
     public static string Format(float seconds)
     {

@@ -1,14 +1,17 @@
 using System.Globalization;
+using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
 
 namespace Estrada.Game.VehicleExtras;
 
 /// <summary>
 /// Starts the race once the player has chosen a car on the select screen: the chosen car becomes the player's,
 /// the computer racers are let onto the track, the roadside cameras follow the chosen car and the lap timer
-/// times it. Going back to the select screen and choosing again hands all of it to the new choice.
+/// times it. Each choice puts the chosen car on the start slot, facing the line, and sends the car chosen before
+/// back to its place in the paddock. Going back to the select screen and choosing again hands all of it to the new choice.
 /// </summary>
 public sealed class RaceStart : Component
 {
@@ -30,10 +33,15 @@ public sealed class RaceStart : Component
     /// <summary>The select screen's button that leaves it on foot; hidden once walking.</summary>
     public SceneObject? walkButton;
 
+    /// <summary>The start slot on the main straight, facing the line: where a chosen car is put.</summary>
+    public SceneObject? startSlot;
+
     /// <summary>Whether the player left the select screen on foot.</summary>
     public bool Walking { get; private set; }
 
+    private readonly Dictionary<SceneObject, (Vector3 Position, Quaternion Rotation)> paddockPlaces = new();
     private SceneObject? racing;
+    private bool wasSelecting = true;
 
     protected override void OnFirstFrame()
     {
@@ -41,6 +49,7 @@ public sealed class RaceStart : Component
         Engine.Probes.Register("race_car", () => racing?.Name ?? "none", this);
         Engine.Probes.Register("race_speed", () => (racing?.Get<VKRCarControllerV2>()?.speed ?? 0f).ToString("0.0", CultureInfo.InvariantCulture), this);
         Engine.Probes.Register("race_at", () => Where(racing), this);
+        Engine.Probes.Register("surface", () => racing?.Get<VKRCarControllerV2>()?.GroundUnder, this);
         Engine.Probes.Register("on_foot", () => walkingDriver is { ActiveInHierarchy: true } ? "true" : "false", this);
         Engine.Probes.Register("driver_at", () => Where(walkingDriver), this);
         Engine.Probes.Register("parked_at", () => Where(parkedCar), this);
@@ -53,7 +62,12 @@ public sealed class RaceStart : Component
             return;
         drivingHud?.SetActive(!carChange.selectScreen);
         walkButton?.SetActive(carChange.selectScreen);
-        if (carChange.selectScreen || carChange.Chosen is not { } chosen || chosen == racing)
+        var selected = wasSelecting && !carChange.selectScreen;
+        wasSelecting = carChange.selectScreen;
+        if (!selected || carChange.Chosen is not { } chosen)
+            return;
+        ToStartSlot(chosen);
+        if (chosen == racing)
             return;
         if (racing is not null)
             racing.Tag = SceneObject.Untagged;
@@ -68,6 +82,27 @@ public sealed class RaceStart : Component
         if (lapTimer is not null)
             lapTimer.car = chosen;
         Log.Info($"Race started with {chosen.Name}");
+    }
+
+    // The car chosen before goes back to its place in the paddock, off the racers' line.
+    private void ToStartSlot(SceneObject chosen)
+    {
+        if (racing is not null && racing != chosen && paddockPlaces.TryGetValue(racing, out var place))
+            Teleport(racing, place.Position, place.Rotation);
+        if (startSlot is null)
+            return;
+        paddockPlaces.TryAdd(chosen, (chosen.Transform.Position, chosen.Transform.Rotation));
+        // At the height the car stands at: a settled car dropped from above the ground would land with a kick.
+        Teleport(chosen, startSlot.Transform.Position with { Y = chosen.Transform.Position.Y }, startSlot.Transform.Rotation);
+        lapTimer?.Restart();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{chosen.Name} on the start slot at {Where(chosen)}"));
+    }
+
+    private static void Teleport(SceneObject car, Vector3 position, Quaternion rotation)
+    {
+        car.Transform.SetPositionAndRotation(position, rotation);
+        if (car.Get<RigidBody>() is { } body)
+            body.Velocity = body.AngularVelocity = Vector3.Zero;
     }
 
     private static string Where(SceneObject? thing) =>

@@ -11,8 +11,11 @@ public sealed class Mouse : Component
     /// <summary>Seconds a tracked finger may hold still before the look delta drops to zero.</summary>
     public const float StillTime = 0.1f;
 
-    public static Vector2 TouchPad;
-    public static bool MovendoMira;
+    /// <summary>The look delta of this frame's drag.</summary>
+    public static Vector2 TouchPad { get => Drag.Delta; set => Drag.Delta = value; }
+
+    /// <summary>Whether a finger is dragging the look.</summary>
+    public static bool MovendoMira { get => Drag.Moving; set => Drag.Moving = value; }
 
     public int sensibilidadeX = 350;
     public int sensibilidadeY = 350;
@@ -22,6 +25,8 @@ public sealed class Mouse : Component
     public int ID = -1;
     public bool Movendo;
     public float TempoParado;
+
+    private static LookDrag Drag => Engine.StateOnThisThread<LookDrag>();
 
     protected override void OnFirstFrame() => Engine.Application.MultiTouchEnabled = true;
 

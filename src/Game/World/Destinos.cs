@@ -21,18 +21,18 @@ public sealed class Destinos : Component
     public UiButton? btn_pos;
     [NotCopied] public int num;
 
-    /// <summary>
-    /// Finds the destinations and the marker once the whole scene is made, while they are all still shown: the
-    /// first pick-up place to start hides them, so a second one looking on its first frame would find none.
-    /// </summary>
-    protected override void OnCreate()
-    {
-        destino = Engine.FindAllWithTag(DestinationTag).ToList();
-        Gps = Engine.FindWithTag(GPS.MarkerTag);
-    }
+    private bool prepared;
 
+    /// <summary>
+    /// Finds the destinations and the marker on the first frame, so those made after this place in the same frame
+    /// count too. The tag search sees shown objects only: what an earlier pick-up place already hid comes from it.
+    /// </summary>
     protected override void OnFirstFrame()
     {
+        var earlier = Engine.FindAll<Destinos>().Where(other => other != this && other.prepared).ToList();
+        destino = earlier.SelectMany(other => other.destino).Concat(Engine.FindAllWithTag(DestinationTag)).Distinct().ToList();
+        Gps = Engine.FindWithTag(GPS.MarkerTag) ?? earlier.Select(other => other.Gps).FirstOrDefault(marker => marker is not null);
+        prepared = true;
         Gps?.SetActive(false);
         btn_pos?.Object.SetActive(false);
         HideDestinations();

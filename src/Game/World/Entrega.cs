@@ -14,8 +14,9 @@ public sealed class Entrega : Component
     [NotCopied] public SceneObject? Gps;
     [NotCopied] public float grana;
 
-    /// <summary>Finds the marker while it is still shown, before a pick-up place hides it.</summary>
-    protected override void OnCreate() => Gps = Engine.FindWithTag(GPS.MarkerTag);
+    /// <summary>Finds the marker on the first frame; when a pick-up place has hidden it already, that place knows it.</summary>
+    protected override void OnFirstFrame() =>
+        Gps = Engine.FindWithTag(GPS.MarkerTag) ?? Engine.FindAll<Destinos>().Select(place => place.Gps).FirstOrDefault(marker => marker is not null);
 
     protected override void OnTriggerEnter(Collider other)
     {

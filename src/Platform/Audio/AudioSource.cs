@@ -55,8 +55,8 @@ public sealed class AudioSource : Component
     /// <summary>Whether the clip starts again when it ends.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Whether the source plays music (the music volume scales it) rather than an effect.</summary>
-    public bool IsMusic { get; set; }
+    /// <summary>The bus the source plays through (its gains and the player's music or effects volume scale it); null plays through the effects root.</summary>
+    public AudioBus? Bus { get; set; }
 
     /// <summary>Whether the source is silenced (it keeps playing on).</summary>
     public bool Mute { get; set; }
@@ -178,7 +178,7 @@ public sealed class AudioSource : Component
 
     private StereoGain GainFor(ListenerPose listener)
     {
-        var level = Mute ? 0f : volume * (IsMusic ? Engine.Audio.MusicVolume : Engine.Audio.EffectsVolume);
+        var level = Mute ? 0f : volume * BusLevel();
         if (spatialBlend <= 0f || !listener.Present)
             return new StereoGain(level, level);
         var offset = Transform.Position - listener.Position;
@@ -189,6 +189,13 @@ public sealed class AudioSource : Component
         var left = attenuation * (1f - Math.Max(pan, 0f));
         var right = attenuation * (1f + Math.Min(pan, 0f));
         return new StereoGain(level * Blend(left), level * Blend(right));
+    }
+
+    private float BusLevel()
+    {
+        var mixer = Engine.Audio;
+        var bus = Bus ?? mixer.Effects;
+        return bus.Level * (bus.IsMusic ? mixer.MusicVolume : mixer.EffectsVolume);
     }
 
     private float Blend(float positional) => 1f + (positional - 1f) * spatialBlend;

@@ -3,7 +3,8 @@ using Estrada.Platform.Core;
 namespace Estrada.Platform.Audio;
 
 /// <summary>
-/// Mixes every playing audio source into 48 kHz stereo. Each frame it renders on the main thread until
+/// Mixes every playing audio source into 48 kHz stereo through its bus, then a look-ahead limiter and the master
+/// volume, so the mix never reaches full scale whatever plays. Each frame it renders on the main thread until
 /// the lead (about 100 ms) of sound waits in a ring buffer, which an output drains; without an output the samples
 /// the elapsed time would have played are discarded, so mixing, timing and the spectrum behave alike headless.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class Mixer
     private readonly List<AudioListener> listeners = new();
     private readonly SampleRing ring = new(RingFrames);
     private readonly FrequencyAnalyzer spectrum;
+    private readonly PeakLimiter limiter = new(48000);
+    private readonly LevelMeter meter = new(48000);
+    private readonly Dictionary<string, AudioBus> buses = new();
     private readonly float[] block = new float[DefaultLeadFrames * 2];
     private float masterVolume = 1f;
     private float appliedMasterVolume = 1f;
@@ -33,6 +37,12 @@ public sealed class Mixer
     {
         this.engine = engine;
         spectrum = new FrequencyAnalyzer(ring);
+        Music = new AudioBus("Music", null, isMusic: true);
+        Effects = new AudioBus("Effects", null, isMusic: false);
+        buses[Music.Name] = Music;
+        buses[Effects.Name] = Effects;
+        engine.Probes.Register("mix_peak", () => LevelMeter.Decibels(meter.Peak));
+        engine.Probes.Register("limiter", () => LevelMeter.Decibels(meter.LowestGain));
     }
 
     /// <summary>Output samples per second per channel.</summary>
@@ -65,6 +75,29 @@ public sealed class Mixer
         get => effectsVolume;
         set => effectsVolume = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The root bus of music; the player's music volume scales it.</summary>
+    public AudioBus Music { get; }
+
+    /// <summary>The root bus of the sound effects, where a source without a bus plays; the player's effects volume scales it.</summary>
+    public AudioBus Effects { get; }
+
+    /// <summary>
+    /// The bus of that name, made below the given parent (the effects root by default) when it does not exist yet;
+    /// an existing bus is returned as it is, whatever parent is asked for.
+    /// </summary>
+    public AudioBus Bus(string name, AudioBus? parent = null)
+    {
+        if (!buses.TryGetValue(name, out var bus))
+        {
+            var under = parent ?? Effects;
+            buses[name] = bus = new AudioBus(name, under, under.IsMusic);
+        }
+        return bus;
+    }
+
+    /// <summary>The gain the master limiter applies to the frame leaving now: 1 while nothing is being held down.</summary>
+    public float LimiterGain => limiter.Gain;
 
     /// <summary>Whether an output drains the ring buffer; otherwise the mixer discards what time has played.</summary>
     public bool OutputAttached { get; set; }
@@ -166,12 +199,15 @@ public sealed class Mixer
         var listener = Listener?.Pose ?? ListenerPose.None;
         foreach (var source in sources)
             source.MixInto(mix, listener, OutputSampleRate);
+        limiter.Process(mix);
         ApplyMasterVolume(mix);
+        meter.Add(mix, limiter.LowestGain);
         Recorder?.Write(mix);
         ring.Write(mix);
     }
 
-    // The master volume ramps across the block and the sum is limited to full scale.
+    // The master volume ramps across the block after the limiter, so a change of volume is heard at once
+    // rather than a look-ahead later.
     private void ApplyMasterVolume(Span<float> mix)
     {
         var frames = mix.Length / 2;
@@ -181,8 +217,8 @@ public sealed class Mixer
         for (var i = 0; i < frames; i++)
         {
             gain += step;
-            mix[2 * i] = Math.Clamp(mix[2 * i] * gain, -1f, 1f);
-            mix[2 * i + 1] = Math.Clamp(mix[2 * i + 1] * gain, -1f, 1f);
+            mix[2 * i] *= gain;
+            mix[2 * i + 1] *= gain;
         }
         appliedMasterVolume = target;
     }

@@ -18,6 +18,16 @@ public sealed class Application
     /// <summary>The platform's name ("Desktop" on a computer).</summary>
     public string PlatformName { get; init; } = "Desktop";
 
+    /// <summary>The exit code the program ends with when it was asked to end (0 unless a quit gave another).</summary>
+    public int ExitCode { get; private set; }
+
     /// <summary>Asks the program to end after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => Quit(0);
+
+    /// <summary>Asks the program to end after this frame with an exit code for the process (0: all went well).</summary>
+    public void Quit(int exitCode)
+    {
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
 }

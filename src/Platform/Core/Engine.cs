@@ -21,6 +21,10 @@ namespace Estrada.Platform.Core;
 public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
+    // Weak, so a thread that made an engine does not keep it (and its scene) alive once its owner lets go.
+    [ThreadStatic] private static WeakReference<Engine>? madeLast;
+
+    private readonly Dictionary<Type, object> states = [];
 
     private long creationCounter;
     private float physicsAccumulator;
@@ -53,10 +57,35 @@ public sealed class Engine : IDisposable
         Overlay = new Overlay(this);
         View = new FrameView(Ui, Overlay, new DebugLines(this));
         PlayerSettings.Apply(this);
+        madeLast = new WeakReference<Engine>(this);
     }
 
     /// <summary>The engine running a frame (or a test step) on this thread.</summary>
     public static Engine? Current => current;
+
+    /// <summary>
+    /// The engine code on this thread belongs to when it has none at hand: the one running a frame,
+    /// else the one made last on this thread (code setting things up before the first frame).
+    /// </summary>
+    public static Engine? OnThisThread => current ?? (madeLast?.TryGetTarget(out var engine) == true ? engine : null);
+
+    /// <summary>
+    /// The one <typeparamref name="T"/> of the engine on this thread (see <see cref="OnThisThread"/>), for
+    /// statics that hold one value per engine.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No engine was made on this thread.</exception>
+    public static T StateOnThisThread<T>() where T : class, new() =>
+        (OnThisThread ?? throw new InvalidOperationException($"No engine on this thread holds a {typeof(T).Name}; make one first.")).State<T>();
+
+    /// <summary>This engine's one <typeparamref name="T"/>, made on first use; it lives as long as the engine, across scene loads.</summary>
+    public T State<T>() where T : class, new()
+    {
+        if (states.TryGetValue(typeof(T), out var state))
+            return (T)state;
+        var made = new T();
+        states.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>The settings the engine was made with.</summary>
     public EngineSettings Settings { get; }

@@ -14,6 +14,9 @@ internal sealed class NamedAxis
     /// <summary>Units per second the wheel returns to centre when the steering keys are let go: faster than it turns in.</summary>
     public const float SteerRampOut = 30f;
 
+    /// <summary>Share of a pad trigger's travel that reads as released, so a trigger resting a little off zero gives no gas.</summary>
+    public const float TriggerDeadZone = 0.05f;
+
     /// <summary>Mouse axes move this much per pixel of pointer movement.</summary>
     public const float MouseUnitsPerPixel = 0.1f;
 
@@ -75,10 +78,13 @@ internal sealed class NamedAxis
         Held = digital != 0f;
     }
 
+    /// <summary>A trigger's pull as a pedal: nothing over the first <see cref="TriggerDeadZone"/>, then the rest of the travel spread evenly over 0..1.</summary>
+    public static float TriggerTravel(float pull) => Math.Clamp((pull - TriggerDeadZone) / (1f - TriggerDeadZone), 0f, 1f);
+
     public static NamedAxis[] CreateDefaultSet() =>
     [
         new() { Name = "Horizontal", PositiveKeys = [Key.D, Key.Right], NegativeKeys = [Key.A, Key.Left], PadAxis = p => p.LeftStick.X, Ramped = true, RampIn = SteerRampIn, RampOut = SteerRampOut },
-        new() { Name = "Vertical", PositiveKeys = [Key.W, Key.Up], NegativeKeys = [Key.S, Key.Down], PadAxis = p => p.RightTrigger - p.LeftTrigger, Ramped = true },
+        new() { Name = "Vertical", PositiveKeys = [Key.W, Key.Up], NegativeKeys = [Key.S, Key.Down], PadAxis = p => TriggerTravel(p.RightTrigger) - TriggerTravel(p.LeftTrigger), Ramped = true },
         new() { Name = "Jump", PositiveKeys = [Key.Space], PadButtons = GamepadButtons.A },
         new() { Name = "Fire2", PositiveKeys = [Key.LeftShift], MouseButton = 1, PadButtons = GamepadButtons.X },
         new() { Name = "VKRShiftUp", PositiveKeys = [Key.X], PadButtons = GamepadButtons.RightBumper },

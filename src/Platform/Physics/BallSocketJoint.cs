@@ -16,4 +16,8 @@ public sealed class BallSocketJoint : Joint
         socket.Initialize(anchor.ToJitter());
         return (socket, () => world.Remove(socket));
     }
+
+    private protected override (Vector3 Impulse, Vector3 Point)? LastPush() =>
+        // The library keeps the impulse it gave the second body.
+        Constraint is BallSocket socket ? (-socket.Impulse.ToNumerics(), socket.Anchor1.ToNumerics()) : null;
 }

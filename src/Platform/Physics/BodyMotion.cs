@@ -39,6 +39,9 @@ internal struct BodyMotion
     /// <summary>A direction in the body's frame turned into the world.</summary>
     public readonly Vector3 Rotate(Vector3 local) => axisX * local.X + axisY * local.Y + axisZ * local.Z;
 
+    /// <summary>The same body standing still, to gather the velocity that some of the impulses alone give it.</summary>
+    public readonly BodyMotion AtRest() => this with { Velocity = Vector3.Zero, AngularVelocity = Vector3.Zero };
+
     public readonly Vector3 PointVelocity(Vector3 point) => Velocity + Vector3.Cross(AngularVelocity, point - Center);
 
     public void ApplyImpulse(Vector3 impulse, Vector3 point)

@@ -46,6 +46,26 @@ public abstract class Joint : Component
         (constraint, remove) = Create(world, own.Jitter, otherJitter, Transform.TransformPoint(Anchor));
     }
 
+    /// <summary>
+    /// The velocity the joint gave a body in its last substep, added to a resting copy of that body's
+    /// motion; the library starts its next substep from the same push. Bodies it does not hold are left as they are.
+    /// </summary>
+    internal void AddLastPush(PhysicsBody body, ref BodyMotion motion)
+    {
+        if (constraint is not { IsValid: true } || LastPush() is not { } push)
+            return;
+        if (constraint.Body1 == body.Jitter)
+            motion.ApplyImpulse(push.Impulse, push.Point);
+        else if (constraint.Body2 == body.Jitter)
+            motion.ApplyImpulse(-push.Impulse, push.Point);
+    }
+
+    /// <summary>The last substep's impulse on the first body (the second took its opposite) and the world point it acted at, if known.</summary>
+    private protected virtual (Vector3 Impulse, Vector3 Point)? LastPush() => null;
+
+    /// <summary>The library's constraint while it exists.</summary>
+    private protected Constraint? Constraint => constraint is { IsValid: true } ? constraint : null;
+
     /// <summary>Makes the library's constraints at the world-space anchor; returns one of them and how to remove them all.</summary>
     private protected abstract (Constraint Constraint, Action Remove) Create(Jitter2.World world, JitterBody own, JitterBody other, Vector3 anchor);
 

@@ -46,6 +46,6 @@ public sealed partial class PhysicsWorld
         // a car to one side; the order goes round four ways in turn (see WheelSolver.Order).
         wheelOrder = (wheelOrder + 1) % WheelSolver.Orders;
         foreach (var (body, group) in wheelsByBody)
-            WheelSolver.Solve(this, body, group, wheelOrder, substep);
+            WheelSolver.Solve(this, body, group, joints, wheelOrder, substep);
     }
 }

@@ -76,7 +76,8 @@ public sealed partial class PhysicsWorld
         var t = Math.Clamp(fraction, 0f, 1f);
         foreach (var body in movingBodies)
         {
-            if (body.Component is not { Interpolate: true, IsKinematic: false })
+            // A transform written since the last step is a teleport: blending would put the old pose back over it.
+            if (body.Component is not { Interpolate: true, IsKinematic: false } || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
                 continue;
             var position = Vector3.Lerp(body.PreviousPosition, body.Position, t);
             var rotation = Quaternion.Slerp(body.PreviousRotation, body.Rotation, t);

@@ -126,7 +126,11 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
-    /// <summary>The body with its shapes and mass brought up to date where physics has it (reading moves nothing).</summary>
+    /// <summary>
+    /// The body with its shapes and mass brought up to date where physics has it, or where its transform was put
+    /// since the last step: a teleport counts at once, so a force added at a point of the new pose turns the body
+    /// about its new centre, not about one left behind.
+    /// </summary>
     private PhysicsBody? LiveBody
     {
         get
@@ -134,8 +138,10 @@ public sealed class RigidBody : Component
             if (!IsActiveAndEnabled)
                 return Body;
             Physics.EnsureStructure();
-            if (Body is { ShapesDirty: true } body)
-                body.RebuildShapesInPlace();
+            if (Body is { } body && body.Owner.Transform.HierarchyVersion != body.PoseVersion)
+                body.MatchTransform();
+            else if (Body is { ShapesDirty: true } dirty)
+                dirty.RebuildShapesInPlace();
             return Body;
         }
     }

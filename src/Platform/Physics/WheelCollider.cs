@@ -88,7 +88,7 @@ public sealed class WheelCollider : Component
     public float Rpm => spin * 60f / (2f * MathF.PI);
 
     /// <summary>Whether the wheel touched the ground in the last physics step.</summary>
-    public bool IsGrounded => Contact.Grounded;
+    public bool IsGrounded => Contact.Current;
 
     /// <summary>The rigid body the wheel belongs to.</summary>
     public RigidBody? AttachedRigidBody => Object.GetInParent<RigidBody>();
@@ -120,11 +120,11 @@ public sealed class WheelCollider : Component
     /// <summary>The tyre's size, inertia, spin loss and grip as they stood at the start of the physics step.</summary>
     internal Tyre Tyre { get; private set; }
 
-    /// <summary>The ground contact of the last physics step.</summary>
+    /// <summary>The ground contact of the last physics step; none once the car was put elsewhere since (until the next step).</summary>
     public bool GetGroundHit(out WheelHit hit)
     {
         var contact = Contact;
-        hit = contact.Grounded
+        hit = contact.Current
             ? new WheelHit
             {
                 Point = contact.Point,
@@ -137,7 +137,7 @@ public sealed class WheelCollider : Component
                 Collider = contact.Collider,
             }
             : default;
-        return contact.Grounded;
+        return contact.Current;
     }
 
     /// <summary>The wheel centre at its current suspension travel, and its rotation spun and steered.</summary>

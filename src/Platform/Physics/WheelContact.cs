@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 
 namespace Estrada.Platform.Physics;
 
@@ -43,6 +44,14 @@ internal sealed class WheelContact
     public float SidewaysImpulse { get; set; }
 
     public float BrakeImpulse { get; set; }
+
+    /// <summary>The body's transform the contact was measured under, and its version then: a later write is a teleport.</summary>
+    public Transform? MeasuredOn { get; set; }
+
+    public long MeasuredVersion { get; set; }
+
+    /// <summary>Whether the contact still stands where it was measured: the body was not put elsewhere since.</summary>
+    public bool Current => Grounded && (MeasuredOn is null || MeasuredOn.HierarchyVersion == MeasuredVersion);
 
     public void Clear()
     {

@@ -24,9 +24,13 @@ internal static class WheelSolver
     public const int Orders = 4;
 
     /// <summary>Solves the wheels in one of the <see cref="Orders"/> orders (see <see cref="Order"/>).</summary>
-    public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, int order, float h)
+    public static void Solve(PhysicsWorld world, PhysicsBody body, List<WheelCollider> wheels, IReadOnlyList<Joint> joints, int order, float h)
     {
         var motion = new BodyMotion(body);
+        // What the joints on this body will give it in the library's step: the hold reckons with it (see Hold).
+        var joined = motion.AtRest();
+        foreach (var joint in joints)
+            joint.AddLastPush(body, ref joined);
         var root = body.Owner.Transform.Root;
         var anyStatic = false;
         var count = wheels.Count;
@@ -58,7 +62,7 @@ internal static class WheelSolver
             for (var iteration = 0; iteration < StaticIterations; iteration++)
                 for (var i = 0; i < count; i++)
                     if (wheels[Order(i, count, order)] is { Contact: { Grounded: true, Holding: true } } wheel)
-                        Hold(wheel, h, ref motion);
+                        Hold(wheel, h, ref motion, joined);
         foreach (var wheel in wheels)
         {
             if (wheel.Contact is { Grounded: true, Holding: true })
@@ -104,6 +108,8 @@ internal static class WheelSolver
         var point = centre + down * distance;
         var normal = hitNormal.LengthSquared() > 1e-8f ? Vector3.Normalize(hitNormal) : -down;
         contact.Grounded = true;
+        contact.MeasuredOn = body.Owner.Transform;
+        contact.MeasuredVersion = body.Owner.Transform.HierarchyVersion;
         contact.Point = point;
         contact.Normal = normal;
         contact.Distance = distance;
@@ -157,10 +163,14 @@ internal static class WheelSolver
 
     /// <summary>
     /// One pass of static friction at low speed, for the hold's share of the tyre: the patch's sliding is
-    /// cancelled up to the tyre's peak forces, and a brake (rolling resistance included) with torque to
-    /// spare holds the wheel still against the reaction (accumulated impulses over the passes).
+    /// cancelled up to the tyre's peak forces. The wheel stays still when its brake (rolling resistance
+    /// included) can take both its spin and the ground's torque on it; otherwise the brake gives all it has
+    /// and the wheel rolls with the patch, sharing the impulse with its spin (accumulated impulses over the passes).
+    /// The patch's speed counts what the body's joints are about to add: a trailer's hitch takes its share of
+    /// the load only after the wheels, and a hold blind to it would cancel the sway the hitch is about to
+    /// undo, pushing a parked truck along a little every substep.
     /// </summary>
-    private static void Hold(WheelCollider wheel, float h, ref BodyMotion motion)
+    private static void Hold(WheelCollider wheel, float h, ref BodyMotion motion, in BodyMotion joined)
     {
         var contact = wheel.Contact;
         var inertia = wheel.Inertia;
@@ -173,15 +183,18 @@ internal static class WheelSolver
         var tyre = wheel.Tyre;
         var share = contact.HoldShare;
         var brakeLimit = h * tyre.ResistingTorque(wheel.BrakeTorque, contact.Load) * share;
-        if (brakeLimit > 0f)
-            ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
-        var locked = brakeLimit > 0f && MathF.Abs(contact.BrakeImpulse) < brakeLimit * 0.999f;
-        var patch = PatchVelocity(motion, contact, point);
+        var patch = PatchVelocity(motion, contact, point) + joined.PointVelocity(point);
         var along = Vector3.Dot(patch, contact.Forward);
-        // A held wheel stays still, so the patch stops the body alone; a free wheel shares the impulse with its spin.
-        var forwardWanted = contact.ForwardImpulse + (locked
-            ? -along * forwardMass
-            : (wheel.Spin * radius - along) / (radius * radius / inertia + 1f / forwardMass));
+        var stopping = -along * forwardMass;
+        var brakeToHold = contact.BrakeImpulse + stopping * radius - wheel.Spin * inertia;
+        var forwardWanted = contact.ForwardImpulse;
+        if (MathF.Abs(brakeToHold) <= brakeLimit)
+            forwardWanted += stopping;
+        else
+        {
+            var brakeStep = Math.Clamp(brakeToHold, -brakeLimit, brakeLimit) - contact.BrakeImpulse;
+            forwardWanted += ((wheel.Spin + brakeStep / inertia) * radius - along) / (radius * radius / inertia + 1f / forwardMass);
+        }
         var sideWanted = contact.SidewaysImpulse - Vector3.Dot(patch, contact.Sideways) * sideMass;
         var (forwardPeak, sidePeak) = tyre.PeakForces(contact.Load);
         var (forwardTotal, sideTotal) = Tyre.WithinEllipse(forwardWanted, sideWanted, forwardPeak * share * h, sidePeak * share * h);
@@ -191,8 +204,7 @@ internal static class WheelSolver
         contact.SidewaysImpulse = sideTotal;
         motion.ApplyImpulse(contact.Forward * forwardStep + contact.Sideways * sideStep, point);
         wheel.Spin -= forwardStep * radius / inertia;
-        if (locked)
-            ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
+        ApplyBrake(wheel, -wheel.Spin * inertia, brakeLimit);
     }
 
     /// <summary>Adds a brake impulse to the wheel, keeping the brake's total within its limit.</summary>

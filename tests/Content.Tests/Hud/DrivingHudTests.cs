@@ -11,7 +11,6 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Hud;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DrivingHudTests
 {
     [Fact]

@@ -16,7 +16,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Rigs;
 
 /// <summary>The starter car on a flat road, seen by the driving camera with the driving HUD.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DrivingViewTests : IDisposable
 {
     private readonly TestEngine test;

@@ -1,6 +1,8 @@
-using Estrada.App;
+using System.Text.RegularExpressions;
+using Estrada.App.DriveScripts;
 using Estrada.Content;
 using Estrada.Platform.Scenes;
+using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
@@ -30,5 +32,25 @@ public sealed class AberturaSceneTests
         test.Engine.InputSource = new DriveInput(script!, null);
         test.Seconds(0.5f);
         Assert.Equal("Inicio", test.Engine.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_launcher_shows_the_version_kept_in_the_build_properties()
+    {
+        var properties = File.ReadAllText(Path.Combine(RepositoryFolder(), "Directory.Build.props"));
+        var version = Regex.Match(properties, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+
+        using var test = new TestEngine(new SceneCatalog([new Content.Scenes.AberturaScene()]));
+        test.Load("Abertura");
+        Assert.Contains(test.Engine.FindAll<UiText>(), text => text.Text == $"Versão {version}");
+    }
+
+    private static string RepositoryFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Directory.Build.props")) && File.Exists(Path.Combine(folder.FullName, "Estrada.slnx")))
+                return folder.FullName;
+        throw new DirectoryNotFoundException("the repository above the test folder");
     }
 }

@@ -21,7 +21,7 @@ internal static class CarDriver
             var offset = target - car.Transform.Position;
             var distance = new Vector2(offset.X, offset.Z).Length();
             var speed = car.Get<VKRCarControllerV2>()!.speed;
-            input.SetAxisOverride("Horizontal", Math.Clamp(SetaGPS.Bearing(car.Transform.Forward, offset) / 15f, -1f, 1f));
+            input.SetAxisOverride("Horizontal", Math.Clamp(GpsArrow.Bearing(car.Transform.Forward, offset) / 15f, -1f, 1f));
             // Easing down to a stop at the point when asked.
             var wanted = stopInside ? Math.Min(pace, (distance - 1.5f) * 3f) : pace;
             input.SetAxisOverride("Vertical", speed < wanted - 3f ? 1f : speed > wanted + 6f && speed > 2f ? -1f : 0f);

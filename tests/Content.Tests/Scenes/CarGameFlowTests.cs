@@ -1,10 +1,8 @@
-using Estrada.Game.Vehicle;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The car game joined up, as the executable runs it: launcher, menu, loading screens, dealership, city and back.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CarGameFlowTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
@@ -13,7 +11,6 @@ public sealed class CarGameFlowTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 

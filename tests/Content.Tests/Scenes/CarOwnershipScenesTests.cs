@@ -1,15 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Scenes;
 using Estrada.Game.State;
+using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CarOwnershipScenesTests
 {
     private static SceneCatalog Catalog() => new(new ConcessionariaScene(), new CidadeScene(), LoadingScreenScene.City());
@@ -103,8 +104,12 @@ public sealed class CarOwnershipScenesTests
     {
         using var test = new TestEngine(Catalog());
         test.Load("Concessionaria");
+        test.Step();
         Assert.False(test.Engine.Ui.FindButton("jogar")!.Interactable);
+        Assert.Contains(test.Engine.FindAll<UiText>(), text => text.Text == DealershipHud.PlayHintText);
         Click(test, "Usar");
+        test.Step();
+        Assert.DoesNotContain(test.Engine.FindAll<UiText>(), text => text.Text == DealershipHud.PlayHintText);
         Click(test, "jogar");
         test.Step();
         Assert.Equal("CarregandoCidade", test.Engine.Scenes.ActiveName);
@@ -129,5 +134,24 @@ public sealed class CarOwnershipScenesTests
         Assert.Contains(1234.5f.ToString("C", CultureInfo.GetCultureInfo("pt-BR")), test.Engine.FindAll<UiText>().Select(t => t.Text));
         Assert.Single(test.Engine.FindAllWithTag("DATA"));
         Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Buy_and_use_keep_their_own_places_whatever_car_is_shown()
+    {
+        using var test = new TestEngine(Catalog());
+        test.Load("Concessionaria");
+        var places = new Dictionary<string, HashSet<Rect>> { ["Comprar"] = [], ["Usar"] = [] };
+        for (var car = 0; car < CarCatalogue.Cars.Count; car++)
+        {
+            test.Step();
+            foreach (var (name, seen) in places)
+                if (test.Engine.Ui.FindButton(name) is { } button)
+                    seen.Add(button.Rect.GetScreenRect());
+            if (car < CarCatalogue.Cars.Count - 1)
+                Click(test, "prox");
+        }
+        Assert.All(places.Values, seen => Assert.Single(seen));
+        Assert.NotEqual(places["Comprar"].Single(), places["Usar"].Single());
     }
 }

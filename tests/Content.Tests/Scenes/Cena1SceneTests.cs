@@ -1,5 +1,5 @@
 using System.Globalization;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models;
 using Estrada.Game.Modes;
 using Estrada.Game.Vehicle;
@@ -9,7 +9,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The motorcycle scene as the executable runs it: on foot at the start, on the motorcycle with E, riding off.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class Cena1SceneTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
@@ -23,14 +22,13 @@ public sealed class Cena1SceneTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 
     [Fact]
     public void It_starts_on_foot_with_the_motorcycle_view_and_hud_off()
     {
-        Assert.False(test.Engine.FindByName(CONFIG_M.CameraMoto)!.Get<Camera>()!.Enabled);
+        Assert.False(test.Engine.FindByName(CONFIG_M.MotorcycleCamera)!.Get<Camera>()!.Enabled);
         Assert.False(test.Engine.FindFirst<CONFIG_M>()!.canvasMotor!.ActiveSelf);
         Assert.True(test.Engine.FindByName(WalkingFigure.Name)!.ActiveInHierarchy);
         Assert.Equal("walking", Probe("mode"));
@@ -44,7 +42,7 @@ public sealed class Cena1SceneTests : IDisposable
         test.Seconds(11f);
         Assert.Equal("driving", Probe("mode"));
         Assert.True(Speed() > 60f, $"speed {Speed()}");
-        var bike = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var bike = ModeSwitch.PlayerVehicle(test.Engine)!;
         Assert.True(bike.Transform.Up.Y > 0.98f);
         test.Seconds(0.8f);
         var lean = bike.Get<VKRMotorcycleLean>()!;

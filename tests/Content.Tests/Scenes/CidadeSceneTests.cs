@@ -1,5 +1,5 @@
 using System.Numerics;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
 using Estrada.Game.Vehicle;
@@ -11,14 +11,12 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The city as the executable runs it: the whole catalogue, the content resources and scripted driving.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CidadeSceneTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 

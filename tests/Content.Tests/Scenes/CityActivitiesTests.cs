@@ -1,5 +1,4 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Models;
 using Estrada.Content.World;
 using Estrada.Game.Vehicle;
@@ -18,7 +17,6 @@ namespace Estrada.Content.Tests.Scenes;
 /// the info board. Before a trip's press the random source is seeded afresh, so the destination drawn is known
 /// whatever drew numbers before it.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CityActivitiesTests : IDisposable
 {
     private const int Seed = 1;
@@ -27,7 +25,6 @@ public sealed class CityActivitiesTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 

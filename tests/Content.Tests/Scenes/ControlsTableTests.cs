@@ -1,5 +1,4 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Models;
 using Estrada.Game.Modes;
 using Estrada.Game.Vehicle;
@@ -15,14 +14,12 @@ namespace Estrada.Content.Tests.Scenes;
 /// and the effect the table names is looked for. F3, F11 and F12 belong to the window and are pressed in WindowKeysTests;
 /// R (start again) is tried on the test track, where it works.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ControlsTableTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 
@@ -59,7 +56,7 @@ public sealed class ControlsTableTests : IDisposable
         GameContent.Register(test.Engine);
         test.Load("Cidade");
         test.Step();
-        var car = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var car = ModeSwitch.PlayerVehicle(test.Engine)!;
         var controller = car.Get<VKRCarControllerV2>()!;
         controller.automaticGear = row is not ("X" or "Z");
         var heading = Heading(car);

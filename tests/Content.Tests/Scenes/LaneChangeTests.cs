@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
 using Estrada.Game.State;
@@ -13,7 +13,6 @@ namespace Estrada.Content.Tests.Scenes;
 /// The avenue's length at full gas, changing lane every 5 s with a tap and a counter-tap of the steering keys
 /// (0.3 s each way), as a player on the keys would: the car must stay between the kerbs to the avenue's end.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LaneChangeTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>Where the run ends: short of the return street's junction at the avenue's far end.</summary>

@@ -1,4 +1,4 @@
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Game.Menus;
 using Estrada.Testing;
 

@@ -1,4 +1,3 @@
-using Estrada.App;
 using Estrada.Content.Scenes;
 using Estrada.Game.Menus;
 using Estrada.Platform.Core;
@@ -58,9 +57,9 @@ public sealed class MenuScenesTests : IDisposable
     [InlineData("Inicio", "yotube", LinkSettings.ChannelPage)]
     [InlineData("Inicio", "googleplay", LinkSettings.StorePage)]
     [InlineData("Inicio", "MaisJogos", LinkSettings.OtherGamesPage)]
-    [InlineData("MenuMoto", "fb", LinkSettings.MotoProfilePage)]
-    [InlineData("MenuMoto", "yotube", LinkSettings.MotoChannelPage)]
-    [InlineData("MenuMoto", "googleplay", LinkSettings.MotoStorePage)]
+    [InlineData("MenuMoto", "fb", LinkSettings.MotorcycleProfilePage)]
+    [InlineData("MenuMoto", "yotube", LinkSettings.MotorcycleChannelPage)]
+    [InlineData("MenuMoto", "googleplay", LinkSettings.MotorcycleStorePage)]
     public void Each_link_button_opens_its_page_and_the_menu_stays(string menu, string button, string page)
     {
         var opener = RecordingLinkOpener.On(test);

@@ -1,4 +1,4 @@
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Game.MiniGame;
 using Estrada.Game.State;
 using Estrada.Platform.Rendering;
@@ -6,7 +6,6 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MiniGameSceneTests
 {
     [Fact]

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Hud;
 using Estrada.Game.Menus;
-using Estrada.Game.Vehicle;
 using Estrada.Platform.Input;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Services.Settings;
@@ -13,7 +11,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The pause overlay of the play scenes, the settings and controls panels, and driving with a binding saved in an earlier run.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PauseAndSettingsTests : IDisposable
 {
     private static readonly GamepadState Idle = new(Vector2.Zero, Vector2.Zero, 0f, 0f, GamepadButtons.None);
@@ -21,7 +18,6 @@ public sealed class PauseAndSettingsTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         foreach (var engine in engines)
             engine.Dispose();
     }
@@ -128,7 +124,7 @@ public sealed class PauseAndSettingsTests : IDisposable
         Load(test, "Inicio");
         var controls = test.Engine.FindFirst<ControlsPanel>()!;
         var input = test.Engine.Input;
-        var camera = Array.FindIndex(ControlsPanel.Actions, action => action.Slot.Name == GameButtons.Camera);
+        var camera = ControlsPanel.Actions.ToList().FindIndex(action => action.Slot.Name == GameButtons.Camera);
         controls.Open();
         controls.Listen(camera, pad: false);
 
@@ -153,7 +149,7 @@ public sealed class PauseAndSettingsTests : IDisposable
         var test = Engine();
         Load(test, "Abertura");
         var controls = test.Engine.FindFirst<ControlsPanel>()!;
-        var lights = Array.FindIndex(ControlsPanel.Actions, action => action.Slot.Name == GameButtons.Lights);
+        var lights = ControlsPanel.Actions.ToList().FindIndex(action => action.Slot.Name == GameButtons.Lights);
         controls.Open();
         controls.Listen(lights, pad: false);
         Assert.Equal(ControlsPanel.WaitingKey, controls.KeyTexts[lights].Text);

@@ -9,14 +9,12 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PistaSceneTests : IDisposable
 {
     private readonly TestEngine test = new(GameContent.Catalog());
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 
@@ -40,7 +38,7 @@ public sealed class PistaSceneTests : IDisposable
         var chosen = change.objects[1];
         Assert.Same(chosen, test.Engine.FindWithTag("Player"));
         Assert.True(chosen.Get<VKRCarControllerV2>()!.engineRunning);
-        Assert.True(chosen.Transform.Position.Z > PistaLayout.PaddockSpot(1, 3).Z + 1f, "the chosen car drives off on the held gas");
+        Assert.True(chosen.Transform.Position.X > PistaLayout.StartSlot + 1f, "the chosen car drives off the start slot on the held gas");
         Assert.Equal(PistaScene.RacePlan.Cars, test.Engine.FindAll<VKRAICarController>().Count);
         Assert.True(test.Engine.FindAll<VKRAICarController>().Sum(d => d.totalWaypointPassed) > 10);
         Assert.Same(chosen, test.Engine.FindFirst<LapTimer>()!.car);
@@ -75,6 +73,32 @@ public sealed class PistaSceneTests : IDisposable
     }
 
     [Fact]
+    public void Twelve_seconds_of_full_gas_from_the_start_slot_keep_the_chosen_car_on_asphalt_with_the_lap_timer_running()
+    {
+        var change = Load();
+        test.Seconds(1f);
+        test.ClickOverlayButton("Select");
+        var car = change.objects[0];
+        test.Step();
+        Assert.InRange(car.Transform.Position.X, -140f, -60f);
+        Assert.InRange(car.Transform.Position.Z, PistaLayout.Straights[0].Across - 3f, PistaLayout.Straights[0].Across + 3f);
+        Assert.True(car.Transform.Forward.X > 0.99f, "faces the line");
+        Assert.All(change.objects.Skip(1), other => Assert.True(other.Transform.Position.Z < PistaLayout.Paddock.MaxZ));
+
+        var surfaces = new HashSet<string>();
+        test.Engine.Input.SetKey(Key.W, true);
+        for (var second = 0f; second < 12f; second += 0.25f)
+        {
+            test.Seconds(0.25f);
+            surfaces.Add(test.Engine.Probes.Read().First(p => p.Key == "surface").Value);
+        }
+
+        Assert.Equal(["asphalt"], surfaces);
+        Assert.True(test.Engine.FindFirst<LapTimer>()!.Current > 0f, "the lap timer runs from the line");
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
     public void The_racing_line_stays_on_the_asphalt()
     {
         var ground = new GroundPlan(PistaLayout.Bounds, PistaLayout.GroundAreas());
@@ -84,9 +108,9 @@ public sealed class PistaSceneTests : IDisposable
 
     private void Drive(string steps)
     {
-        var (script, error) = Estrada.App.DriveScript.Parse(steps);
+        var (script, error) = Estrada.App.DriveScripts.DriveScript.Parse(steps);
         Assert.Null(error);
-        test.Engine.InputSource = new Estrada.App.DriveInput(script!, null);
+        test.Engine.InputSource = new Estrada.App.DriveScripts.DriveInput(script!, null);
     }
 
     private VKRCarChange Load()

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Estrada.App;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
@@ -14,7 +14,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>The city's walking and workshop modes as a player uses them, by key and by the HUD's buttons.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayModesTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "estrada-modes-" + Guid.NewGuid().ToString("N"));
@@ -24,7 +23,6 @@ public sealed class PlayModesTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
@@ -51,6 +49,23 @@ public sealed class PlayModesTests : IDisposable
         test.Seconds(0.5f);
         Assert.Equal("driving", Probe("mode"));
         Assert.True(car.Get<VKRCarControllerV2>()!.canControl);
+        Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Getting_out_is_offered_only_at_walking_pace_and_the_car_is_left_as_it_is()
+    {
+        var car = Car();
+        var body = car.Get<Estrada.Platform.Physics.RigidBody>()!;
+        Drive("0.5-3.5:hold W;3:tap E;3.2:press BotaoSairCarro;4-10:hold Space;10.5:tap E");
+        test.Seconds(3.3f);
+        Assert.True(body.Velocity.Length() * 3.6f > 15f);
+        Assert.Equal(("driving", "moving"), (Probe("mode"), Probe("leave")));
+        Assert.True(car.Get<VKRCarControllerV2>()!.canControl);
+
+        test.Seconds(8f);
+        Assert.True(body.Velocity.Length() * 3.6f < WalkingPace.KilometresPerHour);
+        Assert.Equal("walking", Probe("mode"));
         Assert.Equal(0, test.Log.ErrorCount);
     }
 
@@ -99,7 +114,7 @@ public sealed class PlayModesTests : IDisposable
         return engine;
     }
 
-    private SceneObject Car() => TrocaDeModo.CarroDoJogador(test.Engine)!;
+    private SceneObject Car() => ModeSwitch.PlayerVehicle(test.Engine)!;
 
     private string Probe(string key) => test.Engine.Probes.Read().First(p => p.Key == key).Value;
 

@@ -1,11 +1,9 @@
-using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>What every scene the player drives in has in common.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayScenesTests
 {
     [Theory]
@@ -16,18 +14,11 @@ public sealed class PlayScenesTests
     {
         using var test = new TestEngine(GameContent.Catalog());
         GameContent.Register(test.Engine);
-        try
-        {
-            test.Load(scene);
-            test.Step(3);
+        test.Load(scene);
+        test.Step(3);
 
-            Assert.NotNull(test.Engine.FindFirst<VKRSkidmarks>());
-            Assert.NotEmpty(test.Engine.FindAll<VKRWheelCollider>());
-            Assert.Equal(0, test.Log.Count(VKRWheelCollider.NoSkidmarksLine));
-        }
-        finally
-        {
-            VKRCarControllerV2.ActiveGaso = false;
-        }
+        Assert.NotNull(test.Engine.FindFirst<VKRSkidmarks>());
+        Assert.NotEmpty(test.Engine.FindAll<VKRWheelCollider>());
+        Assert.Equal(0, test.Log.Count(VKRWheelCollider.NoSkidmarksLine));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Estrada.App;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Props;
 using Estrada.Content.World;
@@ -21,7 +20,6 @@ namespace Estrada.Content.Tests.Scenes;
 /// new engine on the same data folder, as a restart of the program, finds money, car, paint, garage and
 /// mini-game progress as they were.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("estrada-whole-game-").FullName;
@@ -29,7 +27,6 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
         Directory.Delete(folder, recursive: true);
     }
@@ -45,7 +42,7 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(9000f - price, Money);
         Assert.Equal("1", Probe("chosen"));
         Press("0.2:press jogar", "Cidade", 6f);
-        var car = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var car = ModeSwitch.PlayerVehicle(test.Engine)!;
         Assert.Equal(CarCatalogue.Cars[1].Model, car.Name);
 
         var money = Money;
@@ -75,7 +72,7 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
         Assert.True(garage[1].comprou);
         test.Load("Cidade");
         test.Step();
-        var again = TrocaDeModo.CarroDoJogador(test.Engine)!;
+        var again = ModeSwitch.PlayerVehicle(test.Engine)!;
         Assert.Equal(CarCatalogue.Cars[1].Model, again.Name);
         Assert.Equal(paint, Look(again));
         Assert.Equal(0, test.Log.ErrorCount);

@@ -13,7 +13,8 @@ public sealed class SoundLibraryTests
         { SoundNames.Crash1, 1.2f }, { SoundNames.Crash2, 1.5f }, { SoundNames.Crash3, 1f },
         { SoundNames.Wind, 4f }, { SoundNames.BrakeSqueal, 2f },
         { SoundNames.SkidAsphalt, 2f }, { SoundNames.SkidGrass, 2f }, { SoundNames.SkidSand, 2f },
-        { SoundNames.Music, 8f }, { SoundNames.Footsteps, 1f },
+        { SoundNames.Music, 8f }, { SoundNames.MenuMusic, 19.2f }, { SoundNames.MiniGameMusic, 32 * 60f / 132 },
+        { SoundNames.CityAmbience, 12f }, { SoundNames.SeaAmbience, 16f }, { SoundNames.Footsteps, 1f },
         { SoundNames.Tap, 0.08f }, { SoundNames.Catch, 0.35f }, { SoundNames.FlyAway, 0.6f },
         { SoundNames.Win, 1.6f }, { SoundNames.Lose, 1.6f }, { SoundNames.CameraShutter, 0.25f },
     };
@@ -24,6 +25,8 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(Lengths))]
     public void Every_sound_is_registered_audible_and_of_its_length(string name, float seconds)
     {
+        // The start-up is made quiet, under the full-gas loop; every other sound is normalised near full scale.
+        var loudest = name == SoundNames.EngineStart ? 0.1f : 0.5f;
         using var test = new TestEngine();
         SoundLibrary.Register(test.Engine.Resources);
 
@@ -33,7 +36,7 @@ public sealed class SoundLibraryTests
         Assert.InRange(clip.Samples, seconds * clip.Frequency - 1, seconds * clip.Frequency + 1);
         var data = clip.Data.ToArray();
         Assert.All(data, sample => Assert.InRange(sample, -1f, 1f));
-        Assert.True(data.Max(MathF.Abs) > 0.5f, "the loudest sample is quiet");
+        Assert.True(data.Max(MathF.Abs) > loudest, "the loudest sample is quiet");
         Assert.True(MathF.Sqrt(data.Average(s => s * s)) > 0.02f, "the sound is nearly silent");
     }
 
@@ -57,8 +60,8 @@ public sealed class SoundLibraryTests
     }
 
     [Theory]
-    [InlineData(SoundNames.EngineOn, EngineSounds.OnLoadFundamental)]
-    [InlineData(SoundNames.EngineOff, EngineSounds.OffLoadFundamental)]
+    [InlineData(SoundNames.EngineOn, EngineSounds.FiringFrequency)]
+    [InlineData(SoundNames.EngineOff, EngineSounds.FiringFrequency)]
     public void Engine_loops_are_tones_with_at_least_three_harmonics(string name, float fundamental)
     {
         var spectrum = SpectrumWhilePlaying(name, frames: 30);

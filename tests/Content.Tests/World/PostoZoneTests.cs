@@ -8,7 +8,6 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.World;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PostoZoneTests
 {
     [Theory]

@@ -1,16 +1,15 @@
 using System.Globalization;
 using System.Numerics;
+using Estrada.App.DriveScripts;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
 using Estrada.Game.AI;
-using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.UI;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.World;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TrafficTests : IDisposable
 {
     private static readonly GroundPlan Ground = new(CityLayout.Bounds, CityLayout.GroundAreas());
@@ -19,7 +18,6 @@ public sealed class TrafficTests : IDisposable
 
     public void Dispose()
     {
-        VKRCarControllerV2.ActiveGaso = false;
         test.Dispose();
     }
 
@@ -81,6 +79,29 @@ public sealed class TrafficTests : IDisposable
         Assert.Same(player.Transform, test.Engine.FindFirst<VKRCarCamera>()!.playerCar);
         Assert.Equal("player's", fuel.Text);
         Assert.Equal(0, test.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_car_parked_in_the_avenues_outer_lane_stands_150_s_undented_while_the_traffic_brakes_for_it()
+    {
+        GameContent.Register(test.Engine);
+        PlayerPlacement.Attach(test.Engine, new Vector3(5.25f, 100f, 0f));
+        test.Load("Cidade");
+        test.Seconds(1f);
+        var player = test.Engine.FindWithTag(DrivableCar.PlayerTag)!;
+        var start = player.Transform.Position;
+        var brakedFor = new HashSet<string>();
+
+        for (var second = 0; second < 150; second++)
+        {
+            test.Seconds(1f);
+            brakedFor.Add(Probe("ai_brakes_for"));
+        }
+
+        Assert.Equal("0.000", Probe("dent"));
+        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.05f, $"shoved from {start} to {player.Transform.Position}");
+        Assert.Contains("car", brakedFor);
+        Assert.True(int.Parse(Probe("ai_waypoints"), CultureInfo.InvariantCulture) > 1500, "the traffic kept going round it");
     }
 
     private string Probe(string key) => test.Engine.Probes.Read().Single(p => p.Key == key).Value;

@@ -153,6 +153,42 @@ public sealed class VKRAICarControllerTests : IDisposable
         Assert.True(driver.motorInput < 0.7f);
     }
 
+    [Theory]
+    [InlineData("car", BrakeTarget.Car)]
+    [InlineData("player", BrakeTarget.Player)]
+    [InlineData("prop", BrakeTarget.Prop)]
+    [InlineData("wall", BrakeTarget.None)]
+    public void What_stands_in_the_lane_within_the_stand_off_is_braked_for_fully_but_scenery_is_left_to_the_steering_rays(string kind, BrakeTarget expected)
+    {
+        Waypoints(new Vector3(0, 0, 300));
+        var thing = car.Test.Object(kind);
+        thing.Transform.Position = car.Car.Transform.Position + new Vector3(0, 0.45f, 4.5f);
+        thing.Add<BoxCollider>(box => box.Size = new Vector3(0.6f, 1.2f, 0.6f));
+        if (kind == "car")
+            thing.Add<VKRCarControllerV2>().Enabled = false;
+        if (kind == "player")
+            thing.Tag = "Player";
+        if (kind == "prop")
+            thing.Add<RigidBody>(body => body.IsKinematic = true);
+        Hold(5f, steps: 3);
+
+        Assert.Equal(expected, driver.BrakingFor);
+        Assert.Equal(expected == BrakeTarget.None ? 0f : 1f, driver.brakeInput);
+        Assert.Equal(expected == BrakeTarget.None ? 1f : 0f, driver.motorInput);
+    }
+
+    [Theory]
+    [InlineData(0f, 5f, 5f, 1f)]
+    [InlineData(20f, 45f, 45f, 0.5f)]
+    [InlineData(20f, 45f, 25f, 1f)]
+    [InlineData(10f, 15f, 45f, 0.125f)]
+    [InlineData(-3f, 5f, 6f, 0f)]
+    public void The_brake_ray_reaches_the_stopping_distance_at_5_m_s2_plus_5_m_and_brakes_for_the_deceleration_still_needed(float speed, float length, float distance, float brake)
+    {
+        Assert.Equal(length, BrakeRay.Length(speed), 3);
+        Assert.Equal(brake, BrakeRay.Brake(distance, speed), 3);
+    }
+
     /// <summary>Keeps the controller out of the way and its speed at a value, for some physics steps or seconds.</summary>
     private void Hold(float speed, int steps = 0, float seconds = 0f)
     {

@@ -25,8 +25,8 @@ public sealed class ChannelRewardTests
                 reward.dinheiro = 500f;
                 reward.Link = Channel;
                 reward.conexaoativa = baseAddress ?? Server.BaseAddress;
-                reward.codigoVisita = answer + "-visita";
-                reward.codigoRecompensa = answer + "-premio";
+                reward.visitCode = answer + "-visita";
+                reward.rewardCode = answer + "-premio";
                 configure?.Invoke(reward);
             });
             Test.Step();
@@ -79,6 +79,17 @@ public sealed class ChannelRewardTests
         Assert.Equal([$"/{answer}-visita", $"/{answer}-premio"], fixture.Server.Paths);
         Assert.True(fixture.Reward.conexao);
         Assert.False(fixture.Gone);
+    }
+
+    [Fact]
+    public void A_fresh_reward_button_holds_the_short_link_service_and_the_channel_page()
+    {
+        var reward = new LinkActiveDorvan();
+
+        Assert.Equal(LinkActiveDorvan.ShortLinkService, reward.conexaoativa);
+        Assert.Equal(LinkActiveDorvan.ChannelPage, reward.Link);
+        Assert.StartsWith("https://", reward.conexaoativa);
+        Assert.StartsWith("https://", reward.Link);
     }
 
     [Fact]

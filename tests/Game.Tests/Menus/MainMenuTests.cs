@@ -33,9 +33,9 @@ public sealed class MainMenuTests
             menu.bike = Button(n => scene.Object(n), "bike", sceneHandlers);
             menu.nomeCenacar = "Carro";
             menu.nomeCenapatro = "Patro";
-            menu.linkGrupo = "https://example.com/grupo";
-            menu.linkCanal = "https://example.com/canal";
-            menu.linkLoja = "market://details?id=estrada";
+            menu.groupPage = "https://example.com/grupo";
+            menu.channelPage = "https://example.com/canal";
+            menu.storePage = "market://details?id=estrada";
         }));
         return (test, sceneHandlers);
     }
@@ -125,9 +125,9 @@ public sealed class MainMenuTests
             menu.fb = Button(n => scene.Object(n), "fb", sceneHandlers);
             menu.yotube = Button(n => scene.Object(n), "yotube", sceneHandlers);
             menu.googleplay = Button(n => scene.Object(n), "googleplay", sceneHandlers);
-            menu.linkPerfil = "https://example.com/perfil";
-            menu.linkCanal = "https://example.com/moto";
-            menu.linkLoja = "https://example.com/loja";
+            menu.profilePage = "https://example.com/perfil";
+            menu.channelPage = "https://example.com/moto";
+            menu.storePage = "https://example.com/loja";
         }));
         var opener = RecordingLinkOpener.On(test);
         test.Load("Menu");

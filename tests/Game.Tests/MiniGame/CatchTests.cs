@@ -6,7 +6,6 @@ using Estrada.Platform.Rendering;
 
 namespace Estrada.Game.Tests.MiniGame;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CatchTests
 {
     [Theory]

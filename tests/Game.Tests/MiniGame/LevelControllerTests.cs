@@ -4,16 +4,19 @@ using Estrada.Platform.Input;
 
 namespace Estrada.Game.Tests.MiniGame;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelControllerTests
 {
     [Fact]
     public void Setting_up_a_level_resets_the_shared_level_state()
     {
+        using var level = new LevelFixture(storedProgress: 4);
         GameController.gameIsFinished = true;
         GameController.gameIsWon = true;
         GameController.catchedIngredients = [1, 2, 0];
-        using var level = new LevelFixture(storedProgress: 4);
+        GameController.moveSpeed = 2f;
+
+        level.Test.Load("Game");
+
         Assert.False(GameController.gameIsFinished);
         Assert.False(GameController.gameIsWon);
         Assert.Empty(GameController.catchedIngredients);

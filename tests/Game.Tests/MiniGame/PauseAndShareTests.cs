@@ -8,7 +8,6 @@ using Estrada.Testing;
 
 namespace Estrada.Game.Tests.MiniGame;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PauseAndShareTests
 {
     private static readonly string[] Buttons = ["PauseBtn", "ResumeBtn", "StartBtn", "RestartBtn", "MenuBtn", "NextLevelBtn", "ShareBtn"];

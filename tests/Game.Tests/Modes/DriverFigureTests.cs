@@ -8,7 +8,6 @@ using Estrada.Platform.Services.Characters;
 namespace Estrada.Game.Tests.Modes;
 
 /// <summary>The driver figure's pose parameters follow the car: reversing with hysteresis, hard hits, gear shifts.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DriverFigureTests : IDisposable
 {
     private readonly CarFixture cars = new(useGravity: false, ground: false);

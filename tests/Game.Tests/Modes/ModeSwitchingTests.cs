@@ -8,7 +8,6 @@ using Estrada.Platform.Rendering;
 namespace Estrada.Game.Tests.Modes;
 
 /// <summary>Leaving the car to walk and getting back in at its door, by button and by E.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ModeSwitchingTests : IDisposable
 {
     private readonly ModesFixture scene = new();
@@ -119,9 +118,9 @@ public sealed class ModeSwitchingTests : IDisposable
     public void The_motorcycle_switcher_starts_with_its_camera_and_hud_off_and_has_no_workshop_camera()
     {
         var test = scene.Cars.Test;
-        var camera = test.Object(CONFIG_M.CameraMoto);
+        var camera = test.Object(CONFIG_M.MotorcycleCamera);
         camera.Add<Camera>();
-        var hud = test.Object(CONFIG_M.CanvasMoto);
+        var hud = test.Object(CONFIG_M.MotorcycleHud);
         var workshop = test.Object("CanvasOF");
         workshop.SetActive(false);
         var config = test.Add<CONFIG_M>("CONFIG_M", c => c.canvasGaragem = workshop);

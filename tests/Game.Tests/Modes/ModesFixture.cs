@@ -26,7 +26,7 @@ internal sealed class ModesFixture : IDisposable
             box.Size = new Vector3(1.2f, 1.6f, 1.4f);
             box.IsTrigger = true;
         });
-        Marker = Cars.Test.Object(TrocaDeModo.MarcadorSaida, car.Transform);
+        Marker = Cars.Test.Object(ModeSwitch.ExitMarker, car.Transform);
         Marker.Transform.LocalPosition = new Vector3(-1.6f, 0.05f, 0f);
         Marker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Axis.Up, -MathF.PI / 2f);
         DrivingHud = Switched("VKRCanvas");

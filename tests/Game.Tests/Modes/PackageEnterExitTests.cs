@@ -10,7 +10,6 @@ using Estrada.Platform.Rendering;
 namespace Estrada.Game.Tests.Modes;
 
 /// <summary>The car-physics package's own get-in and get-out by key, with its one-second lock.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PackageEnterExitTests : IDisposable
 {
     private readonly CarFixture cars = new(configure: c => c.runEngineAtAwake = false);

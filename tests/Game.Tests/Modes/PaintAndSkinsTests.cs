@@ -60,7 +60,7 @@ public sealed class PaintAndSkinsTests : IDisposable
         workshop.Colorir();
         workshop.Colorir();
         workshop.Direita();
-        TrocaDeModo.CarroTipo(car, body.Object, 3);
+        ModeSwitch.PutOnSkin(car, body.Object, 3);
         test.Step();
         test.Engine.Destroy(car);
         test.Step();
@@ -101,10 +101,10 @@ public sealed class PaintAndSkinsTests : IDisposable
             s.skin3 = skins[2];
             s.skin4 = skins[3];
         });
-        car.Add<AparenciaGuardada>(a =>
+        car.Add<KeptLook>(a =>
         {
-            a.carro = "Brisa";
-            a.carroceria = body.Object;
+            a.car = "Brisa";
+            a.body = body.Object;
         });
         return (car, body);
     }

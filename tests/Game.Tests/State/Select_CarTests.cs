@@ -11,17 +11,19 @@ public sealed class Select_CarTests
     private static string Money(float amount) => amount.ToString("C", Brazil);
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(0f)]
-    [InlineData(123456f)]
-    public void Every_visit_starts_with_nine_thousand(float? stored)
+    [InlineData(null, 9000f)]
+    [InlineData(0f, 9000f)]
+    [InlineData(8999f, 9000f)]
+    [InlineData(9000f, 9000f)]
+    [InlineData(23456f, 23456f)]
+    public void Every_visit_starts_with_at_least_nine_thousand_and_keeps_a_larger_balance(float? stored, float expected)
     {
         using var dealership = new DealershipFixture([0, 3000]);
         if (stored is { } money)
             dealership.Engine.Prefs.SetFloat("Dinheiro", money);
         dealership.Open();
-        Assert.Equal(9000f, dealership.Engine.Prefs.GetFloat("Dinheiro"));
-        Assert.Equal(Money(9000f), dealership.Text("Dinheiro"));
+        Assert.Equal(expected, dealership.Engine.Prefs.GetFloat("Dinheiro"));
+        Assert.Equal(Money(expected), dealership.Text("Dinheiro"));
     }
 
     [Fact]
@@ -121,12 +123,12 @@ public sealed class Select_CarTests
         Assert.Equal((false, 3000), (dealership.Screen.Cars[1].comprou, dealership.Screen.Cars[1].valor));
         Assert.True(dealership.Button("Comprar").Object.ActiveSelf);
         Assert.Equal(0, dealership.Test.Log.Count("Saved!"));
-        Assert.Contains(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.CompraDesfeita);
+        Assert.Contains(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.PurchaseUndone);
         Assert.True(Directory.Exists(dealership.GaragePath));
         Assert.Equal("Guardado", garage.Read()![0].modelo);
 
         dealership.Test.Seconds(6f);
-        Assert.DoesNotContain(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.CompraDesfeita);
+        Assert.DoesNotContain(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.PurchaseUndone);
     }
 
     [Fact]

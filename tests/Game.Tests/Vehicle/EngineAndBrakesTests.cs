@@ -123,11 +123,15 @@ public sealed class EngineAndBrakesTests
     }
 
     [Theory]
-    [InlineData(54f, true)]
-    [InlineData(56f, false)]
-    public void Reversing_above_speed_55_gets_no_torque(float speed, bool driven)
+    [InlineData(54f, null, true)]
+    [InlineData(56f, null, false)]
+    [InlineData(24f, 25f, true)]
+    [InlineData(26f, 25f, false)]
+    public void Reversing_above_the_reverse_limit_gets_no_torque(float speed, float? limit, bool driven)
     {
         using var fixture = new CarFixture();
+        if (limit is { } chosen)
+            fixture.Car.maxReverseSpeed = chosen;
         fixture.StartWithoutPhysics();
         fixture.Car.engineRunning = true;
         fixture.Car.reversing = true;

@@ -5,13 +5,8 @@ using Estrada.Platform.Physics;
 
 namespace Estrada.Game.Tests.Vehicle;
 
-[Collection(GameStaticsCollection.Name)]
-public sealed class FuelTests : IDisposable
+public sealed class FuelTests
 {
-    public FuelTests() => VKRCarControllerV2.ActiveGaso = false;
-
-    public void Dispose() => VKRCarControllerV2.ActiveGaso = false;
-
     /// <summary>A car held at a speed (no physics steps), past the drain test made on creation.</summary>
     private static CarFixture CarAt(float speed, int fuel = 50)
     {
@@ -147,16 +142,32 @@ public sealed class FuelTests : IDisposable
     [Fact]
     public void A_request_left_pending_is_served_by_the_next_car_from_its_starting_50()
     {
-        using (var first = CarAt(0f, fuel: 70))
-        {
-            VKRCarControllerV2.ActiveGaso = true;
-        }
-        using var next = new CarFixture(ground: false, useGravity: false);
+        using var first = CarAt(0f, fuel: 70);
+        VKRCarControllerV2.ActiveGaso = true;
+        first.Engine.Destroy(first.Car.Object);
+        first.Step();
+
+        var next = new CarFixture(first.Test, configure: null, ground: false, useGravity: false);
         next.Step();
         Assert.Equal(50, next.Car.gasolina);
 
         next.Seconds(1.1f);
 
         Assert.True(next.Car.gasolina > 50);
+    }
+
+    [Fact]
+    public void A_request_in_one_engine_leaves_a_car_in_another_engine_alone()
+    {
+        using var pumping = CarAt(0f, fuel: 70);
+        using var other = CarAt(0f, fuel: 70);
+        pumping.Engine.RunInside(() => VKRCarControllerV2.ActiveGaso = true);
+
+        pumping.Seconds(2.1f);
+        other.Seconds(2.1f);
+
+        Assert.True(pumping.Car.gasolina > 70);
+        Assert.Equal(70, other.Car.gasolina);
+        Assert.False(other.Engine.RunInside(() => VKRCarControllerV2.ActiveGaso));
     }
 }

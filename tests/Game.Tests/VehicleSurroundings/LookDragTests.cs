@@ -4,7 +4,6 @@ using Estrada.Testing;
 
 namespace Estrada.Game.Tests.VehicleSurroundings;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LookDragTests : IDisposable
 {
     private readonly TestEngine test = new();
@@ -47,12 +46,7 @@ public sealed class LookDragTests : IDisposable
         Assert.Equal(-1, look.ID);
     }
 
-    public void Dispose()
-    {
-        test.Dispose();
-        Mouse.TouchPad = Vector2.Zero;
-        Mouse.MovendoMira = false;
-    }
+    public void Dispose() => test.Dispose();
 
     private void Finger(float x, float y)
     {

@@ -6,16 +6,22 @@ namespace Estrada.Game.Tests.World;
 
 public sealed class DeliveryTests
 {
-    [Fact]
-    public void Set_up_hides_the_button_the_marker_and_every_destination()
+    // Made after the pick-up place in the same frame, the destinations and the marker are found all the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Set_up_hides_the_button_the_marker_and_every_destination(bool pickUpFirst)
     {
-        using var trips = new TripFixture(destinations: 3);
+        using var trips = new TripFixture(destinations: 3, pickUpsFirst: pickUpFirst);
 
         Assert.Equal(3, trips.PickUp.destino.Count);
         Assert.Same(trips.Marker, trips.PickUp.Gps);
         Assert.False(trips.Button.Object.ActiveSelf);
         Assert.False(trips.Marker.ActiveSelf);
         Assert.Empty(trips.Shown);
+        trips.PickUp.Viagem();
+        trips.VisitShownDestination();
+        Assert.False(trips.Marker.ActiveSelf);
     }
 
     [Fact]
@@ -158,6 +164,6 @@ public sealed class DeliveryTests
     [InlineData(0f, 1f, -1f, -10f, -174.3f)]
     public void The_gps_bearing_tells_how_far_right_of_the_view_the_destination_lies(float viewX, float viewZ, float toX, float toZ, float degrees)
     {
-        Assert.Equal(degrees, SetaGPS.Bearing(new(viewX, 0f, viewZ), new(toX, 3f, toZ)), 0.1f);
+        Assert.Equal(degrees, GpsArrow.Bearing(new(viewX, 0f, viewZ), new(toX, 3f, toZ)), 0.1f);
     }
 }

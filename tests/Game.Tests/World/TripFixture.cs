@@ -15,9 +15,11 @@ public sealed class TripFixture : IDisposable
 {
     private static readonly Vector3 Away = new(0f, 0f, -500f);
 
-    public TripFixture(int destinations, string visitorTag = "Player", int pickUps = 1)
+    public TripFixture(int destinations, string visitorTag = "Player", int pickUps = 1, bool pickUpsFirst = false)
     {
         Test = new TestEngine();
+        if (pickUpsFirst)
+            AddPickUps(pickUps);
         Marker = Test.Object("Marcador GPS");
         Marker.Tag = GPS.MarkerTag;
         Marker.Add<GPS>();
@@ -27,11 +29,8 @@ public sealed class TripFixture : IDisposable
             destination.Tag = Destinos.DestinationTag;
             Drops.Add(destination.Add<Entrega>());
         }
-        for (var i = 0; i < pickUps; i++)
-        {
-            var button = Test.Object("btn_pos").Add<UiButton>();
-            PickUps.Add(Zone($"Coleta {i}", new Vector3(0f, 0f, -40f * i)).Add<Destinos>(d => d.btn_pos = button));
-        }
+        if (!pickUpsFirst)
+            AddPickUps(pickUps);
         Visitor = Test.Object("Visitante");
         Visitor.Tag = visitorTag;
         Visitor.Transform.Position = Away;
@@ -80,6 +79,15 @@ public sealed class TripFixture : IDisposable
     {
         VisitorAt(Shown.Single().Transform.Position);
         LeaveAll();
+    }
+
+    private void AddPickUps(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var button = Test.Object("btn_pos").Add<UiButton>();
+            PickUps.Add(Zone($"Coleta {i}", new Vector3(0f, 0f, -40f * i)).Add<Destinos>(d => d.btn_pos = button));
+        }
     }
 
     private SceneObject Zone(string name, Vector3 position)

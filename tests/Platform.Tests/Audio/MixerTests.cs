@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Estrada.Platform.Audio;
 using Estrada.Platform.Core;
@@ -51,7 +52,8 @@ public sealed class MixerTests
         Assert.True(Peak(Capture(test, 4800), 0) > 0.4f);
 
         test.Engine.Audio.MasterVolume = -1f;
-        Capture(test, 4800);
+        // The lead already rendered, and the limiter's 2 ms look-ahead behind it.
+        Capture(test, 4800 + 480);
         var after = Capture(test, 9600);
 
         Assert.Equal(0f, test.Engine.Audio.MasterVolume);
@@ -66,15 +68,15 @@ public sealed class MixerTests
     {
         using var test = new TestEngine();
         // Ten whole cycles, so the loop is seamless only if the mixer reads across the seam correctly.
-        var clip = Tone(100f, 0.1f, amplitude: 1f);
+        var clip = Tone(100f, 0.1f, amplitude: 0.9f);
         Playing(test, clip, s => s.Pitch = pitch);
 
         var output = Capture(test, 48000);
 
-        var largestStep = 2f * MathF.PI * 100f * pitch / 48000f;
+        var largestStep = 0.9f * 2f * MathF.PI * 100f * pitch / 48000f;
         for (var i = 2; i < output.Length; i += 2)
             Assert.True(Math.Abs(output[i] - output[i - 2]) <= largestStep * 1.05f, $"jump at frame {i / 2}");
-        Assert.True(Peak(output, 0) > 0.99f);
+        Assert.True(Peak(output, 0) > 0.89f);
     }
 
     [Theory]
@@ -99,6 +101,8 @@ public sealed class MixerTests
         test.Seconds(clip.Length / pitch);
 
         Assert.False(source.IsPlaying);
+        // The limiter's 2 ms look-ahead delays the end a little.
+        Capture(test, 480);
         var output = Capture(test, 4800);
         Assert.All(output, sample => Assert.Equal(0f, sample));
     }
@@ -149,5 +153,57 @@ public sealed class MixerTests
         test.Step(20);
 
         Assert.All(test.Engine.Audio.GetSpectrum(1024), magnitude => Assert.Equal(0f, magnitude));
+    }
+
+    [Theory]
+    [InlineData(4, 0.9f, 1f)]
+    [InlineData(12, 1f, 1f)]
+    [InlineData(6, 1f, 0.4f)]
+    public void The_master_limiter_keeps_every_sample_under_full_scale_and_then_lets_go(int loudSources, float amplitude, float masterVolume)
+    {
+        using var test = new TestEngine();
+        test.Engine.Audio.MasterVolume = masterVolume;
+        Playing(test, Tone(441f, 1f, amplitude: 0.5f), s => s.Bus = test.Engine.Audio.Music);
+        // Over a second, so the report's last second starts after the master volume's first ramp.
+        Capture(test, 60000);
+        // Loud sources come in at once on a running mix, some in phase, so their peaks add up.
+        var loud = Enumerable.Range(0, loudSources)
+            .Select(i => Playing(test, Tone(110f * (1 + i % 3), 0.5f, amplitude: amplitude), s => s.Loop = false))
+            .ToList();
+
+        var limited = Capture(test, 24000);
+        var reported = test.Engine.Probes.Read().ToDictionary(probe => probe.Key, probe => double.Parse(probe.Value, CultureInfo.InvariantCulture));
+        Capture(test, 48000);
+        var after = Capture(test, 9600);
+
+        var ceiling = 0.966f * masterVolume;
+        Assert.All(limited, sample => Assert.InRange(sample, -ceiling, ceiling));
+        Assert.True(Peak(limited, 0) > 0.9f * ceiling, "the limiter holds the mix far below the ceiling");
+        Assert.InRange(reported["mix_peak"], 20 * Math.Log10(ceiling) - 1, 20 * Math.Log10(ceiling) + 0.05);
+        Assert.True(reported["limiter"] < -1, $"the limiter reports {reported["limiter"]} dB");
+        Assert.All(loud, source => Assert.False(source.IsPlaying));
+        Assert.Equal(0.5f * masterVolume, Peak(after, 0), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f, 0.8f, 0.5f, 0.25f, 0.05f)]
+    [InlineData(true, 1f, 1f, 0f, 1f, 0f)]
+    [InlineData(false, 0.5f, 0.8f, 0.5f, 0.25f, 0.025f)]
+    [InlineData(false, 2f, 1f, 0f, 1f, 0.5f)]
+    public void A_source_is_heard_at_the_gains_of_its_buses_times_its_root_player_volume(
+        bool music, float busGain, float rootGain, float musicVolume, float effectsVolume, float heard)
+    {
+        using var test = new TestEngine();
+        var mixer = test.Engine.Audio;
+        var root = music ? mixer.Music : mixer.Effects;
+        var bus = mixer.Bus("Below " + root.Name, root);
+        (bus.Gain, root.Gain, mixer.MusicVolume, mixer.EffectsVolume) = (busGain, rootGain, musicVolume, effectsVolume);
+        Playing(test, Tone(441f, 1f, amplitude: 0.25f), s => s.Bus = bus);
+
+        var output = Capture(test, 9600);
+
+        Assert.Same(bus, mixer.Bus(bus.Name));
+        Assert.Equal(music, bus.IsMusic);
+        Assert.Equal(heard, Peak(output, 0), 0.005f);
     }
 }

@@ -112,7 +112,7 @@ public sealed class InputStateTests
 
     [Theory]
     [InlineData("Horizontal", 0.4f)]
-    [InlineData("Vertical", 0.6f)]
+    [InlineData("Vertical", 0.6f / 0.95f)]
     [InlineData("Jump", 1f)]
     [InlineData("Fire2", 1f)]
     [InlineData("VKRShiftUp", 1f)]
@@ -219,6 +219,22 @@ public sealed class InputStateTests
         input.SetAxisOverride("Vertical", null);
         test.Step();
         Assert.Equal(0f, input.GetAxis("Vertical"));
+    }
+
+    [Theory]
+    [InlineData(0.04f, 0f, 0f)]
+    [InlineData(0.2f, 0f, 0.15f / 0.95f)]
+    [InlineData(0.5f, 0f, 0.45f / 0.95f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(0f, 0.6f, -0.55f / 0.95f)]
+    public void Pad_triggers_drive_the_pedal_axis_over_their_whole_travel_past_the_first_5_percent(float gas, float brake, float expected)
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.Input;
+        input.SetGamepad(new GamepadState(Vector2.Zero, Vector2.Zero, brake, gas, GamepadButtons.None));
+        test.Step();
+
+        Assert.Equal(expected, input.GetAxis("Vertical"), 4);
     }
 
     [Fact]

@@ -38,6 +38,34 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
         Assert.True(fastest < 0.01f, $"speed {fastest} m/s");
     }
 
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(80f, 0f)]
+    [InlineData(80f, 90f)]
+    public void A_standing_car_moved_by_its_transform_stands_still_where_it_is_put(float distance, float turn)
+    {
+        using var test = new TestEngine();
+        TestCar.Ground(test);
+        var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
+        test.Seconds(2f);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
+        var target = car.Position + new Vector3(distance, 0f, 0f);
+        car.Root.Transform.SetPositionAndRotation(target, rotation);
+        // Until the next step the contacts measured at the old place are gone and forces act about the new centre.
+        Assert.All(car.Wheels, wheel => Assert.False(wheel.GetGroundHit(out _)));
+        Assert.True(Vector3.Distance(car.Body.WorldCenterOfMass, target + new Vector3(0f, 0.45f, 0f)) < 0.01f);
+        var fastest = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            test.Step();
+            fastest = MathF.Max(fastest, car.Body.AngularVelocity.Length());
+        }
+        output.WriteLine($"fastest turn {fastest:0.0000} rad/s, at {car.Position}");
+        Assert.True(fastest < 0.05f, $"turned at {fastest} rad/s");
+        Assert.True(Vector3.Distance(target with { Y = 0f }, car.Position with { Y = 0f }) < 0.05f, $"at {car.Position}");
+        Assert.True(AngleBetween(rotation, car.Root.Transform.Rotation) < 0.5f);
+    }
+
     [Fact]
     public void Suspension_carries_the_weight_near_mid_travel()
     {

@@ -40,6 +40,7 @@ public static class Brisa
         Tuning = new CarTuning
         {
             Mass = 900f,
+            EngineSoundPitch = (0.14f, 2.95f),
             Drive = VKRCarControllerV2.WheelType.FWD,
             EngineTorque = 700f,
             Power = 70f,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
@@ -21,7 +22,7 @@ public static class CarBody
     private static readonly Color TailLampColor = new(0.85f, 0.06f, 0.05f);
 
     /// <summary>The wheel objects' names in the order front left, front right, rear left, rear right.</summary>
-    public static readonly string[] WheelNames = ["RodaFE", "RodaFD", "RodaTE", "RodaTD"];
+    public static readonly ImmutableArray<string> WheelNames = ["RodaFE", "RodaFD", "RodaTE", "RodaTD"];
 
     /// <summary>Adds the car's visible parts under the root; the paint material is named after the car.</summary>
     public static void Build(Engine engine, SceneObject root, string name, CarLook look)

@@ -27,6 +27,9 @@ public sealed record CarTuning
     /// <summary>The speed limit in the controller's speed unit, which the dashboard shows as km/h; it also spreads the gears.</summary>
     public required float MaximumSpeed { get; init; }
 
+    /// <summary>The speed backwards (controller unit) above which the engine stops pushing; a car backs up at 1.2 × this in km/h.</summary>
+    public float MaximumReverseSpeed { get; init; } = 25f;
+
     /// <summary>Each gear's shift-up speed as a share of <see cref="MaximumSpeed"/>, one per gear, rising to 1.</summary>
     public IReadOnlyList<float> GearRatios { get; init; } = GearCurves.RoadRatios;
 
@@ -53,6 +56,14 @@ public sealed record CarTuning
 
     /// <summary>Speed (controller unit) at which the lock has narrowed to <see cref="HighSpeedSteerAngle"/>.</summary>
     public float HighSpeedSteerAngleAtSpeed { get; init; } = 90f;
+
+    /// <summary>
+    /// The engine loops' pitch at no rpm and at the top rpm (the controller's pitch range, at most 3). The loops'
+    /// firing note is at pitch 1, so idle sits near 0.5 and the pitch rises almost in proportion to the rpm: the low
+    /// end is about a twentieth of the span, so from idle to the top of first gear the note climbs 0.7 to 0.8 × as
+    /// much as the rpm does.
+    /// </summary>
+    public (float Minimum, float Maximum) EngineSoundPitch { get; init; } = (0.13f, 2.7f);
 
     /// <summary>Centre of mass in the car's space (x right, y up, z forward, metres from the ground point): the "COM" marker's place.</summary>
     public required Vector3 CentreOfMass { get; init; }

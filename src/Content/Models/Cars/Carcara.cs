@@ -40,6 +40,7 @@ public static class Carcara
         Tuning = new CarTuning
         {
             Mass = 1250f,
+            EngineSoundPitch = (0.12f, 2.5f),
             EngineTorque = 1250f,
             Power = 125f,
             MaximumSpeed = 170f,

@@ -70,6 +70,7 @@ public static class DrivableCar
         var tuning = car.Tuning;
         controller.engineTorque = tuning.EngineTorque;
         controller.maxspeed = tuning.MaximumSpeed;
+        controller.maxReverseSpeed = tuning.MaximumReverseSpeed;
         controller._wheelTypeChoise = tuning.Drive;
         controller.totalGears = GearCurves.Gears;
         controller.gearSpeed = GearCurves.Speeds(tuning.MaximumSpeed, tuning.GearRatios);
@@ -79,6 +80,7 @@ public static class DrivableCar
         controller.steerAngle = tuning.SteerAngle;
         controller.highspeedsteerAngle = tuning.HighSpeedSteerAngle;
         controller.highspeedsteerAngleAtspeed = tuning.HighSpeedSteerAngleAtSpeed;
+        (controller.minEngineSoundPitch, controller.maxEngineSoundPitch) = tuning.EngineSoundPitch;
         controller.dashBoard = true;
         controller.steeringWheelTexture = steeringWheel;
         GiveSounds(controller);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Estrada.Platform.Core;
 
 namespace Estrada.Content.Models.Cars;
@@ -17,7 +18,7 @@ public static class GearCurves
     private const float SpeedUnit = 3f;
 
     /// <summary>A road car's gears: each one's shift-up speed as a share of the top speed, the steps closing up towards the top.</summary>
-    public static readonly float[] RoadRatios = [0.22f, 0.38f, 0.54f, 0.7f, 0.85f, 1f];
+    public static readonly ImmutableArray<float> RoadRatios = [0.22f, 0.38f, 0.54f, 0.7f, 0.85f, 1f];
 
     /// <summary>Each gear's shift-up speed, the top gear reaching the car's top speed.</summary>
     public static float[] Speeds(float topSpeed, IReadOnlyList<float> ratios) => ratios.Select(ratio => topSpeed * ratio).ToArray();

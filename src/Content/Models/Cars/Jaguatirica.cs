@@ -40,6 +40,7 @@ public static class Jaguatirica
         Tuning = new CarTuning
         {
             Mass = 1300f,
+            EngineSoundPitch = (0.14f, 2.9f),
             EngineTorque = 1250f,
             Power = 140f,
             MaximumSpeed = 215f,

@@ -6,6 +6,9 @@ namespace Estrada.Content.Models.Cars;
 /// <summary>A white light truck with a flat load bed, towing an orange box trailer.</summary>
 public static class Jamanta
 {
+    /// <summary>Rolling resistance of the truck's and trailer's hard, high-pressure tyres.</summary>
+    private const float TruckTyres = 0.006f;
+
     /// <summary>The truck.</summary>
     public static CarDefinition Definition { get; } = new()
     {
@@ -40,19 +43,21 @@ public static class Jamanta
         Tuning = new CarTuning
         {
             Mass = 2600f,
+            EngineSoundPitch = (0.08f, 1.8f),
             EngineTorque = 3400f,
             Power = 190f,
             MaximumSpeed = 130f,
+            MaximumReverseSpeed = 15f,
             GearRatios = [0.22f, 0.38f, 0.55f, 0.7f, 0.85f, 1f],
-            AirResistance = 1.1f,
+            AirResistance = 1.4f,
             Brake = 5200f,
             AntiRoll = 30000f,
             SteerAngle = 30f,
             HighSpeedSteerAngle = 5f,
             HighSpeedSteerAngleAtSpeed = 60f,
             CentreOfMass = new Vector3(0f, 0.75f, 0.6f),
-            Front = new WheelTuning { Spring = 90000f, Damper = 7000f, Mass = 50f, Grip = 1.15f, SideGrip = 0.85f, SideSlip = 0.14f },
-            Rear = new WheelTuning { Spring = 110000f, Damper = 8000f, Mass = 60f, Grip = 1.15f, SideGrip = 1f, SideSlip = 0.12f },
+            Front = new WheelTuning { Spring = 90000f, Damper = 7000f, Mass = 50f, Grip = 1.15f, SideGrip = 0.85f, SideSlip = 0.14f, RollingResistance = TruckTyres },
+            Rear = new WheelTuning { Spring = 110000f, Damper = 8000f, Mass = 60f, Grip = 1.15f, SideGrip = 1f, SideSlip = 0.12f, RollingResistance = TruckTyres },
         },
         // A working truck, not a road car: slower to 100, longer to stop (its trailer has no brakes), less grip.
         Handling = new HandlingBands
@@ -71,6 +76,7 @@ public static class Jamanta
             Height = 2.1f,
             WheelRadius = 0.42f,
             Mass = 700f,
+            RollingResistance = TruckTyres,
             Paint = new Color(0.95f, 0.5f, 0.08f),
         },
     };

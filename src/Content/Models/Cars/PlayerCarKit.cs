@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Estrada.Content.Hud;
 using Estrada.Game.Modes;
@@ -16,7 +17,7 @@ namespace Estrada.Content.Models.Cars;
 public static class PlayerCarKit
 {
     /// <summary>The workshop's paint colours, in cycling order.</summary>
-    public static readonly Color[] Colours =
+    public static readonly ImmutableArray<Color> Colours =
     [
         new(0.8f, 0.08f, 0.08f), new(0.1f, 0.3f, 0.75f), new(0.95f, 0.95f, 0.95f),
         new(0.1f, 0.1f, 0.1f), new(0.95f, 0.75f, 0.1f), new(0.15f, 0.55f, 0.25f),
@@ -26,7 +27,7 @@ public static class PlayerCarKit
     public static Material Fit(Engine engine, SceneObject model, CarDefinition car, PlayModesHudParts hud, SceneObject drivingCanvas, Material[] skins)
     {
         var door = new Vector3(-car.Look.Width / 2f, 0f, car.Look.CabinCenter);
-        var marker = engine.CreateObject(TrocaDeModo.MarcadorSaida, model.Transform);
+        var marker = engine.CreateObject(ModeSwitch.ExitMarker, model.Transform);
         marker.Transform.LocalPosition = door + new Vector3(-0.7f, 0.05f, 0f);
         var trigger = engine.CreateObject("Porta", model.Transform);
         trigger.Tag = CharacterPlayer.DoorTag;
@@ -54,7 +55,7 @@ public static class PlayerCarKit
             workshop._buttonSair = hud.Close;
             workshop._buttonEsquerda = hud.PreviousStyle;
             workshop._buttonDireita = hud.NextStyle;
-            workshop.cores = Colours;
+            workshop.cores = [.. Colours];
             workshop.materialDoObjeto = paint;
         });
         model.Add<SkinsHud>(hudSkins =>
@@ -64,10 +65,10 @@ public static class PlayerCarKit
             hudSkins.skin3 = skins[2];
             hudSkins.skin4 = skins[3];
         });
-        model.Add<AparenciaGuardada>(kept =>
+        model.Add<KeptLook>(kept =>
         {
-            kept.carro = car.Model;
-            kept.carroceria = body;
+            kept.car = car.Model;
+            kept.body = body;
         });
         return paint;
     }

@@ -43,10 +43,12 @@ public static class Relampago
         Tuning = new CarTuning
         {
             Mass = 1500f,
+            EngineSoundPitch = (0.14f, 3.0f),
             Drive = VKRCarControllerV2.WheelType.AWD,
             EngineTorque = 3000f,
             Power = 390f,
             MaximumSpeed = 270f,
+            MaximumReverseSpeed = 30f,
             // A tall first gear: it pulls past 100 km/h without a shift.
             GearRatios = [0.3f, 0.48f, 0.64f, 0.78f, 0.9f, 1f],
             AirResistance = 0.42f,

@@ -40,6 +40,7 @@ public static class Sucuri
         Tuning = new CarTuning
         {
             Mass = 1950f,
+            EngineSoundPitch = (0.1f, 2.3f),
             Drive = VKRCarControllerV2.WheelType.AWD,
             EngineTorque = 3800f,
             Power = 220f,

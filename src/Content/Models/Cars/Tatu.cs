@@ -37,6 +37,7 @@ public static class Tatu
         Tuning = new CarTuning
         {
             Mass = 1000f,
+            EngineSoundPitch = (0.13f, 2.75f),
             EngineTorque = 800f,
             Power = 88f,
             MaximumSpeed = 165f,

@@ -26,6 +26,9 @@ public sealed record TrailerLook
     /// <summary>Mass in kilograms.</summary>
     public required float Mass { get; init; }
 
+    /// <summary>Rolling-resistance coefficient of its tyres.</summary>
+    public float RollingResistance { get; init; } = 0.009f;
+
     /// <summary>The box's colour.</summary>
     public required Color Paint { get; init; }
 }

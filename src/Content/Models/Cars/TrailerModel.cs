@@ -103,6 +103,7 @@ public static class TrailerModel
                 w.Spring = look.Mass * 9.81f / 2f / (SuspensionDistance * 0.5f);
                 w.Damper = 2500f;
                 w.Mass = 40f;
+                w.RollingResistance = look.RollingResistance;
             }));
         }
         return (models.ToArray(), colliders.ToArray());

@@ -37,6 +37,7 @@ public sealed record WheelTuning
     public float SideSlide { get; init; } = 0.85f;
 
     /// <summary>Rolling-resistance coefficient.</summary>
+    /// <remarks>It also holds a resting wheel still until the motor's torque beats it.</remarks>
     public float RollingResistance { get; init; } = 0.012f;
 
     /// <summary>How fast the grip per newton falls as the load rises (exponent of the load).</summary>

@@ -7,7 +7,6 @@ using Estrada.Testing;
 
 namespace Estrada.Content.Tests.Models.Cars;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DrivableCarTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Estrada.Testing;
 namespace Estrada.Content.Tests.Models.Cars;
 
 /// <summary>Every catalogue car's tyres keep half their grip on sand and a third on grass, in both directions.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class GroundGripTests
 {
     public static TheoryData<int, string, float> CarsOnSoftGround()

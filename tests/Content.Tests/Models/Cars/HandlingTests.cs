@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Estrada.Content.Tests.Models.Cars;
 
 /// <summary>Every catalogue car through the handling trials, held inside the bands its definition promises.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HandlingTests(ITestOutputHelper output)
 {
     /// <summary>What a believable, forgiving road car does; every car's own bands lie inside these.</summary>
@@ -76,6 +75,30 @@ public sealed class HandlingTests(ITestOutputHelper output)
         Assert.True(figures.PowerSlide.MaxSlip < 45f, $"body slip {figures.PowerSlide.MaxSlip}° at full gas and full lock");
         Assert.InRange(figures.PowerSlide.Recovery, 0f, 2f);
         Assert.True(figures.TopSpeedClimbing < figures.TopSpeed * 0.9f, $"{figures.TopSpeedClimbing} km/h up 10° against {figures.TopSpeed} on the flat");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Each_car_creeps_at_a_fifth_of_the_gas_and_gains_with_every_step_of_the_pedal(int index)
+    {
+        var steps = Figures.Value[index].PartPedal;
+        output.WriteLine(string.Join(", ", HandlingTrials.PartPedals.Zip(steps, (gas, step) => $"gas {gas}: {step.Moved:0.0} m, {step.Kmh:0} km/h")));
+
+        Assert.True(steps[0].Moved >= 3f, $"moved {steps[0].Moved} m in 15 s at gas 0.2");
+        Assert.True(steps[1].Kmh > 10f, $"{steps[1].Kmh} km/h at gas 0.35");
+        for (var i = 1; i < steps.Count; i++)
+            Assert.True(steps[i].Kmh > steps[i - 1].Kmh, $"{steps[i].Kmh} km/h at gas {HandlingTrials.PartPedals[i]} against {steps[i - 1].Kmh} a step lower");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Each_car_backs_up_at_a_sane_speed_and_stays_parked_on_the_flat_and_with_the_handbrake_on_a_climb(int index)
+    {
+        var figures = Figures.Value[index];
+
+        Assert.InRange(figures.ReverseTopSpeed, 15f, 45f);
+        Assert.True(figures.ParkedDrift.Flat < 10f, $"drifted {figures.ParkedDrift.Flat} mm in 60 s on the flat");
+        Assert.True(figures.ParkedDrift.Slope < 20f, $"slid {figures.ParkedDrift.Slope} mm in 10 s on 10° with the handbrake");
     }
 
     [Fact]

@@ -12,7 +12,6 @@ using Xunit.Abstractions;
 namespace Estrada.Content.Tests.Models.Cars;
 
 /// <summary>The truck with its trailer on flat ground: how it pulls away, and how the trailer follows round a bend.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class TruckTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TestEngine test = new();

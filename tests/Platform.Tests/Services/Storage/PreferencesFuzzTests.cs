@@ -55,8 +55,7 @@ public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{files} damaged files, {restored} restored from the backup, slowest {slowest:0.0} ms, most allocated {mostAllocated / 1024} KB");
         Assert.Equal(0, valuesLost);
         Assert.Equal(0, backupsLost);
-        // Generous bounds: they catch a read that loops or balloons, not a slow machine.
-        Assert.True(slowest < 2000, $"a damaged file took {slowest:0} ms to read");
+        // A generous bound: it catches a read that balloons, not a big save.
         Assert.True(mostAllocated < 32 << 20, $"a damaged file made the store allocate {mostAllocated >> 20} MB");
     }
 

@@ -1,7 +1,0 @@
-using System.Numerics;
-using Estrada.Platform.Core;
-
-namespace Estrada.Desktop;
-
-/// <summary>A place marked on the map: a square of a colour at a world position, with a digit in it when numbered.</summary>
-public readonly record struct MapMark(Vector3 Position, Color Color, int? Number = null);

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Estrada.Desktop.Rendering;
+
+/// <summary>
+/// Our GLSL 330 surface shader: sun, ambient, up to eight point or spot lights (those that reach the draw), a touch of sun highlight,
+/// vertex colour and alpha, texture tiling, emission and linear distance fog, in GL world space. Sun and
+/// highlight are worked out per vertex (exact on our flat-shaded faces, and cheap under software GL);
+/// lamps per fragment, so pools of light show on big faces too. Fog goes by the distance along the view
+/// direction, which interpolates exactly across a triangle however big. Unlit surfaces get full light and
+/// no highlight.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    /// <summary>The most point and spot lights one draw takes.</summary>
+    public const int MaximumLights = 8;
+
+    private const string VertexSource = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float shine;
+        uniform int twoSided;
+        uniform int lit;
+        out vec4 fragBase;
+        out vec3 fragLight;
+        out vec3 fragAdded;
+        out float fragDepth;
+        out vec2 fragTexCoord;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float facing = dot(n, -sunDirection);
+            if (twoSided == 1) facing = abs(facing);
+            vec3 eye = normalize(viewPosition - position);
+            // The sun's highlight, cos^48 by squaring: pow costs a log and an exp per vertex in a software GL.
+            float h = max(dot(n, normalize(eye - sunDirection)), 0.0);
+            h *= h; h *= h; h *= h; h *= h;
+            float highlight = h * h * h * shine;
+            fragBase = colDiffuse * vertexColor;
+            fragLight = lit == 1 ? ambient + sunColor * max(facing, 0.0) : vec3(1.0);
+            fragAdded = emission + (lit == 1 ? sunColor * highlight : vec3(0.0));
+            fragDepth = dot(position - viewPosition, viewForward);
+            fragTexCoord = vertexTexCoord;
+            fragPosition = position;
+            fragNormal = n;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        in vec4 fragBase;
+        in vec3 fragLight;
+        in vec3 fragAdded;
+        in float fragDepth;
+        in vec2 fragTexCoord;
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec2 tiling;
+        uniform int lightCount;
+        uniform vec3 lightPosition[8];
+        uniform vec3 lightColor[8];
+        uniform vec3 lightDirection[8];
+        uniform float lightRange[8];
+        uniform float lightCone[8];
+        uniform float fogOn;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragBase;
+        #ifdef TEXTURED
+            base *= texture(texture0, fragTexCoord * tiling);
+        #endif
+            vec3 light = fragLight;
+        #ifdef LAMPS
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPosition[i] - fragPosition;
+                float distance = length(toLight);
+                vec3 l = toLight / max(distance, 0.0001);
+                float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
+                fade *= fade;
+                if (lightCone[i] > -1.5)
+                    fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
+                light += lightColor[i] * fade * (max(dot(n, l), 0.0) * 0.85 + 0.15);
+            }
+        #endif
+            float fog = fogOn * clamp((fragDepth - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * light + fragAdded, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int tiling, emission, lit, shine, twoSided, viewPosition, viewForward, ambient, sunDirection, sunColor;
+    private readonly int lightCount, lightPosition, lightColor, lightDirection, lightRange, lightCone;
+    private readonly int fogOn, fogColor, fogStart, fogEnd;
+
+    /// <summary>
+    /// Compiles one variant: sampling a texture or not, shading by lamps or not. A software GL runs every
+    /// instruction of a fragment shader, taken branches or not, so what a draw does not need is left out.
+    /// </summary>
+    public LitShader(bool textured, bool lamps)
+    {
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lamps ? "#define LAMPS\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
+        tiling = Location("tiling");
+        emission = Location("emission");
+        lit = Location("lit");
+        shine = Location("shine");
+        twoSided = Location("twoSided");
+        viewPosition = Location("viewPosition");
+        viewForward = Location("viewForward");
+        ambient = Location("ambient");
+        sunDirection = Location("sunDirection");
+        sunColor = Location("sunColor");
+        lightCount = Location("lightCount");
+        lightPosition = Location("lightPosition");
+        lightColor = Location("lightColor");
+        lightDirection = Location("lightDirection");
+        lightRange = Location("lightRange");
+        lightCone = Location("lightCone");
+        fogOn = Location("fogOn");
+        fogColor = Location("fogColor");
+        fogStart = Location("fogStart");
+        fogEnd = Location("fogEnd");
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Sets what one camera's view shares: eye, sun, ambient and fog (GL space).</summary>
+    public void SetView(ViewLighting view)
+    {
+        Set(viewPosition, view.Eye);
+        Set(viewForward, view.Forward);
+        Set(ambient, view.Ambient);
+        Set(sunDirection, view.SunDirection);
+        Set(sunColor, view.SunColor);
+        Raylib.SetShaderValue(Shader, fogOn, view.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+        Set(fogColor, view.FogColor);
+        Raylib.SetShaderValue(Shader, fogStart, view.FogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogEnd, view.FogEnd, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Sets the lamps last chosen for a draw.</summary>
+    public void SetLamps(ViewLighting view)
+    {
+        Raylib.SetShaderValue(Shader, lightCount, view.LightCount, ShaderUniformDataType.Int);
+        if (view.LightCount == 0)
+            return;
+        Raylib.SetShaderValueV(Shader, lightPosition, view.LightPositions, ShaderUniformDataType.Vec3, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightColor, view.LightColors, ShaderUniformDataType.Vec3, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightDirection, view.LightDirections, ShaderUniformDataType.Vec3, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightRange, view.LightRanges, ShaderUniformDataType.Float, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightCone, view.LightCones, ShaderUniformDataType.Float, view.LightCount);
+    }
+
+    /// <summary>Sets one material's own values.</summary>
+    public void SetSurface(Vector2 textureTiling, Vector3 emissionColor, bool isLit, float shininess, bool doubleSided)
+    {
+        Raylib.SetShaderValue(Shader, twoSided, doubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, tiling, textureTiling, ShaderUniformDataType.Vec2);
+        Set(emission, emissionColor);
+        Raylib.SetShaderValue(Shader, lit, isLit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, shine, shininess, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+}

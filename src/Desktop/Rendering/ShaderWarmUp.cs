@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+using Texture = Estrada.Platform.Rendering.Texture;
+
+namespace Estrada.Desktop.Rendering;
+
+/// <summary>
+/// Draws a speck with every surface shader, solid and blended, before a scene shows: a software GL compiles a
+/// shader for the state it is drawn in only then, which would otherwise stall the scene's first frame.
+/// Each shader and state is warmed once per window.
+/// </summary>
+internal sealed class ShaderWarmUp(IReadOnlyList<LitShader> shaders, TextureCache textures, ScaledTarget scaled) : IDisposable
+{
+    private readonly HashSet<(int Shader, bool Blended)> warmed = new();
+    private GpuMesh? speck;
+
+    /// <summary>
+    /// Warms the shaders not yet drawn with, in the state the world is drawn in (where the next frame's world goes,
+    /// which clears it); textured ones with a scene's texture, so they sample as its surfaces do, and only when the
+    /// scene has one. Uses the renderer's surface, whose shader and albedo texture every draw sets anew. Returns how
+    /// many were warmed.
+    /// </summary>
+    public unsafe int Warm(Raylib_cs.Material surface, Texture? sample, float scale)
+    {
+        var pending = Enumerable.Range(0, shaders.Count)
+            .Where(index => sample is not null || index % 2 == 0)
+            .SelectMany(index => new[] { (index, false), (index, true) })
+            .Where(key => !warmed.Contains(key)).ToList();
+        if (pending.Count == 0)
+            return 0;
+        speck ??= SpeckMesh();
+        var offScreen = scaled.Begin(scale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = sample is null ? TextureCache.White : textures.Get(sample);
+        foreach (var (index, blended) in pending)
+        {
+            if (blended)
+                Rlgl.DisableDepthMask();
+            else
+                Rlgl.DisableColorBlend();
+            surface.Shader = shaders[index].Shader;
+            speck.Draw(surface, Matrix4x4.Identity);
+            Rlgl.EnableColorBlend();
+            Rlgl.EnableDepthMask();
+            warmed.Add((index, blended));
+        }
+        Rlgl.DisableDepthTest();
+        if (offScreen)
+            scaled.End();
+        return pending.Count;
+    }
+
+    /// <summary>Frees the speck.</summary>
+    public void Dispose() => speck?.Dispose();
+
+    private static GpuMesh SpeckMesh()
+    {
+        var geometry = new GeometryBuffer();
+        foreach (var corner in new[] { new Vector3(0, 0, -0.5f), new Vector3(1, 0, -0.5f), new Vector3(0, 1, -0.5f) })
+        {
+            geometry.Positions.Add(corner);
+            geometry.Normals.Add(Vector3.UnitZ);
+            geometry.TexCoords.Add(new Vector2(corner.X, corner.Y));
+            geometry.Colors.Add(uint.MaxValue);
+            geometry.Indices.Add(geometry.Positions.Count - 1);
+        }
+        var gpu = new GpuMesh();
+        gpu.Upload(geometry, dynamic: false);
+        return gpu;
+    }
+}
