@@ -43,13 +43,7 @@ public static class Riverside
         var bottom = -GroundPlan.WaterDepth;
         var box = new Vector3(center.X, (ParapetHeight + bottom) / 2, center.Y);
         var extent = new Vector3(size.X, ParapetHeight - bottom, size.Y);
-        // Long runs are drawn in pieces so each stays within one area of the merged geometry.
-        var pieces = (int)MathF.Ceiling(size.Y / WorldGeometry.AreaSize);
-        for (var i = 0; i < pieces; i++)
-        {
-            var at = box + new Vector3(0, 0, -size.Y / 2 + size.Y / pieces * (i + 0.5f));
-            site.Geometry.For(site.Looks.Painted, at).Box(at, extent with { Z = size.Y / pieces }, Stone);
-        }
+        site.Geometry.LongBox(site.Looks.Painted, box, extent, Stone);
         site.Solid("River parapet", parent, box, extent, Quaternion.Identity, site.Surfaces.Concrete);
     }
 }

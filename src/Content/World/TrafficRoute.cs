@@ -26,7 +26,7 @@ public static class TrafficRoute
     public static IReadOnlyList<(string Name, WaypointLoop Loop, int Cars, float CornerSpeed)> Loops { get; } =
     [
         ("Centro Velho", Loop, 3, CornerSpeed),
-        ("Anel", Ring(), 3, CornerSpeed),
+        ("Anel", Square(CityDistricts.RingWest, CityDistricts.RingEast, CityDistricts.RingSouth, CityDistricts.RingNorth, InnerLane, CityLayout.AvenueWidth), 3, CornerSpeed),
         ("Centro", Square(-840, -480, -150, 150, StreetLane, CityLayout.StreetWidth), 2, CornerSpeed),
         ("Bairro", Square(-840, -600, 450, 750, CityDistricts.NarrowStreetWidth / 4, CityDistricts.NarrowStreetWidth), 2, LaneCornerSpeed),
         ("Porto", Port(), 2, CornerSpeed),
@@ -45,15 +45,6 @@ public static class TrafficRoute
             (new(west, avenue.Start), StreetLane),
         ], CornerRadius, CityLayout.StreetWidth);
     }
-
-    /// <summary>Clockwise round the ring in its inner lane, where no other loop's car turns across it.</summary>
-    private static WaypointLoop Ring() => new(
-    [
-        (new(CityDistricts.RingWest, CityDistricts.RingSouth), InnerLane),
-        (new(CityDistricts.RingWest, CityDistricts.RingNorth), InnerLane),
-        (new(CityDistricts.RingEast, CityDistricts.RingNorth), InnerLane),
-        (new(CityDistricts.RingEast, CityDistricts.RingSouth), InnerLane),
-    ], CornerRadius, CityLayout.AvenueWidth);
 
     /// <summary>Clockwise round a rectangle of streets: north up its west side first.</summary>
     private static WaypointLoop Square(float west, float east, float south, float north, float lane, float width) => new(
