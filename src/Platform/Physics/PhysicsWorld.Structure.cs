@@ -87,7 +87,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void SynchronizeIfChanged(bool everyBody = false)
     {
-        if (structureDirty || structureRebuilt || shapesChanged || sourcedColliders.Exists(c => c.NeedsRebuild))
+        if (structureDirty || structureRebuilt || shapesChanged || engine.WrittenTransformsOverflowed || sourcedColliders.Exists(c => c.NeedsRebuild))
             Synchronize();
         else if (engine.TransformWrites != synchronizedWrites)
         {
@@ -106,6 +106,7 @@ public sealed partial class PhysicsWorld
         structureRebuilt = false;
         synchronizedWrites = engine.TransformWrites;
         engine.WrittenTransforms.Clear();
+        engine.WrittenTransformsOverflowed = false;
         foreach (var body in bodies)
             Match(body);
     }
