@@ -20,4 +20,7 @@ public enum BlockUse
 
     /// <summary>The port's quay: stacks of containers and cranes along the water.</summary>
     Containers,
+
+    /// <summary>A parking lot level with the road, its bays marked in rows.</summary>
+    Parking,
 }

@@ -23,6 +23,17 @@ public static class CityDistricts
     /// <summary>The river, running the world's whole depth between the port and downtown.</summary>
     public static readonly Footprint River = new(-1150, -330, -1070, 1750);
 
+    /// <summary>The parking lots, each named: a block downtown, one in the quarter and the lorry park by the port.</summary>
+    public static readonly IReadOnlyList<(string Name, Vector2 Within)> ParkingLots =
+    [
+        ("Estacionamento Centro", new(-660, 75)),
+        ("Estacionamento Bairro", new(-410, 675)),
+        ("Estacionamento Porto", new(-1600, 600)),
+    ];
+
+    /// <summary>The lorry park north of the port's warehouses street.</summary>
+    private static readonly Footprint LorryPark = new(RingWest + 12, PortNorthLine + 12, PortStreetLine, 690);
+
     /// <summary>The downtown grid's street lines: along z (x values) and along x (z values), the ring's included.</summary>
     public static readonly float[] DowntownColumns = [-960, -840, -720, -600, -480, RingEast];
 
@@ -88,6 +99,13 @@ public static class CityDistricts
         var blocks = new List<CityBlock>();
         Grid(blocks, DowntownColumns, DowntownRows, BlockUse.Towers);
         Grid(blocks, DowntownColumns, ResidentialRows, BlockUse.Houses);
+        blocks.Add(new(LorryPark, BlockUse.Parking));
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            var area = blocks[i].Footprint;
+            if (ParkingLots.Any(lot => area.Contains(lot.Within.X, lot.Within.Y)))
+                blocks[i] = blocks[i] with { Use = BlockUse.Parking };
+        }
         blocks.Add(new(Between(RingWest, PortStreetLine, RingSouth, PortAvenueLine), BlockUse.Warehouses));
         blocks.Add(new(Between(RingWest, PortStreetLine, PortAvenueLine, PortNorthLine), BlockUse.Warehouses));
         blocks.Add(new(new(PortStreetLine + CityLayout.StreetWidth / 2, RingSouth + CityLayout.AvenueWidth / 2, River.MinX, PortAvenueLine - CityLayout.StreetWidth / 2), BlockUse.Containers));

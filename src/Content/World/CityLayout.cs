@@ -118,6 +118,7 @@ public static class CityLayout
         .. Blocks.Where(HasCourtyard).Select(block => new GroundArea(Courtyard(block.Footprint), GroundKind.Lawn)),
         new GroundArea(Forecourt, GroundKind.Concrete),
         new GroundArea(ActivityLayout.SecondForecourt, GroundKind.Concrete),
+        .. ActivityLayout.DistrictForecourts.Select(forecourt => new GroundArea(forecourt.Area, GroundKind.Concrete)),
         .. CornerFillets().Select(fillet => new GroundArea(fillet, GroundKind.Asphalt)),
         .. Roads.Select(road => new GroundArea(road.Footprint, GroundKind.Asphalt)),
     ];
@@ -129,7 +130,7 @@ public static class CityLayout
     public static GroundKind GroundOf(BlockUse use) => use switch
     {
         BlockUse.Houses => GroundKind.Lawn,
-        BlockUse.Warehouses or BlockUse.Containers => GroundKind.Concrete,
+        BlockUse.Warehouses or BlockUse.Containers or BlockUse.Parking => GroundKind.Concrete,
         _ => GroundKind.Pavement,
     };
 

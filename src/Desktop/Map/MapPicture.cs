@@ -113,7 +113,12 @@ public static class MapPicture
             var (x, y) = Pixel(at.X, at.Z);
             Raylib.ImageDrawRectangle(ref picture, x - MarkSize - 1, y - MarkSize - 1, MarkSize * 2 + 3, MarkSize * 2 + 3, RaylibColors.From(Color.Black));
             Raylib.ImageDrawRectangle(ref picture, x - MarkSize, y - MarkSize, MarkSize * 2 + 1, MarkSize * 2 + 1, RaylibColors.From(color));
-            if (number is { } n)
+            if (number is >= 10 and < 100)
+            {
+                Digit(x - 3, y - 2, number.Value / 10);
+                Digit(x + 1, y - 2, number.Value % 10);
+            }
+            else if (number is { } n)
                 Digit(x - 1, y - 2, n % 10);
         }
 

@@ -36,9 +36,9 @@ public sealed class MapCommandTests
                             yellow++;
                     }
                 }
-                // A mark of 11 × 11 pixels for each destination, less its digits.
+                // A mark of 11 × 11 pixels for each destination, less its one or two digits.
                 var marks = ActivityLayout.Destinations.Count;
-                Assert.InRange(yellow, marks * 100, marks * 121);
+                Assert.InRange(yellow, marks * 90, marks * 121);
             }
             finally
             {
