@@ -1,3 +1,4 @@
+using Estrada.App.Crash;
 using Estrada.App.DriveScripts;
 using Estrada.App.Options;
 using Estrada.App.Reports;
@@ -10,6 +11,7 @@ using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services.Outside;
 using Estrada.Platform.Services.Storage;
+using Estrada.Platform.UI;
 
 namespace Estrada.App;
 
@@ -53,6 +55,7 @@ public static class GameSession
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
         SaveFailureNotice.Attach(engine);
+        NoticeStrip.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (options.TimeOfDay is { } time)
             engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });
@@ -65,6 +68,8 @@ public static class GameSession
         }
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
+        if (options.Crash)
+            engine.InputSource = new CrashTrigger(engine.InputSource ?? (options.Headless ? null : new DesktopInput()));
         if (options.Report)
             StatusReport.Attach(engine, Console.Out);
         if (options.Place is { } place)

@@ -1,4 +1,5 @@
 using Estrada.App.Bench;
+using Estrada.App.Crash;
 using Estrada.App.Headless;
 using Estrada.App.Icons;
 using Estrada.App.Options;
@@ -15,10 +16,20 @@ namespace Estrada.App;
 /// <summary>The executable's entry point.</summary>
 public static class Program
 {
+    /// <summary>The error screen's title when the game cannot start.</summary>
+    public const string StartFailedTitle = "O jogo não pôde começar";
+
     /// <summary>Runs the game with the command-line options.</summary>
     public static int Main(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
+        var guard = new CrashGuard(options?.DataFolder);
+        guard.WatchOtherThreads();
+        return guard.Run(() => Run(options, error, guard));
+    }
+
+    private static int Run(CommandLine? options, string? error, CrashGuard guard)
+    {
         if (options is null)
         {
             Console.Error.WriteLine(error);
@@ -47,10 +58,10 @@ public static class Program
             return BenchReport.Write(reportFile, Console.Out);
         if (options.Bench)
             return options.BenchRender ? RenderBench.Run(Console.Out, options.BenchFilter) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
-        return Play(options);
+        return Play(options, guard);
     }
 
-    private static int Play(CommandLine options)
+    private static int Play(CommandLine options, CrashGuard guard)
     {
         if (options.MapFile is not null && options.StartScene is null)
             options = options with { StartScene = MapCommand.DefaultScene };
@@ -68,8 +79,12 @@ public static class Program
         if (engine is null)
         {
             Console.Error.WriteLine(startError);
+            // Started from a desktop icon there is no terminal to read: a window run says it in the window too.
+            if (!options.Headless && options.MapFile is null && options.SoakMinutes is null)
+                ErrorScreen.Show(StartFailedTitle, startError!, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
             return 2;
         }
+        guard.Watch(engine);
         using var recorder = StartRecording(engine, options.RecordAudio, out var recordError);
         if (recordError is not null)
         {

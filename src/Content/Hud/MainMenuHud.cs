@@ -7,13 +7,12 @@ namespace Estrada.Content.Hud;
 
 /// <summary>
 /// The car game's menu screen: the title at the top left over a dark band, three big play buttons below it,
-/// the link buttons along the bottom and the channel reward at the bottom right.
+/// the link buttons along the bottom and the channel reward just above them.
 /// </summary>
 public sealed class MainMenuHud
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 BottomLeft = Vector2.Zero;
-    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 PlaySize = new(460, 88);
     private static readonly Vector2 LinkSize = new(132, 56);
 
@@ -27,7 +26,9 @@ public sealed class MainMenuHud
         Channel = LinkButton(scene, canvas, "yotube", "Canal", 1);
         Store = LinkButton(scene, canvas, "googleplay", "Loja", 2);
         OtherGames = LinkButton(scene, canvas, "MaisJogos", "Mais jogos", 3);
-        Reward = UiBuilder.Button(scene, canvas, "BotaoRecompensa", rewardLabel, BottomRight, new Vector2(-36, 36), new Vector2(480, 80), MenuLook.Money, 26);
+        // Above the link row inside the band, so it stays clear of the links on narrow (4:3, 5:4) windows.
+        Reward = UiBuilder.Button(scene, canvas, "BotaoRecompensa", rewardLabel, BottomLeft, new Vector2(36, 36 + LinkSize.Y + 12), new Vector2(4 * LinkSize.X + 24, 64),
+            MenuLook.Money, 24);
     }
 
     /// <summary>Plays the car game ("BotaoJogar").</summary>

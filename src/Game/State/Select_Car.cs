@@ -145,6 +145,7 @@ public sealed class Select_Car : Component
         Prefs.SetFloat(PreferenceKeys.Money, before.Money);
         Prefs.SetInt(PreferenceKeys.ChosenCar, before.Chosen);
         undoneAt = Time.Now;
+        Engine.Notices.Post(PurchaseUndone, MessageSeconds);
         Log.Info($"The purchase of car {carAtual} is undone: the garage could not be saved");
     }
 
@@ -155,12 +156,6 @@ public sealed class Select_Car : Component
         if (jogar is not null)
             jogar.Interactable = true;
         Saving();
-    }
-
-    protected override void OnOverlay()
-    {
-        if (ShowingUndoneMessage)
-            SaveFailureNotice.Show(Overlay, Engine.Screen, PurchaseUndone, row: 1);
     }
 
     private bool SaveGarage()
