@@ -1,3 +1,5 @@
+using Estrada.Game.AI;
+using Estrada.Game.VehicleExtras;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.UI;
@@ -7,7 +9,9 @@ namespace Estrada.Game.Menus;
 /// <summary>
 /// The play scenes' pause: the pause button (P or Esc by default, Start on a pad), the window losing focus
 /// (when the settings ask for it) or the pad in use being pulled out stop game time and show "Continuar",
-/// "Configurações" and "Voltar ao menu". Focus coming back resumes only a pause that focus loss made.
+/// "Configurações" and "Voltar ao menu", and where the scene has them "Piloto automático" (switches the
+/// autopilot and plays on) and "Replay" (shows the last lap, once there is one). Focus coming back resumes only a
+/// pause that focus loss made.
 /// </summary>
 public sealed class PauseOverlay : Component
 {
@@ -18,6 +22,10 @@ public sealed class PauseOverlay : Component
     public UiText? Hint;
     public SettingsPanel? Settings;
     public MenuPause? Menu;
+    public UiButton? AutopilotButton;
+    public Autopilot? Autopilot;
+    public UiButton? ReplayButton;
+    public LapReplay? Replay;
 
     private float scaleBefore = 1f;
     private float volumeBefore = 1f;
@@ -35,6 +43,10 @@ public sealed class PauseOverlay : Component
         MenuButtons.Wire(ContinueButton, Resume);
         MenuButtons.Wire(SettingsButton, OpenSettings);
         MenuButtons.Wire(MenuButton, BackToMenu);
+        MenuButtons.Wire(AutopilotButton, SwitchAutopilot);
+        MenuButtons.Wire(ReplayButton, StartReplay);
+        if (Replay is not null)
+            Replay.Ended += ReplayEnded;
         if (Settings is not null)
             Settings.Closed += ShowCard;
         Root?.SetActive(false);
@@ -44,6 +56,8 @@ public sealed class PauseOverlay : Component
 
     protected override void OnDestroyed()
     {
+        if (Replay is not null)
+            Replay.Ended -= ReplayEnded;
         if (IsPaused)
             RestoreTime();
     }
@@ -55,13 +69,15 @@ public sealed class PauseOverlay : Component
             Pause("gamepad removed");
         if (Input.GetButtonDown(GameButtons.Pause) && !(Settings?.BusyThisFrame ?? false))
         {
-            if (IsPaused)
+            if (Replay is { Playing: true })
+                Replay.Stop(backToDriving: false);
+            else if (IsPaused)
                 Resume();
             else
                 Pause("pause key");
         }
         if (IsPaused && Hint is not null)
-            Hint.Text = $"{ControlNames.Hint(Input, new BindingSlot(GameButtons.Pause))}: continuar";
+            Hint.Text = $"{ControlNames.Hint(Input, new BindingSlot(GameButtons.Pause))}: continuar" + (Autopilot is { Wanted: true } ? "  ·  piloto automático ligado" : "");
     }
 
     /// <summary>Stops game time and shows the pause card.</summary>
@@ -110,8 +126,32 @@ public sealed class PauseOverlay : Component
 
     private void ShowCard()
     {
-        if (IsPaused)
-            Root?.SetActive(true);
+        if (!IsPaused || Replay is { Playing: true })
+            return;
+        Root?.SetActive(true);
+        ReplayButton?.Object.SetActive(Replay is { CanReplay: true });
+    }
+
+    private void SwitchAutopilot()
+    {
+        Autopilot?.Toggle();
+        Resume();
+    }
+
+    private void StartReplay()
+    {
+        if (Replay is not { CanReplay: true })
+            return;
+        Root?.SetActive(false);
+        Replay.Begin();
+    }
+
+    private void ReplayEnded(bool backToDriving)
+    {
+        if (backToDriving)
+            Resume();
+        else
+            ShowCard();
     }
 
     private void RestoreTime()
