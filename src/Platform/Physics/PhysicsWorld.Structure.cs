@@ -184,10 +184,25 @@ public sealed partial class PhysicsWorld
             bodies.Remove(body);
             body.Remove();
         }
+        TrimAfterShrinking();
         foreach (var body in movingBodies.Where(b => b.ShapesDirty))
             body.MatchTransform();
         foreach (var joint in joints)
             joint.Connect(world);
+    }
+
+    /// <summary>After a large scene gives way to a small one, lets the room its bodies and shapes took go.</summary>
+    private void TrimAfterShrinking()
+    {
+        const int Slack = 1024;
+        if (bodies.Capacity < 4 * bodies.Count + Slack)
+            return;
+        bodies.TrimExcess();
+        colliders.TrimExcess();
+        staticBodies.TrimExcess();
+        shapeOwners.TrimExcess();
+        touchedBodies.TrimExcess();
+        visited.TrimExcess();
     }
 
     private PhysicsBody BodyFor(Collider collider)
