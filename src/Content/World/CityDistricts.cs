@@ -123,13 +123,19 @@ public static class CityDistricts
         }
     }
 
-    /// <summary>The ground between four street lines, inside the asphalt of whichever roads run along them.</summary>
+    /// <summary>
+    /// The ground between four street lines, up to the asphalt of the roads that run along them there, so a block
+    /// meets its lanes edge to edge and adds no line of its own to the ground plan.
+    /// </summary>
     private static Footprint Between(float west, float east, float south, float north)
     {
-        float Half(float line, bool alongZ) => alongZ
-            ? line is RingWest or RingEast ? CityLayout.AvenueWidth / 2 : CityLayout.StreetWidth / 2
-            : line is RingSouth or RingNorth ? CityLayout.AvenueWidth / 2 : CityLayout.StreetWidth / 2;
-        return new(west + Half(west, true), south + Half(south, false), east - Half(east, true), north - Half(north, false));
+        float Half(float line, bool alongZ, float from, float to) => Roads
+            .Where(road => road.AlongZ == alongZ && road.Across == line && road.Start < to && road.End > from)
+            .Select(road => road.Width / 2)
+            .DefaultIfEmpty(CityLayout.StreetWidth / 2)
+            .Max();
+        return new(west + Half(west, true, south, north), south + Half(south, false, west, east),
+            east - Half(east, true, south, north), north - Half(north, false, west, east));
     }
 
     /// <summary>Whether a ground point lies in the river (outside the bridges' decks).</summary>

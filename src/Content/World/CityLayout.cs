@@ -137,14 +137,20 @@ public static class CityLayout
     /// <summary>How far the asphalt of a district junction reaches round its corners, so a car turning from the kerb-side lane keeps its wheels on it.</summary>
     public const float CornerFillet = 6f;
 
-    /// <summary>Every junction of two district roads, grown round its corners.</summary>
+    /// <summary>
+    /// Every junction of two district roads where a traffic loop turns, grown round its corners. Only those: each
+    /// fillet's edges cut the whole ground plan into more slabs.
+    /// </summary>
     public static IEnumerable<Footprint> CornerFillets()
     {
+        var turns = TrafficRoute.Loops.Skip(1).SelectMany(loop => loop.Loop.Legs.Select(leg => leg.Corner)).ToHashSet();
         var roads = CityDistricts.Roads;
         foreach (var alongZ in roads.Where(road => road.AlongZ))
         {
             foreach (var alongX in roads.Where(road => !road.AlongZ && road.Footprint.Overlaps(alongZ.Footprint)))
             {
+                if (!turns.Contains(new Vector2(alongZ.Across, alongX.Across)))
+                    continue;
                 var a = alongZ.Footprint;
                 var b = alongX.Footprint;
                 yield return new Footprint(MathF.Max(a.MinX, b.MinX), MathF.Max(a.MinZ, b.MinZ), MathF.Min(a.MaxX, b.MaxX), MathF.Min(a.MaxZ, b.MaxZ)).Grown(CornerFillet);
