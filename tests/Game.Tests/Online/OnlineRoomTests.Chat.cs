@@ -1,6 +1,7 @@
 using Estrada.Game.Online;
 using Estrada.Platform.Input;
 using Estrada.Platform.Networking;
+using Estrada.Testing;
 
 namespace Estrada.Game.Tests.Online;
 
@@ -9,9 +10,7 @@ public sealed partial class OnlineRoomTests
     [Fact]
     public void A_chat_line_reaches_everyone_without_control_characters_and_cut_to_length()
     {
-        var (_, ana, _) = Join("Ana");
-        var (_, bia, _) = Join("Bia");
-        WaitUntil(() => ana.RemoteCars.Any() && bia.RemoteCars.Any());
+        var (_, ana, bia) = AnaAndBiaInTheRoom();
         var heardByBia = Listen(bia);
         var heardByAna = Listen(ana);
         Assert.True(ana.Say("  Oi\u0007 Bia!\n"));
@@ -27,9 +26,7 @@ public sealed partial class OnlineRoomTests
     [Fact]
     public void A_chat_flood_is_cut_to_a_few_lines_and_drops_the_sender()
     {
-        var (_, ana, _) = Join("Ana");
-        var (_, bia, _) = Join("Bia");
-        WaitUntil(() => ana.RemoteCars.Any() && bia.RemoteCars.Any());
+        var (_, ana, bia) = AnaAndBiaInTheRoom();
         var heard = Listen(ana);
         var said = Enumerable.Range(0, 10).Count(i => bia.Say($"linha {i}"));
         Assert.Equal((int)OnlineProtocol.ChatBurst, said);
@@ -44,9 +41,7 @@ public sealed partial class OnlineRoomTests
     [Fact]
     public void T_opens_the_field_enter_sends_and_escape_closes_it_without_pausing()
     {
-        var (anaEngine, ana, _) = Join("Ana");
-        var (_, bia, _) = Join("Bia");
-        WaitUntil(() => ana.RemoteCars.Any() && bia.RemoteCars.Any());
+        var (anaEngine, ana, bia) = AnaAndBiaInTheRoom();
         var heard = Listen(bia);
         var input = anaEngine.Engine.Input;
         var chat = ana.Object.Get<OnlineChat>()!;
@@ -88,6 +83,14 @@ public sealed partial class OnlineRoomTests
         Assert.False(chat.Typing || input.TakingText);
         Assert.Contains("Ana: Bora pra praia", chat.Lines);
         Assert.Single(heard);
+    }
+
+    private (TestEngine AnaEngine, OnlineClient Ana, OnlineClient Bia) AnaAndBiaInTheRoom()
+    {
+        var (anaEngine, ana, _) = Join("Ana");
+        var (_, bia, _) = Join("Bia");
+        WaitUntil(() => ana.RemoteCars.Any() && bia.RemoteCars.Any());
+        return (anaEngine, ana, bia);
     }
 
     private static List<(string Name, string Line)> Listen(OnlineClient client)
