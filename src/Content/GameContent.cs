@@ -24,6 +24,8 @@ public static class GameContent
         new Scenes.MiniJogoScene(),
         new Scenes.MiniGameMenuScene(),
         new Scenes.MiniGameLevelScene(),
+        new Scenes.DesafiosScene(),
+        new Scenes.DesafioScene(),
     ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine and sets its mix.</summary>

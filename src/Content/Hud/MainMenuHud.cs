@@ -7,7 +7,7 @@ namespace Estrada.Content.Hud;
 
 /// <summary>
 /// The car game's menu screen: the title at the top left over a dark band, three big play buttons below it,
-/// the link buttons along the bottom and the channel reward at the bottom right.
+/// (with the parking challenges' under them where a menu offers them), the link buttons along the bottom and the channel reward at the bottom right.
 /// </summary>
 public sealed class MainMenuHud
 {
@@ -23,6 +23,8 @@ public sealed class MainMenuHud
         Play = PlayButton(scene, canvas, "BotaoJogar", "JOGAR", 0, MenuLook.Amber, MenuLook.Night);
         Sponsored = PlayButton(scene, canvas, "patrocinado", "Pista patrocinada", 1, MenuLook.Teal, Color.White);
         Bike = PlayButton(scene, canvas, "bike", "Moto", 2, MenuLook.Brick, Color.White);
+        Challenges = PlayButton(scene, canvas, "BotaoDesafios", "Desafios de estacionamento", 3, MenuLook.Slate, MenuLook.Amber);
+        Challenges.Object.Get<UiRect>()!.SizeDelta = PlaySize with { Y = 70 };
         Group = LinkButton(scene, canvas, "fb", "Comunidade", 0);
         Channel = LinkButton(scene, canvas, "yotube", "Canal", 1);
         Store = LinkButton(scene, canvas, "googleplay", "Loja", 2);
@@ -38,6 +40,9 @@ public sealed class MainMenuHud
 
     /// <summary>Opens the motorcycle menu ("bike").</summary>
     public UiButton Bike { get; }
+
+    /// <summary>Opens the parking challenges' list ("BotaoDesafios").</summary>
+    public UiButton Challenges { get; }
 
     /// <summary>The social-network group ("fb").</summary>
     public UiButton Group { get; }

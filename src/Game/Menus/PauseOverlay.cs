@@ -7,7 +7,8 @@ namespace Estrada.Game.Menus;
 /// <summary>
 /// The play scenes' pause: the pause button (P or Esc by default, Start on a pad), the window losing focus
 /// (when the settings ask for it) or the pad in use being pulled out stop game time and show "Continuar",
-/// "Configurações" and "Voltar ao menu". Focus coming back resumes only a pause that focus loss made.
+/// "Configurações" and "Voltar ao menu" (and, in a scene that has a list to go back to, "Voltar à lista").
+/// Focus coming back resumes only a pause that focus loss made.
 /// </summary>
 public sealed class PauseOverlay : Component
 {
@@ -15,6 +16,8 @@ public sealed class PauseOverlay : Component
     public UiButton? ContinueButton;
     public UiButton? SettingsButton;
     public UiButton? MenuButton;
+    public UiButton? ListButton;
+    public string ListScene = "";
     public UiText? Hint;
     public SettingsPanel? Settings;
     public MenuPause? Menu;
@@ -35,6 +38,7 @@ public sealed class PauseOverlay : Component
         MenuButtons.Wire(ContinueButton, Resume);
         MenuButtons.Wire(SettingsButton, OpenSettings);
         MenuButtons.Wire(MenuButton, BackToMenu);
+        MenuButtons.Wire(ListButton, BackToList);
         if (Settings is not null)
             Settings.Closed += ShowCard;
         Root?.SetActive(false);
@@ -100,6 +104,14 @@ public sealed class PauseOverlay : Component
         IsPaused = false;
         RestoreTime();
         Menu?.VoltarAoMenu();
+    }
+
+    /// <summary>Leaves for the scene's list with game time running again.</summary>
+    public void BackToList()
+    {
+        IsPaused = false;
+        RestoreTime();
+        Scenes.Load(ListScene);
     }
 
     private void OpenSettings()
