@@ -1,3 +1,4 @@
+using Estrada.App.Crash;
 using Estrada.App.DriveScripts;
 using Estrada.App.Options;
 using Estrada.App.Reports;
@@ -65,6 +66,8 @@ public static class GameSession
         }
         if (script is not null)
             engine.InputSource = new DriveInput(script, options.Headless ? null : new DesktopInput());
+        if (options.Crash)
+            engine.InputSource = new CrashTrigger(engine.InputSource ?? (options.Headless ? null : new DesktopInput()));
         if (options.Report)
             StatusReport.Attach(engine, Console.Out);
         if (options.Place is { } place)

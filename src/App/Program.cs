@@ -1,4 +1,5 @@
 using Estrada.App.Bench;
+using Estrada.App.Crash;
 using Estrada.App.Headless;
 using Estrada.App.Icons;
 using Estrada.App.Options;
@@ -19,6 +20,13 @@ public static class Program
     public static int Main(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
+        var guard = new CrashGuard(options?.DataFolder);
+        guard.WatchOtherThreads();
+        return guard.Run(() => Run(options, error, guard));
+    }
+
+    private static int Run(CommandLine? options, string? error, CrashGuard guard)
+    {
         if (options is null)
         {
             Console.Error.WriteLine(error);
@@ -47,10 +55,10 @@ public static class Program
             return BenchReport.Write(reportFile, Console.Out);
         if (options.Bench)
             return options.BenchRender ? RenderBench.Run(Console.Out, options.BenchFilter) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
-        return Play(options);
+        return Play(options, guard);
     }
 
-    private static int Play(CommandLine options)
+    private static int Play(CommandLine options, CrashGuard guard)
     {
         if (options.MapFile is not null && options.StartScene is null)
             options = options with { StartScene = MapCommand.DefaultScene };
@@ -70,6 +78,7 @@ public static class Program
             Console.Error.WriteLine(startError);
             return 2;
         }
+        guard.Watch(engine);
         using var recorder = StartRecording(engine, options.RecordAudio, out var recordError);
         if (recordError is not null)
         {

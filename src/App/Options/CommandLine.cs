@@ -60,6 +60,9 @@ public sealed record CommandLine
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 
+    /// <summary>Throw an error one second into the run, to see the crash report and its screen.</summary>
+    public bool Crash { get; init; }
+
     /// <summary>Write the game's icon, as pictures and icon files, into this folder and exit.</summary>
     public string? IconFolder { get; init; }
 
@@ -105,6 +108,7 @@ public sealed record CommandLine
                     "--map" => options with { MapFile = Next() },
                     "--icon" => options with { IconFolder = Next() },
                     "--version" => options with { ShowVersion = true },
+                    "--crash" => options with { Crash = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
@@ -187,6 +191,7 @@ public sealed record CommandLine
                                  random play; exit code 1 on an error, a broken transform or heap growth
           --list-scenes          print the scene names in build order
           --icon FOLDER          write the game's icon there (PNGs of 16 to 512 px, estrada.ico, estrada.icns)
+          --crash                throw an error one second into the run (shows the crash report and its screen)
           --version              print the game's name and version
           --help                 print this text
         Estrada bench [filter]         headless benchmark figures

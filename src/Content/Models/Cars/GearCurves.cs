@@ -17,6 +17,16 @@ public static class GearCurves
     /// <summary>The controller's speed unit per m/s.</summary>
     private const float SpeedUnit = 3f;
 
+    /// <summary>
+    /// First gear's torque at a standstill as a share of the engine's: the automatic box's converter
+    /// multiplies the torque while it slips, which is what creeps a car off at a part-pressed pedal
+    /// (there the slipping clutch passes only a few per cent of the engine's torque).
+    /// </summary>
+    public const float StallMultiplication = 1.5f;
+
+    /// <summary>The speed (controller unit) by which first gear's multiplication has faded to none (a walking pace, so a full-gas start hardly feels it).</summary>
+    public const float StallFadeSpeed = 1.5f;
+
     /// <summary>A road car's gears: each one's shift-up speed as a share of the top speed, the steps closing up towards the top.</summary>
     public static readonly ImmutableArray<float> RoadRatios = [0.22f, 0.38f, 0.54f, 0.7f, 0.85f, 1f];
 
@@ -30,13 +40,15 @@ public static class GearCurves
         // full pull is 2 × torque / radius; the power takes over at power / pull.
         var pull = 2f * tuning.EngineTorque / wheelRadius;
         var knee = tuning.Power * 1000f / pull * SpeedUnit;
-        return gearSpeeds.Select(top => Gear(knee, top)).ToArray();
+        return gearSpeeds.Select((top, gear) => Gear(knee, top, gear == 0 && knee > StallFadeSpeed)).ToArray();
     }
 
-    private static Curve Gear(float knee, float gearTop)
+    private static Curve Gear(float knee, float gearTop, bool stall)
     {
         var end = gearTop * 1.1f;
-        var curve = new Curve(new CurveKey(0f, 1f));
+        var curve = stall
+            ? new Curve(new CurveKey(0f, StallMultiplication), new CurveKey(StallFadeSpeed, 1f))
+            : new Curve(new CurveKey(0f, 1f));
         if (knee >= end)
             curve.AddKey(end, 1f);
         else

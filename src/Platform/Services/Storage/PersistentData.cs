@@ -8,7 +8,7 @@ public sealed class PersistentData
     /// <summary>Uses the given folder, or the platform's per-user folder ("estrada" under local application data).</summary>
     public PersistentData(string? folder)
     {
-        Folder = Resolve(folder);
+        Folder = FolderFor(folder);
         Directory.CreateDirectory(Folder);
     }
 
@@ -29,7 +29,7 @@ public sealed class PersistentData
         var shown = Shorten(folder ?? "the default data folder");
         try
         {
-            var full = Resolve(folder);
+            var full = FolderFor(folder);
             Directory.CreateDirectory(full);
             var probe = Path.Combine(full, $".estrada-{Guid.NewGuid():N}.probe");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
@@ -42,7 +42,8 @@ public sealed class PersistentData
         }
     }
 
-    private static string Resolve(string? folder) => Path.GetFullPath(folder ?? Path.Combine(
+    /// <summary>The absolute path of the given folder, or of the platform's per-user one when none is given; the folder itself is not made.</summary>
+    public static string FolderFor(string? folder) => Path.GetFullPath(folder ?? Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "estrada"));
 

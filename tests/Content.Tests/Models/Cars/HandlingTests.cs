@@ -84,7 +84,7 @@ public sealed class HandlingTests(ITestOutputHelper output)
         var steps = Figures.Value[index].PartPedal;
         output.WriteLine(string.Join(", ", HandlingTrials.PartPedals.Zip(steps, (gas, step) => $"gas {gas}: {step.Moved:0.0} m, {step.Kmh:0} km/h")));
 
-        Assert.True(steps[0].Moved >= 3f, $"moved {steps[0].Moved} m in 15 s at gas 0.2");
+        Assert.True(steps[0].Moved >= 5f, $"moved {steps[0].Moved} m in 15 s at gas 0.2");
         Assert.True(steps[1].Kmh > 10f, $"{steps[1].Kmh} km/h at gas 0.35");
         for (var i = 1; i < steps.Count; i++)
             Assert.True(steps[i].Kmh > steps[i - 1].Kmh, $"{steps[i].Kmh} km/h at gas {HandlingTrials.PartPedals[i]} against {steps[i - 1].Kmh} a step lower");
