@@ -24,6 +24,16 @@ public sealed class DesafioSceneTests : IDisposable
         [2] = [new(true, new Vector2(0f, -10f))],
         [3] = [new(false, new Vector2(0.3f, 22f)), new(true, new Vector2(0.3f, 18f), new Vector2(1.1f, 15f), new Vector2(2.3f, 12f), new Vector2(3.1f, 9.5f), new Vector2(3.2f, 7.5f), new Vector2(3.2f, 5.5f)),
             new(false, new Vector2(3.2f, 8.5f), new Vector2(3.2f, 10f))],
+        [4] = [new(false, new Vector2(0f, 10f), new Vector2(0f, 22f))],
+        [5] = [new(false, new Vector2(0f, 3f), new Vector2(-1.6f, 9f), new Vector2(1.6f, 18f), new Vector2(-1.6f, 27f), new Vector2(0f, 33f), new Vector2(0f, 38f))],
+        [6] = [new(false, new Vector2(-3.5f, 3.5f), new Vector2(-2.43f, 7.5f), new Vector2(0.5f, 10.43f), new Vector2(4.5f, 11.5f), new Vector2(7.8f, 11.5f))],
+        [7] = [new(false, new Vector2(0.3f, 19f)),
+            new(true, new Vector2(0.3f, 15.3f), new Vector2(1.1f, 12.3f), new Vector2(2.3f, 9.3f), new Vector2(3.1f, 6.8f), new Vector2(3.2f, 5.3f)),
+            new(false, new Vector2(3.2f, 6.8f), new Vector2(3.2f, 8f))],
+        [8] = [new(false, new Vector2(-3f, 5f), new Vector2(-2.8f, 7.55f), new Vector2(-2.2f, 9f), new Vector2(-1.24f, 10.24f), new Vector2(1.2f, 12.7f),
+            new Vector2(3.7f, 15.2f))],
+        [9] = [new(true, new Vector2(0f, 10f), new Vector2(0f, 22f))],
+        [10] = [new(true, new Vector2(0f, -12f))],
     };
 
     [Theory]

@@ -13,7 +13,7 @@ namespace Estrada.Content.Tests.Scenes;
 /// </summary>
 internal static class ParkingPilot
 {
-    /// <summary>One leg of a route: points for the car's centre (x, z), driven forwards or in reverse.</summary>
+    /// <summary>One leg of a route: points (x, z) for the car's centre, driven forwards or in reverse.</summary>
     public sealed record Leg(bool Reverse, params Vector2[] Points);
 
     private const float Pace = 2.2f;

@@ -43,11 +43,15 @@ public static class ChallengeWorld
         foreach (var ramp in level.Ramps)
             Ramp(site, site.Group("Rampa"), ramp.Low, ramp.High, ramp.Width, ramp.Height);
         foreach (var cone in level.Cones)
-            Cone(site, obstacles, cone);
+            Cone(site, obstacles, cone, Floor(level, cone));
         foreach (var car in level.Cars)
-            Parked(scene, obstacles, car);
+            Parked(scene, obstacles, car, Floor(level, car.Spot));
         site.Geometry.Commit(scene, site.Group("Scenery"));
     }
+
+    /// <summary>The height of what stands at a spot: a deck's top, or the ground.</summary>
+    private static float Floor(ChallengeLevel level, Vector2 spot) =>
+        level.Decks.Where(deck => Footprint.Around(deck.Center, deck.Size).Contains(spot.X, spot.Y)).Select(deck => deck.Height).DefaultIfEmpty(0f).Max();
 
     /// <summary>The ground's kinds: a lot is asphalt; a street is asphalt between pavements; the paddock is concrete in grass.</summary>
     private static List<GroundArea> Areas(ChallengeLevel level)
@@ -121,9 +125,9 @@ public static class ChallengeWorld
     }
 
     /// <summary>A traffic cone: an orange stack with a white band on a square foot.</summary>
-    private static void Cone(WorldSite site, Transform parent, Vector2 spot)
+    private static void Cone(WorldSite site, Transform parent, Vector2 spot, float floor)
     {
-        var foot = site.OnGround(spot.X, spot.Y);
+        var foot = site.OnGround(spot.X, spot.Y) + new Vector3(0f, floor, 0f);
         var look = site.Geometry.For(site.Looks.Painted, foot);
         look.Box(foot + new Vector3(0f, 0.025f, 0f), new Vector3(0.42f, 0.05f, 0.42f), ConeOrange);
         look.Box(foot + new Vector3(0f, 0.2f, 0f), new Vector3(0.28f, 0.3f, 0.28f), ConeOrange);
@@ -134,11 +138,11 @@ public static class ChallengeWorld
     }
 
     /// <summary>A catalogue car's look standing still, with one box round its body.</summary>
-    private static void Parked(SceneBuilder scene, Transform parent, ParkedCar car)
+    private static void Parked(SceneBuilder scene, Transform parent, ParkedCar car, float floor)
     {
         var definition = CarCatalogue.Cars[car.Car];
         var look = definition.Look;
-        var root = CarCatalogue.Place(scene.Engine, definition, new Vector3(car.Spot.X, 0f, car.Spot.Y), Heading.Degrees(car.Heading));
+        var root = CarCatalogue.Place(scene.Engine, definition, new Vector3(car.Spot.X, floor, car.Spot.Y), Heading.Degrees(car.Heading));
         root.Name = "Carro estacionado";
         root.Transform.SetParent(parent);
         var body = scene.Object("Colisor", parent: root.Transform);
