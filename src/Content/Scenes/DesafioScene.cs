@@ -82,7 +82,9 @@ public sealed class DesafioScene : ISceneBuilder
         var chosen = scene.Engine.Prefs.GetInt(PreferenceKeys.ChosenCar);
         var index = level.Truck ? TruckIndex : chosen >= 0 && chosen < cars.Count ? chosen : 0;
         var model = DrivableCar.Build(scene.Engine, cars[index], SteeringWheelPicture.Create());
-        scene.Add(model, new Vector3(level.Start.X, 0.5f, level.Start.Y), Heading.Degrees(level.StartHeading));
+        // Untagged until the level's first frame: the state object, kept across loads, holds on to every
+        // "Player" it finds as the scene starts, which would keep this whole scene alive after it is left.
+        scene.Add(model, new Vector3(level.Start.X, 0.5f, level.Start.Y), Heading.Degrees(level.StartHeading)).Tag = SceneObject.Untagged;
     }
 
     /// <summary>The catalogue's truck with its trailer.</summary>

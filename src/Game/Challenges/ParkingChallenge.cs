@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleExtras;
+using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.UI;
 
@@ -66,6 +67,12 @@ public sealed class ParkingChallenge : Component
     protected override void OnFirstFrame()
     {
         Car = Engine.FindFirst<VKRCarControllerV2>();
+        if (Car is not null)
+        {
+            // The scene places the car untagged; it becomes the player's here, with the car's own report values.
+            Car.Object.Tag = Destinos.PlayerTag;
+            Car.RegisterProbes();
+        }
         Trailer = Car?.Object.GetInChildren<VKRTruckTrailer>();
         foreach (var body in new[] { Car?.Object, Trailer?.Object })
             body?.Add<ChallengeTouch>(touch => touch.Challenge = this);
