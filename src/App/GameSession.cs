@@ -11,6 +11,7 @@ using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services.Outside;
 using Estrada.Platform.Services.Storage;
+using Estrada.Platform.UI;
 
 namespace Estrada.App;
 
@@ -54,6 +55,7 @@ public static class GameSession
             engine.Share.Target = new DesktopShareTarget();
         GameContent.Register(engine);
         SaveFailureNotice.Attach(engine);
+        NoticeStrip.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
         if (options.TimeOfDay is { } time)
             engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });

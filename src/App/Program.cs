@@ -16,6 +16,9 @@ namespace Estrada.App;
 /// <summary>The executable's entry point.</summary>
 public static class Program
 {
+    /// <summary>The error screen's title when the game cannot start.</summary>
+    public const string StartFailedTitle = "O jogo não pôde começar";
+
     /// <summary>Runs the game with the command-line options.</summary>
     public static int Main(string[] args)
     {
@@ -76,6 +79,9 @@ public static class Program
         if (engine is null)
         {
             Console.Error.WriteLine(startError);
+            // Started from a desktop icon there is no terminal to read: a window run says it in the window too.
+            if (!options.Headless && options.MapFile is null && options.SoakMinutes is null)
+                ErrorScreen.Show(StartFailedTitle, startError!, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
             return 2;
         }
         guard.Watch(engine);

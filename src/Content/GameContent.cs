@@ -1,5 +1,7 @@
+using Estrada.Content.Models.Cars;
 using Estrada.Content.Sounds;
 using Estrada.Content.World;
+using Estrada.Game.State;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
 
@@ -28,11 +30,12 @@ public static class GameContent
         new Scenes.DesafioScene(),
     ]);
 
-    /// <summary>Registers the named resources (sounds, surface materials) with an engine and sets its mix.</summary>
+    /// <summary>Registers the named resources (sounds, surface materials) with an engine, sets its mix and checks the saved state before any scene reads it.</summary>
     public static void Register(Engine engine)
     {
         GroundSurfaces.Register(engine);
         Sounds.SoundLibrary.Register(engine.Resources);
         Sounds.MixLevels.Apply(engine.Audio);
+        SavedState.Check(engine, CarCatalogue.Cars.Count);
     }
 }

@@ -6,7 +6,7 @@ using Estrada.Platform.UI;
 
 namespace Estrada.Content.Hud;
 
-/// <summary>The dealership's screen: the car's data on the left, the money at the top right, arrows at the sides, back, buy, use and play below.</summary>
+/// <summary>The dealership's screen: the title over the car's data on the left, the money at the top right, arrows at the sides, back, buy, use and play below.</summary>
 public sealed class DealershipHud
 {
     private static readonly Color PanelColor = new(0.05f, 0.07f, 0.1f, 0.72f);
@@ -36,16 +36,16 @@ public sealed class DealershipHud
     private DealershipHud(SceneBuilder scene)
     {
         var canvas = UiBuilder.Canvas(scene, "Canvas");
-        var topCentre = new Vector2(0.5f, 1f);
-        UiBuilder.Panel(scene, canvas, "Placa", topCentre, new Vector2(0, -24), new Vector2(340, 56), PanelColor);
-        UiBuilder.Text(scene, canvas, "Titulo", "Concessionária", topCentre, new Vector2(0, -24), new Vector2(340, 56), 30, TextColor);
+        // The title heads the data column, so a 4:3 window (960 reference units wide) still has room for the money.
+        UiBuilder.Panel(scene, canvas, "Placa", TopLeft, new Vector2(24, -24), new Vector2(440, 56), PanelColor);
+        UiBuilder.Text(scene, canvas, "Titulo", "Concessionária", TopLeft, new Vector2(24, -24), new Vector2(440, 56), 30, PriceColor);
 
-        UiBuilder.Panel(scene, canvas, "Ficha", TopLeft, new Vector2(24, -24), new Vector2(440, 300), PanelColor);
-        Model = DataLine(scene, canvas, "Modelo", -44, 44, 30, TextColor);
-        Year = DataLine(scene, canvas, "Ano", -96, 36, 24, TextColor);
-        Engine = DataLine(scene, canvas, "Motor", -140, 36, 24, TextColor);
-        Rank = DataLine(scene, canvas, "Rank", -184, 36, 24, TextColor);
-        Price = DataLine(scene, canvas, "Valor", -236, 56, 38, PriceColor);
+        UiBuilder.Panel(scene, canvas, "Ficha", TopLeft, new Vector2(24, -88), new Vector2(440, 270), PanelColor);
+        Model = DataLine(scene, canvas, "Modelo", -100, 44, 30, TextColor);
+        Year = DataLine(scene, canvas, "Ano", -150, 36, 24, TextColor);
+        Engine = DataLine(scene, canvas, "Motor", -192, 36, 24, TextColor);
+        Rank = DataLine(scene, canvas, "Rank", -234, 36, 24, TextColor);
+        Price = DataLine(scene, canvas, "Valor", -280, 56, 38, PriceColor);
 
         UiBuilder.Panel(scene, canvas, "Carteira", TopRight, new Vector2(-24, -24), new Vector2(320, 70), PanelColor);
         Money = UiBuilder.Text(scene, canvas, "Dinheiro", "", TopRight, new Vector2(-44, -32), new Vector2(280, 54), 32, MoneyColor, TextAlignment.MiddleRight);
@@ -114,7 +114,7 @@ public sealed class DealershipHud
     {
         var arrow = scene.Object(name, parent: canvas.Transform);
         var anchor = new Vector2(pointsRight ? 1f : 0f, 0.5f);
-        UiBuilder.Place(arrow, anchor, new Vector2(pointsRight ? -24 : 24, -60), new Vector2(90, 120));
+        UiBuilder.Place(arrow, anchor, new Vector2(pointsRight ? -24 : 24, -90), new Vector2(90, 120));
         arrow.Add<UiImage>(image => image.Texture = ArrowTexture(pointsRight));
         return arrow.Add<UiButton>();
     }

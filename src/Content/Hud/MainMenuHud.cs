@@ -7,13 +7,13 @@ namespace Estrada.Content.Hud;
 
 /// <summary>
 /// The car game's menu screen: the title at the top left over a dark band, three big play buttons below it,
-/// (with the parking challenges' under them where a menu offers them), the link buttons along the bottom and the channel reward at the bottom right.
+/// the parking challenges' button at the top right, the link buttons along the bottom and the channel reward
+/// just above them.
 /// </summary>
 public sealed class MainMenuHud
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 BottomLeft = Vector2.Zero;
-    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 PlaySize = new(460, 88);
     private static readonly Vector2 LinkSize = new(132, 56);
 
@@ -23,13 +23,15 @@ public sealed class MainMenuHud
         Play = PlayButton(scene, canvas, "BotaoJogar", "JOGAR", 0, MenuLook.Amber, MenuLook.Night);
         Sponsored = PlayButton(scene, canvas, "patrocinado", "Pista patrocinada", 1, MenuLook.Teal, Color.White);
         Bike = PlayButton(scene, canvas, "bike", "Moto", 2, MenuLook.Brick, Color.White);
-        Challenges = PlayButton(scene, canvas, "BotaoDesafios", "Desafios de estacionamento", 3, MenuLook.Slate, MenuLook.Amber);
-        Challenges.Object.Get<UiRect>()!.SizeDelta = PlaySize with { Y = 70 };
+        Challenges = UiBuilder.Button(scene, canvas, "BotaoDesafios", "Desafios de estacionamento", Vector2.One, new Vector2(-36, -36), new Vector2(440, 72),
+            MenuLook.Slate.WithAlpha(0.92f), 30, MenuLook.Amber);
         Group = LinkButton(scene, canvas, "fb", "Comunidade", 0);
         Channel = LinkButton(scene, canvas, "yotube", "Canal", 1);
         Store = LinkButton(scene, canvas, "googleplay", "Loja", 2);
         OtherGames = LinkButton(scene, canvas, "MaisJogos", "Mais jogos", 3);
-        Reward = UiBuilder.Button(scene, canvas, "BotaoRecompensa", rewardLabel, BottomRight, new Vector2(-36, 36), new Vector2(480, 80), MenuLook.Money, 26);
+        // Above the link row inside the band, so it stays clear of the links on narrow (4:3, 5:4) windows.
+        Reward = UiBuilder.Button(scene, canvas, "BotaoRecompensa", rewardLabel, BottomLeft, new Vector2(36, 36 + LinkSize.Y + 12), new Vector2(4 * LinkSize.X + 24, 64),
+            MenuLook.Money, 24);
     }
 
     /// <summary>Plays the car game ("BotaoJogar").</summary>

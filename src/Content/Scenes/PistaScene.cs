@@ -66,7 +66,7 @@ public sealed class PistaScene : ISceneBuilder
         roadside.mainCamera = camera.Object.Get<Camera>();
         var (parked, driver, walkingCamera) = WalkingDriver(scene, models[ParkedCar]);
         var walk = UiBuilder.Button(scene, UiBuilder.Canvas(scene, "CanvasAPe", sortOrder: 2), "BotaoAPe", "A pé",
-            new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(150, 56), UiBuilder.PanelColor, 26f);
+            new Vector2(1f, 0f), new Vector2(-16, 40), new Vector2(150, 56), UiBuilder.PanelColor, 26f);
         var (lapText, bestText) = LapHud.Build(scene);
         var lapTimer = FinishLine(scene, lapText, bestText);
         var race = scene.Object("RaceStart").Add<RaceStart>(start =>

@@ -36,7 +36,7 @@ public static class Deliveries
         foreach (var pickUp in ActivityLayout.PickUps)
         {
             var zone = ZoneAt(site, places, pickUp);
-            var button = UiBuilder.Button(scene, canvas, TripButtonName, "Iniciar entrega", new Vector2(0f, 1f), new Vector2(16, -152),
+            var button = UiBuilder.Button(scene, canvas, TripButtonName, "Iniciar entrega", new Vector2(0f, 1f), new Vector2(16, -288),
                 new Vector2(260, 56), TripColor, 26f);
             zone.Add<Destinos>(d => d.btn_pos = button);
             DeliveryMarker.PickUpRing(scene, zone.Transform, pickUp.Name);

@@ -168,26 +168,13 @@ public static class DesktopWindow
 
     private static bool SaveScreenshot(Engine engine, string path)
     {
-        try
+        if (ScreenCapture.Save(path) is { } problem)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            var saved = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (saved)
-                engine.Log.Info($"Screenshot saved to {path}");
-            else
-                engine.Log.Error($"The screenshot could not be saved to {path}");
-            return saved;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"The screenshot could not be saved to {path}: {exception.Message}");
+            engine.Log.Error($"The screenshot could not be saved to {path}: {problem}");
             return false;
         }
+        engine.Log.Info($"Screenshot saved to {path}");
+        return true;
     }
 
     /// <summary>Offers the last second's frame figures to status reports: frames per second, the 99th-percentile interval and the render scale.</summary>

@@ -1,3 +1,4 @@
+using Estrada.Game.State;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 
@@ -32,6 +33,7 @@ public sealed class KeptLook : Component
     {
         workshop = GetComponent<Editar>();
         skins = GetComponent<SkinsHud>();
+        RequireIndices();
         colour = Prefs.GetInt(ColourKey);
         wheelStyle = Prefs.GetInt(WheelsKey);
         skin = Prefs.GetInt(SkinKey);
@@ -69,6 +71,18 @@ public sealed class KeptLook : Component
         }
         if (skins?.Skin(skin) is { } material && BodyRenderer is { } renderer)
             renderer.SharedMaterial = material;
+    }
+
+    // A stored place outside its list is damage of that key: the backup's value, else none.
+    private void RequireIndices()
+    {
+        if (workshop is not null)
+        {
+            Prefs.Require(ColourKey, value => SavedState.IsWhole(value, 0, workshop.cores.Length), $"a place in the {workshop.cores.Length} colours");
+            Prefs.Require(WheelsKey, value => SavedState.IsWhole(value, 0, Math.Max(0, workshop.Roda1.Length - 1)), $"one of the {workshop.Roda1.Length} wheel styles");
+        }
+        if (skins is not null)
+            Prefs.Require(SkinKey, value => value == 0 || (SavedState.IsWhole(value, 1, int.MaxValue) && skins.Skin((int)value) is not null), "one of the skins, or none");
     }
 
     private void Keep(string key, ref int kept, int now)

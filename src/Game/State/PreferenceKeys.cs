@@ -17,4 +17,13 @@ public static class PreferenceKeys
 
     /// <summary>The mini-game's own money (float).</summary>
     public const string MiniGameMoney = "playerMoney";
+
+    /// <summary>While a purchase is between its two saves: the car being bought (int).</summary>
+    public const string PendingPurchaseCar = "PendingPurchase.Car";
+
+    /// <summary>While a purchase is between its two saves: its price (int).</summary>
+    public const string PendingPurchasePrice = "PendingPurchase.Price";
+
+    /// <summary>While a purchase is between its two saves: the chosen car before it (int).</summary>
+    public const string PendingPurchasePreviousCar = "PendingPurchase.PreviousCar";
 }

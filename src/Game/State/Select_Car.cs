@@ -126,26 +126,20 @@ public sealed class Select_Car : Component
     public void Ant() => Step(-1);
 
     /// <summary>
-    /// Buys the shown car: debits its price, makes it the chosen car and saves the garage. When the garage cannot
-    /// be saved the purchase is undone (money, chosen car, bought flag and price as before) and a message shows:
-    /// after a restart the car would be gone while the money stayed debited.
+    /// Buys the shown car: debits its price, makes it the chosen car and saves the garage, as one step (see
+    /// <see cref="Purchase"/>). When a save fails the purchase is undone (money, chosen car, bought flag and price as
+    /// before) and a message shows: after a restart the car would be gone while the money stayed debited.
     /// </summary>
     public void Compra()
     {
-        var record = Shown;
-        var before = (Money: Prefs.GetFloat(PreferenceKeys.Money), Chosen: Prefs.GetInt(PreferenceKeys.ChosenCar), grana, record.comprou, record.valor);
-        grana -= record.valor;
-        Prefs.SetFloat(PreferenceKeys.Money, grana);
-        Prefs.SetInt(PreferenceKeys.ChosenCar, carAtual);
-        record.comprou = true;
-        record.valor = 0;
-        if (SaveGarage())
+        if (Purchase.Buy(Prefs, Garage, Cars, carAtual, Log))
+        {
+            grana = Prefs.GetFloat(PreferenceKeys.Money);
+            Log.Info("Saved!");
             return;
-        (grana, record.comprou, record.valor) = (before.grana, before.comprou, before.valor);
-        Prefs.SetFloat(PreferenceKeys.Money, before.Money);
-        Prefs.SetInt(PreferenceKeys.ChosenCar, before.Chosen);
+        }
         undoneAt = Time.Now;
-        Log.Info($"The purchase of car {carAtual} is undone: the garage could not be saved");
+        Engine.Notices.Post(PurchaseUndone, MessageSeconds);
     }
 
     /// <summary>Chooses the shown car for play and lets the play button work.</summary>
@@ -157,17 +151,9 @@ public sealed class Select_Car : Component
         Saving();
     }
 
-    protected override void OnOverlay()
-    {
-        if (ShowingUndoneMessage)
-            SaveFailureNotice.Show(Overlay, Engine.Screen, PurchaseUndone, row: 1);
-    }
-
     private bool SaveGarage()
     {
-        var data = new SaveData();
-        data.Based.AddRange(Cars);
-        if (!Garage.Write(data))
+        if (!Garage.Write(Purchase.Snapshot(Cars)))
             return false;
         Log.Info("Saved!");
         return true;

@@ -13,6 +13,12 @@ namespace Estrada.Game.VehicleExtras;
 /// </summary>
 public sealed class VKRCarChange : Component
 {
+    /// <summary>The buttons' text size in pixels: the game's button size, and still inside the 120-pixel-wide buttons.</summary>
+    public const int ButtonFontSize = 24;
+
+    /// <summary>The buttons' face before the overlay's button shade: the dark slate of the game's own buttons once shaded.</summary>
+    public static readonly Color ButtonFace = new(0.34f, 0.4f, 0.51f, 0.95f);
+
     [NotCopied] public SceneObject[] objects = [];
     public SceneObject? activeObject;
     public int activeObjectIdx;
@@ -44,10 +50,18 @@ public sealed class VKRCarChange : Component
 
     protected override void OnOverlay()
     {
-        if (objects.Length == 0)
+        // The pause card is modal, and the overlay would draw these buttons over it.
+        if (objects.Length == 0 || Input.GameInputPaused)
             return;
-        var width = Engine.Screen.Width;
-        var height = Engine.Screen.Height;
+        var style = Overlay.Style;
+        var saved = (style.ButtonFontSize, style.TextColor, style.BackgroundColor);
+        (style.ButtonFontSize, style.TextColor, style.BackgroundColor) = (ButtonFontSize, Color.White, ButtonFace);
+        DrawButtons(Engine.Screen.Width, Engine.Screen.Height);
+        (style.ButtonFontSize, style.TextColor, style.BackgroundColor) = saved;
+    }
+
+    private void DrawButtons(int width, int height)
+    {
         if (!selectScreen)
         {
             if (Overlay.Button(new Rect(width - 270, 350, 240, 50), "Select Screen"))

@@ -45,7 +45,8 @@ public sealed class Engine : IDisposable
         PlayerSettings = new PlayerSettings(Data, Log);
         Share = new Share(Log);
         Web = new Web(Log);
-        ExternalLinks = new ExternalLinks(Log);
+        Notices = new Notices(() => Time.RealSinceStart);
+        ExternalLinks = new ExternalLinks(Log, Notices);
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
         Messages = new MessageDispatcher(this);
@@ -116,6 +117,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Opens outside pages.</summary>
     public ExternalLinks ExternalLinks { get; }
+
+    /// <summary>The messages owed to the player, shown in one strip.</summary>
+    public Notices Notices { get; }
 
     /// <summary>Culture for money, numbers and dates.</summary>
     public Locale Locale { get; }

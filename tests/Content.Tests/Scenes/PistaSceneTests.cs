@@ -30,6 +30,9 @@ public sealed class PistaSceneTests : IDisposable
         Assert.Empty(test.Engine.FindAll<VKRAICarController>());
         Assert.Empty(test.Engine.FindAllWithTag("Player"));
         Assert.False(test.Engine.FindByName("VKRCanvas") is { ActiveInHierarchy: true });
+        var buttons = test.Engine.Overlay.Commands.Where(command => command.Kind == Platform.UI.OverlayCommandKind.Button).ToList();
+        Assert.Equal(["Next", "Previous", "Select"], buttons.Select(button => button.Text));
+        Assert.All(buttons, button => Assert.Equal((VKRCarChange.ButtonFontSize, Platform.Core.Color.White), (button.FontSize, button.TextColor)));
 
         test.ClickOverlayButton("Next");
         test.ClickOverlayButton("Select");

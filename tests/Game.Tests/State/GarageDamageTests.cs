@@ -8,8 +8,8 @@ namespace Estrada.Game.Tests.State;
 
 /// <summary>
 /// Damages the garage file in many ways after two saves and checks that the player's data survives: the load
-/// gives the backup (or contents that still read), and the next saves keep a readable backup. ESTRADA_DAMAGED_FILES
-/// sets how many damaged files are tried.
+/// gives the backup (or contents that still read), no damaged file passes for another garage, and the next saves
+/// keep a readable backup. ESTRADA_DAMAGED_FILES sets how many damaged files are tried.
 /// </summary>
 public sealed class GarageDamageTests(ITestOutputHelper output) : IDisposable
 {
@@ -30,6 +30,7 @@ public sealed class GarageDamageTests(ITestOutputHelper output) : IDisposable
         var valid = GarageEncoder.Encode(Garage(2));
         var destroyed = 0;
         var lost = 0;
+        var silent = 0;
         for (var i = 0; i < files; i++)
         {
             foreach (var leftover in Directory.GetFiles(folder))
@@ -43,15 +44,22 @@ public sealed class GarageDamageTests(ITestOutputHelper output) : IDisposable
             var restarted = new GarageFile(folder, log);
             var loaded = restarted.Read();
             lost += loaded is null ? 1 : 0;
+            silent += loaded is null || Same(loaded, Garage(1)) || Same(loaded, Garage(2)) ? 0 : 1;
             restarted.Write(Garage(3));
             var backup = File.ReadAllBytes(garage.FilePath + ".bak");
             using var stream = new MemoryStream(backup);
             destroyed += GarageDecoder.Decode(stream, out _) is { } kept && kept.Count == 5 ? 0 : 1;
         }
-        output.WriteLine($"{files} damaged files tried, {lost} loads without the player's data, {destroyed} backups destroyed");
+        output.WriteLine($"{files} damaged files tried, {lost} loads without the player's data, {silent} read as another garage, {destroyed} backups destroyed");
         Assert.Equal(0, lost);
+        Assert.Equal(0, silent);
         Assert.Equal(0, destroyed);
     }
+
+    private static bool Same(List<Base> loaded, Select_Car.SaveData saved) =>
+        loaded.Count == saved.Based.Count && loaded.Zip(saved.Based).All(pair =>
+            (pair.First.modelo, pair.First.ano, pair.First.motor, pair.First.rank, pair.First.valor, pair.First.comprou)
+            == (pair.Second.modelo, pair.Second.ano, pair.Second.motor, pair.Second.rank, pair.Second.valor, pair.Second.comprou));
 
     [Fact]
     public void Thousands_of_damaged_garages_decode_or_are_refused_without_an_exception()

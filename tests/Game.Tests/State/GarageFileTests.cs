@@ -288,4 +288,37 @@ public sealed class GarageFileTests : IDisposable
         File.WriteAllBytes(file.FilePath, [1, 2, 3]);
         AssertSame(older, file.Read());
     }
+
+    // A damaged file that still decodes as some other garage: the digest file beside it does not name it.
+    [Theory]
+    [InlineData("backup", "the backup wins and the file is kept aside")]
+    [InlineData("no backup", "the file is used as it is, with a line")]
+    [InlineData("no digest file", "an unchecked file from before the digests loads quietly")]
+    [InlineData("damaged digest file", "the garage is read unchecked")]
+    public void A_garage_its_digests_do_not_name_gives_way_to_a_sound_backup(string setting, string outcome)
+    {
+        var older = Catalogue(2);
+        var newer = Catalogue(3);
+        Save(older);
+        Save(newer);
+        var other = Catalogue(3);
+        other[2].comprou = true;
+        var changed = GarageEncoder.Encode(new Select_Car.SaveData { Based = other });
+        Assert.Equal(GarageEncoder.Encode(new Select_Car.SaveData { Based = newer }), File.ReadAllBytes(file.FilePath));
+        File.WriteAllBytes(file.FilePath, changed);
+        var digests = file.FilePath + GarageFile.DigestSuffix;
+        if (setting == "no backup")
+            File.Delete(file.FilePath + ".bak");
+        if (setting == "no digest file")
+            File.Delete(digests);
+        if (setting == "damaged digest file")
+            File.WriteAllText(digests, "not a digest");
+
+        var loaded = new GarageFile(test.Engine.Data.Folder, test.Log).Read();
+
+        AssertSame(setting == "backup" ? older : other, loaded);
+        var aside = Directory.GetFiles(test.Engine.Data.Folder, "car.sv.damaged-*");
+        Assert.True(setting == "backup" ? aside.Length == 1 && File.ReadAllBytes(aside[0]).SequenceEqual(changed) : aside.Length == 0, outcome);
+        Assert.Equal(setting is "backup" or "no backup" ? 1 : 0, test.Log.Lines.Count(line => line.Text.Contains("integrity check")));
+    }
 }

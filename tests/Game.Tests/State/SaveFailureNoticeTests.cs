@@ -13,7 +13,7 @@ public sealed class SaveFailureNoticeTests
         SaveFailureNotice.Attach(test.Engine);
         var store = Path.Combine(test.DataFolder, Preferences.FileName);
         Directory.CreateDirectory(store);
-        bool Shown() => test.Engine.Overlay.Commands.Any(command => command.Text == SaveFailureNotice.Text);
+        bool Shown() => test.Engine.Notices.Current.Contains(SaveFailureNotice.Text);
 
         test.Engine.Prefs.SetInt("Personagem", 1);
         test.Step(2);

@@ -123,12 +123,12 @@ public sealed class Select_CarTests
         Assert.Equal((false, 3000), (dealership.Screen.Cars[1].comprou, dealership.Screen.Cars[1].valor));
         Assert.True(dealership.Button("Comprar").Object.ActiveSelf);
         Assert.Equal(0, dealership.Test.Log.Count("Saved!"));
-        Assert.Contains(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.PurchaseUndone);
+        Assert.Contains(Select_Car.PurchaseUndone, dealership.Engine.Notices.Current);
         Assert.True(Directory.Exists(dealership.GaragePath));
         Assert.Equal("Guardado", garage.Read()![0].modelo);
 
         dealership.Test.Seconds(6f);
-        Assert.DoesNotContain(dealership.Engine.Overlay.Commands, command => command.Text == Select_Car.PurchaseUndone);
+        Assert.DoesNotContain(Select_Car.PurchaseUndone, dealership.Engine.Notices.Current);
     }
 
     [Fact]

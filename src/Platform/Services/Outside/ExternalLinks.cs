@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using Estrada.Platform.Core;
+using Estrada.Platform.UI;
 
 namespace Estrada.Platform.Services.Outside;
 
@@ -12,9 +13,19 @@ public sealed class ExternalLinks
     /// <summary>The app store's own address scheme.</summary>
     public const string StoreScheme = "market";
 
-    private readonly Log log;
+    /// <summary>The notice shown when a page could not be opened.</summary>
+    public const string NotOpenedNotice = "Não foi possível abrir o link";
 
-    internal ExternalLinks(Log log) => this.log = log;
+    private const float NoticeSeconds = 5f;
+
+    private readonly Log log;
+    private readonly Notices? notices;
+
+    internal ExternalLinks(Log log, Notices? notices = null)
+    {
+        this.log = log;
+        this.notices = notices;
+    }
 
     /// <summary>What addresses are handed to; null only logs them.</summary>
     public ILinkOpener? Opener { get; set; }
@@ -46,6 +57,7 @@ public sealed class ExternalLinks
         catch (Exception exception) when (exception is Win32Exception or InvalidOperationException or IOException)
         {
             log.Error($"Link could not be opened: {address}: {exception.Message}");
+            notices?.Post(NotOpenedNotice, NoticeSeconds);
             return false;
         }
     }

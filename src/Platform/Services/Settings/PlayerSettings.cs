@@ -10,7 +10,8 @@ namespace Estrada.Platform.Services.Settings;
 /// The player's settings, kept in "settings.json" in the data folder apart from the game's preferences:
 /// volumes, full screen, the driving cameras' field-of-view offset, pausing on focus loss, the
 /// keyboard steering speed and the bindings that differ from the defaults. Values are limited to their ranges
-/// as they are set; a damaged file gives the defaults with a log line. <see cref="Apply"/> hands them to
+/// as they are set; a damaged file (also one with a null or wrong-typed part) gives its backup, else the defaults,
+/// with one log line. <see cref="Apply"/> hands them to
 /// the mixer, the screen and the input state; <see cref="Save"/> writes them safely.
 /// </summary>
 public sealed class PlayerSettings
@@ -33,16 +34,12 @@ public sealed class PlayerSettings
     private Dictionary<string, SettingsBinding> bindings = new();
     private float masterVolume = 1f, musicVolume = 1f, effectsVolume = 1f, fieldOfViewOffset, steeringSpeed = 1f;
 
-    /// <summary>Reads the settings of a data folder; a missing file gives the defaults, a damaged one the defaults and a log line.</summary>
+    /// <summary>Reads the settings of a data folder; a missing file gives the defaults, a damaged one its backup or the defaults and a log line.</summary>
     public PlayerSettings(PersistentData data, Log log)
     {
         this.log = log;
-        storage = new SafeFile(Path.Combine(data.Folder, FileName), MaximumFileBytes, log, data.Saves);
-        var existed = storage.Exists;
-        var stored = storage.Load(Parse);
-        if (stored is null && existed)
-            log.Warning($"The settings in {storage.FilePath} could not be read; the default settings are used.");
-        Read(stored ?? new SettingsFile());
+        storage = new SafeFile(Path.Combine(data.Folder, FileName), MaximumFileBytes, log, data.Saves) { Fallback = "the default settings are used" };
+        Read(storage.Load(Parse) ?? new SettingsFile());
     }
 
     /// <summary>The whole mix's volume, 0..1.</summary>
@@ -154,7 +151,7 @@ public sealed class PlayerSettings
     {
         try
         {
-            return JsonSerializer.Deserialize(contents, SettingsJsonContext.Default.SettingsFile) is { Bindings: not null } file ? file : null;
+            return JsonSerializer.Deserialize(contents, SettingsJsonContext.Default.SettingsFile) is { IsWhole: true } file ? file : null;
         }
         catch (JsonException)
         {

@@ -13,4 +13,7 @@ internal sealed class SettingsFile
 
     /// <summary>Bindings that differ from the defaults, by slot ("Horizontal" or "Horizontal-"): key names and pad button names.</summary>
     public Dictionary<string, SettingsBinding> Bindings { get; set; } = new();
+
+    /// <summary>Whether every part is there: JSON's null parses into any list or binding, and the game would trip on it later.</summary>
+    public bool IsWhole => Bindings is not null && Bindings.Values.All(binding => binding is not null && binding.IsWhole);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 using Estrada.Platform.Core;
 
@@ -8,7 +10,8 @@ namespace Estrada.Platform.Services.Storage;
 /// A key holds one type at a time: setting it as the other type replaces it; reading an int key as a float
 /// gives its value, reading a float key as an int gives the value truncated toward zero (NaN reads 0,
 /// out-of-range values saturate). A float that is not finite is refused (logged), so the file only ever holds
-/// numbers. Saved at the end of a frame in which something changed.
+/// numbers. Saved at the end of a frame in which something changed. The file carries a digest of its contents:
+/// a file whose digest does not match (damage, or a hand edit) gives way to its backup; a file without one loads.
 /// </summary>
 public sealed class Preferences
 {
@@ -27,7 +30,7 @@ public sealed class Preferences
     {
         this.log = log;
         Storage = new SafeFile(Path.Combine(data.Folder, FileName), MaximumFileBytes, log, data.Saves);
-        var stored = Storage.Load(Parse) ?? new PreferenceFile();
+        var stored = Storage.Load(Parse, IsIntact) ?? new PreferenceFile();
         ints = stored.Ints;
         floats = stored.Floats;
         // A key in both sections can only come from a hand-edited file; it is read as its float.
@@ -36,6 +39,9 @@ public sealed class Preferences
     }
 
     internal SafeFile Storage { get; }
+
+    /// <summary>Every key held, of either type.</summary>
+    public IEnumerable<string> Keys => ints.Keys.Concat(floats.Keys);
 
     /// <summary>Whether the key holds a value of either type.</summary>
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
@@ -88,14 +94,57 @@ public sealed class Preferences
         floats.Clear();
     }
 
+    /// <summary>
+    /// Makes sure the key holds a possible value: one outside its range (a damaged or hand-edited file) is damage of
+    /// that key alone. The backup's value takes its place when that one is possible, else the key is removed so its
+    /// default applies; one log line says which. Absent keys are left absent.
+    /// </summary>
+    public void Require(string key, Func<double, bool> possible, string range)
+    {
+        if (!HasKey(key) || possible(ValueOf(key, ints, floats)))
+            return;
+        var stored = Shown(key);
+        var backup = Storage.LoadBackup(Parse, IsIntact);
+        DeleteKey(key);
+        if (backup is not null && (backup.Ints.ContainsKey(key) || backup.Floats.ContainsKey(key)) && possible(ValueOf(key, backup.Ints, backup.Floats)))
+        {
+            if (backup.Floats.TryGetValue(key, out var number))
+                SetFloat(key, number);
+            else
+                SetInt(key, backup.Ints[key]);
+            log.Warning($"The stored '{key}' was {stored}, which is impossible ({range}); the backup's {Shown(key)} is used");
+            return;
+        }
+        log.Warning($"The stored '{key}' was {stored}, which is impossible ({range}); it is removed, so its default applies");
+    }
+
+    /// <summary>Saves now if something changed; false (logged) when the file could not be written. The end of the frame saves anyway.</summary>
+    public bool Save() => FlushIfDirty();
+
     /// <summary>Saves the store if something changed since the last save; a failed save is logged and retried after the next change.</summary>
-    internal void FlushIfDirty()
+    internal bool FlushIfDirty()
     {
         if (!dirty)
-            return;
+            return true;
         dirty = false;
-        Storage.Write(JsonSerializer.SerializeToUtf8Bytes(new PreferenceFile { Ints = ints, Floats = floats }, PreferenceJsonContext.Default.PreferenceFile));
+        var contents = new PreferenceFile { Ints = ints, Floats = floats };
+        contents.Digest = DigestOf(contents);
+        return Storage.Write(JsonSerializer.SerializeToUtf8Bytes(contents, PreferenceJsonContext.Default.PreferenceFile));
     }
+
+    private string Shown(string key) =>
+        floats.TryGetValue(key, out var number) ? number.ToString(CultureInfo.InvariantCulture) : ints[key].ToString(CultureInfo.InvariantCulture);
+
+    private static double ValueOf(string key, Dictionary<string, int> whole, Dictionary<string, float> numbers) =>
+        numbers.TryGetValue(key, out var number) ? number : whole[key];
+
+    // The digest covers the file as written without it, so it checks every key name and every value.
+    private static string DigestOf(PreferenceFile contents) =>
+        Convert.ToHexString(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(
+            new PreferenceFile { Ints = contents.Ints, Floats = contents.Floats }, PreferenceJsonContext.Default.PreferenceFile)));
+
+    private static bool IsIntact(byte[] bytes, PreferenceFile contents) =>
+        contents.Digest is not { } digest || string.Equals(digest, DigestOf(contents), StringComparison.OrdinalIgnoreCase);
 
     private static PreferenceFile? Parse(byte[] contents)
     {

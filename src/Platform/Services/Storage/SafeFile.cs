@@ -8,7 +8,8 @@ namespace Estrada.Platform.Services.Storage;
 /// replaces the file, each by a rename, so a crash at any point leaves a valid file and a backup. Loading reads
 /// only regular files up to a size limit; a damaged file is moved aside and its backup put in its place, while a
 /// file that cannot be read at all (no permission, a folder or a pipe in its place) is left alone and never
-/// rotated over the backup.
+/// rotated over the backup. A reader may also check a file's integrity: one that parses but fails the check is
+/// damage when its backup is sound, and is used as it is (with a log line) when there is no sound backup.
 /// </summary>
 public sealed class SafeFile
 {
@@ -37,6 +38,9 @@ public sealed class SafeFile
     /// <summary>The path of the previous version, kept by every write.</summary>
     public string BackupPath { get; }
 
+    /// <summary>What the game does when neither the file nor its backup can be used, as the log line ends.</summary>
+    public string Fallback { get; init; } = "the game starts without it";
+
     /// <summary>Whether something (a file, or anything in its place) is at the path.</summary>
     public bool Exists => File.Exists(FilePath) || Directory.Exists(FilePath);
 
@@ -57,12 +61,12 @@ public sealed class SafeFile
         {
             Directory.CreateDirectory(Folder);
             WriteFlushed(temporary, contents);
-            StepDone?.Invoke(SafeWriteStep.TemporaryWritten);
+            Done(SafeWriteStep.TemporaryWritten);
             if (current.Contents is { } previous && !damagedInPlace)
                 RotateIntoBackup(previous, backupCopy);
             // Both stay inside one folder: a move across folders would silently become copy and delete.
             File.Move(temporary, FilePath, overwrite: true);
-            StepDone?.Invoke(SafeWriteStep.Replaced);
+            Done(SafeWriteStep.Replaced);
             DirectorySync.Flush(Folder);
             damagedInPlace = false;
             status?.Record(FilePath, saved: true);
@@ -80,31 +84,47 @@ public sealed class SafeFile
     /// Reads and parses the file (the parser returns null for damaged contents); null when there is no file, or
     /// when neither the file nor its backup can be used (logged).
     /// </summary>
-    public T? Load<T>(Func<byte[], T?> parse) where T : class
+    public T? Load<T>(Func<byte[], T?> parse) where T : class => Load(parse, static (_, _) => true);
+
+    /// <summary>
+    /// Reads, parses and checks the file: a file that parses but fails the integrity check is damage when its backup
+    /// parses and passes (the backup wins and the file is kept aside); without a sound backup its contents are used
+    /// as they are, with a log line. Null when there is no file, or when neither it nor its backup can be used (logged).
+    /// </summary>
+    public T? Load<T>(Func<byte[], T?> parse, Func<byte[], T, bool> intact) where T : class
     {
         RemoveLeftoverTemporaries();
         var main = RegularFile.Read(FilePath, maximumBytes);
         if (main.IsAbsent)
             return null;
-        if (main.Contents is { } bytes && parse(bytes) is { } value)
+        var value = main.Contents is { } bytes ? parse(bytes) : null;
+        if (value is not null && intact(main.Contents!, value))
             return value;
-        var backup = RegularFile.Read(BackupPath, maximumBytes).Contents is { } saved && parse(saved) is { } old ? (Bytes: saved, Value: old) : default;
+        var backup = ReadBackup(parse, intact);
         if (main.Problem is { } problem)
         {
             log.Error(backup.Value is null
-                ? $"{FilePath} {problem}; it is left as it is and the game starts without it"
+                ? $"{FilePath} {problem}; it is left as it is and {Fallback}"
                 : $"{FilePath} {problem}; it is left as it is and the game goes on with its backup {BackupPath}");
             return backup.Value;
         }
+        if (value is not null)
+            return backup.Intact ? RestoreFromBackup(main, "fails its integrity check", backup) : UsedAsItIs(value);
         var damage = main.TooLarge ? $"is larger than {maximumBytes} bytes, more than any save" : "is damaged";
         if (backup.Value is null)
         {
             MoveAsideWithoutBackup(damage);
             return null;
         }
-        RestoreFromBackup(main, damage, backup.Bytes);
-        return backup.Value;
+        return RestoreFromBackup(main, damage, backup);
     }
+
+    /// <summary>The file's bytes as they are now (a regular file within the size limit), else null; nothing is changed or logged.</summary>
+    public byte[]? ReadBytes() => RegularFile.Read(FilePath, maximumBytes).Contents;
+
+    /// <summary>The backup's contents when it parses and passes the check, else null; nothing is changed or logged.</summary>
+    public T? LoadBackup<T>(Func<byte[], T?> parse, Func<byte[], T, bool> intact) where T : class =>
+        ReadBackup(parse, intact) is { Intact: true } backup ? backup.Value : null;
 
     /// <summary>Deletes the file and its backup; false (with a log line) when that fails.</summary>
     public bool Delete()
@@ -126,14 +146,27 @@ public sealed class SafeFile
     private void RotateIntoBackup(byte[] previous, string backupCopy)
     {
         WriteFlushed(backupCopy, previous);
-        StepDone?.Invoke(SafeWriteStep.BackupWritten);
+        Done(SafeWriteStep.BackupWritten);
         File.Move(backupCopy, BackupPath, overwrite: true);
         DirectorySync.Flush(Folder);
-        StepDone?.Invoke(SafeWriteStep.BackupReplaced);
+        Done(SafeWriteStep.BackupReplaced);
+    }
+
+    private (byte[]? Bytes, T? Value, bool Intact) ReadBackup<T>(Func<byte[], T?> parse, Func<byte[], T, bool> intact) where T : class
+    {
+        if (RegularFile.Read(BackupPath, maximumBytes).Contents is not { } saved || parse(saved) is not { } old)
+            return default;
+        return (saved, old, intact(saved, old));
+    }
+
+    private T UsedAsItIs<T>(T value)
+    {
+        log.Warning($"{FilePath} fails its integrity check and has no sound backup; its contents are used as they are");
+        return value;
     }
 
     // The damaged bytes are kept aside and the backup takes the file's place, so the next save rotates good data.
-    private void RestoreFromBackup(FileRead damaged, string damage, byte[] backup)
+    private T RestoreFromBackup<T>(FileRead damaged, string damage, (byte[]? Bytes, T? Value, bool Intact) backup) where T : class
     {
         var aside = AsidePath();
         var restored = TemporaryPath();
@@ -143,7 +176,7 @@ public sealed class SafeFile
                 WriteFlushed(aside, bytes);
             else
                 File.Move(FilePath, aside);
-            WriteFlushed(restored, backup);
+            WriteFlushed(restored, backup.Bytes!);
             File.Move(restored, FilePath, overwrite: true);
             DirectorySync.Flush(Folder);
             log.Info($"{FilePath} {damage}; moved it to {aside} and put its backup {BackupPath} in its place");
@@ -154,6 +187,7 @@ public sealed class SafeFile
             damagedInPlace = File.Exists(FilePath);
             log.Error($"{FilePath} {damage}; loaded its backup {BackupPath}, but could not put it in the file's place ({exception.Message})");
         }
+        return backup.Value!;
     }
 
     private void MoveAsideWithoutBackup(string damage)
@@ -162,12 +196,12 @@ public sealed class SafeFile
         try
         {
             File.Move(FilePath, aside);
-            log.Error($"{FilePath} {damage} and has no usable backup; moved it to {aside} and started empty");
+            log.Error($"{FilePath} {damage} and has no usable backup; moved it to {aside}; {Fallback}");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             damagedInPlace = true;
-            log.Error($"{FilePath} {damage} and has no usable backup; it could not be moved aside ({exception.Message}); started empty");
+            log.Error($"{FilePath} {damage} and has no usable backup; it could not be moved aside ({exception.Message}); {Fallback}");
         }
     }
 
@@ -176,6 +210,12 @@ public sealed class SafeFile
         log.Error(reason);
         status?.Record(FilePath, saved: false);
         return false;
+    }
+
+    private void Done(SafeWriteStep step)
+    {
+        StepDone?.Invoke(step);
+        status?.StepDone?.Invoke(FilePath, step);
     }
 
     private string TemporaryPath() => $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";

@@ -11,6 +11,9 @@ public sealed class SaveStatus
     /// <summary>The files whose last save failed.</summary>
     public IReadOnlyCollection<string> FailingFiles => failing;
 
+    /// <summary>Called after each step of a write of any file of the folder, so a test can stop a run of saves anywhere.</summary>
+    internal Action<string, SafeWriteStep>? StepDone { get; set; }
+
     /// <summary>Notes how a save of the file at this path went.</summary>
     internal void Record(string path, bool saved)
     {

@@ -33,22 +33,42 @@ public sealed class PlayerSettingsTests
         Assert.DoesNotContain(second.Log.Lines, line => line.Level != Estrada.Platform.Core.LogLevel.Info);
     }
 
+    // A part that is null or of the wrong type is damage like a file that does not parse.
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"masterVolume\": 0.5, \"colour\": 3}")]
     [InlineData("{\"bindings\": null}")]
+    [InlineData("{\"bindings\": {\"Horizontal\": null}}")]
+    [InlineData("{\"bindings\": {\"Horizontal\": {\"keys\": null, \"pad\": []}}}")]
+    [InlineData("{\"bindings\": {\"Horizontal\": {\"keys\": [], \"pad\": null}}}")]
+    [InlineData("{\"bindings\": {\"Horizontal\": {\"keys\": [null], \"pad\": []}}}")]
+    [InlineData("{\"bindings\": {\"Horizontal\": {\"keys\": [1], \"pad\": []}}}")]
+    [InlineData("{\"bindings\": [\"Horizontal\"]}")]
+    [InlineData("{\"masterVolume\": null}")]
+    [InlineData("{\"fullScreen\": \"yes\"}")]
+    [InlineData("null")]
     [InlineData("")]
-    public void A_damaged_settings_file_gives_the_defaults_and_says_so(string contents)
+    public void A_damaged_settings_file_gives_its_backup_else_the_defaults_with_one_line(string contents)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, PlayerSettings.FileName), contents);
-        using var test = new TestEngine(dataFolder: folder);
-        var settings = test.Engine.PlayerSettings;
+        foreach (var backup in new[] { false, true })
+        {
+            using var first = new TestEngine();
+            if (backup)
+            {
+                first.Engine.PlayerSettings.MasterVolume = 0.3f;
+                first.Engine.PlayerSettings.Save(first.Engine.Input);
+                first.Engine.PlayerSettings.Save(first.Engine.Input);
+            }
+            File.WriteAllText(Path.Combine(first.DataFolder, PlayerSettings.FileName), contents);
 
-        Assert.Equal((1f, true, 0f), (settings.MasterVolume, settings.PauseOnFocusLoss, settings.FieldOfViewOffset));
-        Assert.True(test.Log.Contains("the default settings are used"));
-        Directory.Delete(folder, recursive: true);
+            using var test = new TestEngine(dataFolder: first.DataFolder);
+            var settings = test.Engine.PlayerSettings;
+
+            Assert.Equal((backup ? 0.3f : 1f, true, 0f), (settings.MasterVolume, settings.PauseOnFocusLoss, settings.FieldOfViewOffset));
+            var line = Assert.Single(test.Log.Lines);
+            Assert.Contains(backup ? "put its backup" : "the default settings are used", line.Text);
+            Assert.Equal(InputState.DefaultKeysOf(new BindingSlot("Horizontal")), test.Engine.Input.KeysOf(new BindingSlot("Horizontal")));
+        }
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
         var (saved, backup) = SaveTwice();
         var random = new Random(31);
         var files = int.TryParse(Environment.GetEnvironmentVariable("ESTRADA_FUZZ_FILES"), CultureInfo.InvariantCulture, out var asked) ? asked : 1000;
-        var (slowest, mostAllocated, restored, backupsLost, valuesLost) = (0.0, 0L, 0, 0, 0);
+        var (slowest, mostAllocated, restored, backupsLost, valuesLost, silent) = (0.0, 0L, 0, 0, 0, 0);
         for (var i = 0; i < files; i++)
         {
             foreach (var leftover in Directory.GetFiles(folder))
@@ -43,6 +43,8 @@ public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
             var fromBackup = log.Lines.Count > 0;
             restored += fromBackup ? 1 : 0;
             valuesLost += fromBackup && store!.GetFloat("Dinheiro") != 1500f ? 1 : 0;
+            // Loaded without a word, the store must be the one saved: a changed name or value is caught by the digest.
+            silent += !fromBackup && !IsSaved(store!) ? 1 : 0;
             backupsLost += File.ReadAllBytes(BackupFile).AsSpan().SequenceEqual(backup) ? 0 : 1;
             // Every tenth start also saves a change, which turns the file it read into the new backup.
             if (i % 10 == 0)
@@ -52,8 +54,9 @@ public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
                 backupsLost += ReadsAsStore(BackupFile) ? 0 : 1;
             }
         }
-        output.WriteLine($"{files} damaged files, {restored} restored from the backup, slowest {slowest:0.0} ms, most allocated {mostAllocated / 1024} KB");
+        output.WriteLine($"{files} damaged files, {restored} restored from the backup, {silent} loaded changed without a word, slowest {slowest:0.0} ms, most allocated {mostAllocated / 1024} KB");
         Assert.Equal(0, valuesLost);
+        Assert.Equal(0, silent);
         Assert.Equal(0, backupsLost);
         // A generous bound: it catches a read that balloons, not a big save.
         Assert.True(mostAllocated < 32 << 20, $"a damaged file made the store allocate {mostAllocated >> 20} MB");
@@ -70,6 +73,9 @@ public sealed class PreferencesFuzzTests(ITestOutputHelper output) : IDisposable
         store.FlushIfDirty();
         return (File.ReadAllBytes(StoreFile), File.ReadAllBytes(BackupFile));
     }
+
+    private static bool IsSaved(Preferences store) =>
+        store.Keys.Order(StringComparer.Ordinal).SequenceEqual(["Carro", "Dinheiro", "Level"]) && (store.GetFloat("Dinheiro"), store.GetInt("Carro"), store.GetInt("Level")) == (1500f, 2, 3);
 
     /// <summary>Whether the file, put in a folder of its own, starts a store without a complaint.</summary>
     private bool ReadsAsStore(string path)

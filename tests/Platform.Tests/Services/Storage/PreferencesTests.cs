@@ -129,6 +129,66 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(second.Log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("moved it to"));
     }
 
+    // The digest written into the file catches a changed name or value; a file from before the digest still loads.
+    [Theory]
+    [InlineData("\"Personagem\"", "\"Personagen\"", true, 1)]
+    [InlineData("\"Personagem\": 2", "\"Personagem\": 7", true, 1)]
+    [InlineData("\"Personagem\": 2", "\"Personagem\": 7", false, 7)]
+    [InlineData("\"digest\"", "\"other\"", true, 1)]
+    public void A_hand_edit_of_a_file_with_its_digest_is_damage_and_the_backup_wins(string edited, string into, bool backup, int personagem)
+    {
+        SaveTwice(first.Engine.Prefs);
+        var text = File.ReadAllText(StoreFile);
+        Assert.Contains("\"digest\"", text);
+        File.WriteAllText(StoreFile, text.Replace(edited, into, StringComparison.Ordinal));
+        if (!backup)
+            File.Delete(StoreFile + ".bak");
+
+        using var second = new TestEngine(dataFolder: first.DataFolder);
+
+        Assert.Equal(personagem, second.Engine.Prefs.GetInt("Personagem"));
+        Assert.Single(second.Log.Lines);
+        Assert.Equal(backup ? 1 : 0, Directory.GetFiles(first.DataFolder, Preferences.FileName + ".damaged-*").Length);
+    }
+
+    [Fact]
+    public void A_file_without_a_digest_loads_as_it_is_and_the_next_save_adds_one()
+    {
+        File.WriteAllText(StoreFile, "{\"ints\": {\"Personagem\": 2}, \"floats\": {\"Dinheiro\": 1500}}");
+
+        using var second = new TestEngine(dataFolder: first.DataFolder);
+        Assert.Equal((2, 1500f), (second.Engine.Prefs.GetInt("Personagem"), second.Engine.Prefs.GetFloat("Dinheiro")));
+        Assert.Empty(second.Log.Lines);
+        second.Engine.Prefs.SetInt("Personagem", 3);
+        second.Step();
+        Assert.Contains("\"digest\"", File.ReadAllText(StoreFile));
+    }
+
+    // An impossible value is damage of its key alone: the backup's value when that one is possible, else the default.
+    [Theory]
+    [InlineData(-5f, 1200f, 1200f)]
+    [InlineData(-5f, -3f, null)]
+    [InlineData(-5f, null, null)]
+    [InlineData(5f, 1200f, 5f)]
+    public void An_impossible_stored_value_gives_the_backup_s_else_the_default_with_one_line(float stored, float? inBackup, float? expected)
+    {
+        var prefs = first.Engine.Prefs;
+        if (inBackup is { } old)
+            prefs.SetFloat("Dinheiro", old);
+        prefs.SetInt("Personagem", 1);
+        first.Step();
+        prefs.SetFloat("Dinheiro", stored);
+        first.Step();
+
+        using var second = new TestEngine(dataFolder: first.DataFolder);
+        second.Engine.Prefs.Require("Dinheiro", value => value >= 0, "money is never negative");
+
+        Assert.Equal(expected, second.Engine.Prefs.HasKey("Dinheiro") ? second.Engine.Prefs.GetFloat("Dinheiro") : null);
+        Assert.Equal(1, second.Engine.Prefs.GetInt("Personagem"));
+        Assert.Equal(stored < 0 ? 1 : 0, second.Log.Lines.Count(line => line.Text.Contains("impossible (money is never negative)")));
+        Assert.Equal(second.Log.Lines.Count, second.Log.Lines.Count(line => line.Level == LogLevel.Warning));
+    }
+
     private void SaveTwice(Preferences prefs)
     {
         prefs.SetInt("Personagem", 1);

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
 using Estrada.Platform.Core;
 using Estrada.Platform.Services.Storage;
 using Estrada.SaveCrashHost;
+using Estrada.Testing;
 using Xunit.Abstractions;
 
 namespace Estrada.Platform.Tests.Services.Storage;
@@ -29,7 +29,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         var tally = new KillTally();
         foreach (var step in Enum.GetValues<SafeWriteStep>())
         {
-            using var host = Host.Start(FilePath, step.ToString(), "3");
+            using var host = CrashHost.Start(FilePath, step.ToString(), "3");
             host.WaitFor($"step {step} 3");
             host.Kill();
             tally.Add(step.ToString(), Check());
@@ -38,10 +38,11 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         var kills = int.TryParse(Environment.GetEnvironmentVariable("ESTRADA_RANDOM_KILLS"), CultureInfo.InvariantCulture, out var asked) ? asked : 12;
         for (var i = 0; i < kills; i++)
         {
-            using var host = Host.Start(FilePath);
+            using var host = CrashHost.Start(FilePath);
             host.WaitFor("saved");
             Thread.Sleep(random.Next(0, 25));
-            tally.Add("after " + host.Kill(), Check());
+            var words = host.Kill().Split(' ');
+            tally.Add("after " + (words[0] == "step" ? words[1] : words[0]), Check());
         }
         output.WriteLine(tally.ToString());
         Assert.Equal(0, tally.Broken);
@@ -78,68 +79,5 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         public override string ToString() =>
             $"{Kills} kills, {points.Count} crash points ({string.Join(", ", points.Select(p => $"{p.Key}: {p.Value}"))}), " +
             $"{Broken} files broken, {BackupsMissing} backups missing";
-    }
-
-    /// <summary>The saving child process; its last line says what it had done when it was killed.</summary>
-    private sealed class Host : IDisposable
-    {
-        private readonly Process process;
-        private readonly object gate = new();
-        private string last = "start";
-
-        private Host(Process process) => this.process = process;
-
-        public static Host Start(string path, params string[] wait)
-        {
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Estrada.SaveCrashHost.dll"));
-            start.ArgumentList.Add(path);
-            foreach (var word in wait)
-                start.ArgumentList.Add(word);
-            var host = new Host(Process.Start(start)!);
-            host.process.OutputDataReceived += (_, line) =>
-            {
-                if (line.Data is null)
-                    return;
-                lock (host.gate)
-                {
-                    host.last = line.Data;
-                    Monitor.PulseAll(host.gate);
-                }
-            };
-            host.process.BeginOutputReadLine();
-            return host;
-        }
-
-        public void WaitFor(string prefix)
-        {
-            var deadline = DateTime.UtcNow.AddSeconds(20);
-            lock (gate)
-            {
-                while (!last.StartsWith(prefix, StringComparison.Ordinal))
-                {
-                    Assert.True(DateTime.UtcNow < deadline, $"the host never reported '{prefix}' (last: '{last}')");
-                    Monitor.Wait(gate, 100);
-                }
-            }
-        }
-
-        /// <summary>Kills the process at once and returns the last step it had finished ("saved" between writes).</summary>
-        public string Kill()
-        {
-            process.Kill();
-            process.WaitForExit();
-            lock (gate)
-            {
-                var words = last.Split(' ');
-                return words[0] == "step" ? words[1] : words[0];
-            }
-        }
-
-        public void Dispose() => process.Dispose();
     }
 }
