@@ -7,7 +7,7 @@ namespace Estrada.Content.Hud;
 
 /// <summary>
 /// The car game's menu screen: the title at the top left over a dark band, three big play buttons below it,
-/// the parking challenges' button at the top right, the link buttons along the bottom and the channel reward
+/// the parking challenges' button at the top right under the settings button, the link buttons along the bottom and the channel reward
 /// just above them.
 /// </summary>
 public sealed class MainMenuHud
@@ -23,7 +23,7 @@ public sealed class MainMenuHud
         Play = PlayButton(scene, canvas, "BotaoJogar", "JOGAR", 0, MenuLook.Amber, MenuLook.Night);
         Sponsored = PlayButton(scene, canvas, "patrocinado", "Pista patrocinada", 1, MenuLook.Teal, Color.White);
         Bike = PlayButton(scene, canvas, "bike", "Moto", 2, MenuLook.Brick, Color.White);
-        Challenges = UiBuilder.Button(scene, canvas, "BotaoDesafios", "Desafios de estacionamento", Vector2.One, new Vector2(-36, -36), new Vector2(440, 72),
+        Challenges = UiBuilder.Button(scene, canvas, "BotaoDesafios", "Desafios de estacionamento", Vector2.One, new Vector2(-24, -100), new Vector2(440, 72),
             MenuLook.Slate.WithAlpha(0.92f), 30, MenuLook.Amber);
         Group = LinkButton(scene, canvas, "fb", "Comunidade", 0);
         Channel = LinkButton(scene, canvas, "yotube", "Canal", 1);

@@ -41,17 +41,17 @@ public sealed class DesafiosScene : ISceneBuilder
         UiBuilder.Text(scene, canvas, "Subtitulo", "Estacione na vaga antes do tempo acabar, sem encostar em nada", topLeft, new Vector2(64, -130),
             new Vector2(1100, 40), 28, MenuLook.Paper, TextAlignment.MiddleLeft);
         var buttons = new UiButton[ChallengeLevels.All.Count];
-        var labels = new UiText[buttons.Length];
+        var locks = new UiText[buttons.Length];
         var stars = new UiImage[buttons.Length][];
         for (var i = 0; i < buttons.Length; i++)
-            (buttons[i], labels[i], stars[i]) = LevelButton(scene, canvas, ChallengeLevels.All[i], i);
+            (buttons[i], locks[i], stars[i]) = LevelButton(scene, canvas, ChallengeLevels.All[i], i);
         var back = UiBuilder.Button(scene, canvas, BackToMenuHud.ButtonName, "Voltar", Vector2.Zero, new Vector2(60, 40), new Vector2(220, 64), MenuLook.Slate, 28);
         BackToMenuHud.Bind(scene, back, InicioScene.SceneName);
         BackToMenuHud.OnBackKey(scene, InicioScene.SceneName);
         scene.Object("Lista de desafios").Add<ChallengeList>(list =>
         {
             list.Buttons = buttons;
-            list.Labels = labels;
+            list.Locks = locks;
             list.Stars = stars;
             list.LevelScene = DesafioScene.SceneName;
         });
@@ -59,18 +59,19 @@ public sealed class DesafiosScene : ISceneBuilder
         yield return 1f;
     }
 
-    /// <summary>A level's button: "Nível n" over the level's title, three star marks under them.</summary>
-    private static (UiButton Button, UiText Label, UiImage[] Stars) LevelButton(SceneBuilder scene, SceneObject canvas, ChallengeLevel level, int index)
+    /// <summary>A level's button: "Nível n" over the level's title, three star marks under them (or, closed, the word saying so).</summary>
+    private static (UiButton Button, UiText Lock, UiImage[] Stars) LevelButton(SceneBuilder scene, SceneObject canvas, ChallengeLevel level, int index)
     {
         var position = new Vector2(60 + index % Columns * (ButtonSize.X + 24), -200 - index / Columns * (ButtonSize.Y + 24));
         var button = UiBuilder.Button(scene, canvas, $"Nivel{level.Number}", "", new Vector2(0f, 1f), position, ButtonSize, MenuLook.Teal, 28);
         var top = new Vector2(0.5f, 1f);
-        var label = UiBuilder.Text(scene, button.Object, "Nome", "", top, new Vector2(0, -10), new Vector2(200, 60), 28, Color.White);
-        UiBuilder.Text(scene, button.Object, "Descricao", level.Title, top, new Vector2(0, -70), new Vector2(200, 30), 17, MenuLook.Paper);
+        UiBuilder.Text(scene, button.Object, "Nome", $"Nível {level.Number}", top, new Vector2(0, -12), new Vector2(200, 44), 30, Color.White);
+        UiBuilder.Text(scene, button.Object, "Descricao", level.Title, top, new Vector2(0, -58), new Vector2(196, 46), 18, MenuLook.Paper);
+        var closed = UiBuilder.Text(scene, button.Object, "Bloqueio", "", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(200, 32), 20, MenuLook.Amber);
         var marks = Enumerable.Range(0, 3)
             .Select(star => UiBuilder.Panel(scene, button.Object, $"Estrela{star + 1}", new Vector2(0.5f, 0f), new Vector2((star - 1) * 40, 14), new Vector2(28, 28),
                 MenuLook.Night))
             .ToArray();
-        return (button, label, marks);
+        return (button, closed, marks);
     }
 }

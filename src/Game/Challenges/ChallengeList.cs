@@ -6,12 +6,12 @@ namespace Estrada.Game.Challenges;
 
 /// <summary>
 /// The list of parking levels: each level's button shows the stars won so far, closed levels are greyed out and
-/// say so, and an open one pressed loads the challenge scene for it.
+/// say "Bloqueado" in place of their stars, and an open one pressed loads the challenge scene for it.
 /// </summary>
 public sealed class ChallengeList : Component
 {
     public UiButton[] Buttons = [];
-    public UiText[] Labels = [];
+    public UiText[] Locks = [];
     public UiImage[][] Stars = [];
     public string LevelScene = "";
 
@@ -24,11 +24,15 @@ public sealed class ChallengeList : Component
             var open = progress.IsOpen(level);
             Buttons[i].Interactable = open;
             Buttons[i].OnClick.AddListener(() => Play(level));
-            if (i < Labels.Length)
-                Labels[i].Text = open ? $"Nível {level}" : $"Nível {level}\nBloqueado";
-            if (i < Stars.Length)
-                for (var star = 0; star < Stars[i].Length; star++)
-                    Stars[i][star].Color = star < progress.Stars(level) ? new Color(1f, 0.78f, 0.15f) : new Color(0.25f, 0.25f, 0.28f, 0.8f);
+            if (i < Locks.Length)
+                Locks[i].Text = open ? "" : "Bloqueado";
+            if (i >= Stars.Length)
+                continue;
+            for (var star = 0; star < Stars[i].Length; star++)
+            {
+                Stars[i][star].Object.SetActive(open);
+                Stars[i][star].Color = star < progress.Stars(level) ? new Color(1f, 0.78f, 0.15f) : new Color(0.25f, 0.25f, 0.28f, 0.8f);
+            }
         }
         Engine.Probes.Register("challenges", () => Buttons.Length.ToString(CultureInfo.InvariantCulture), this);
         Engine.Probes.Register("challenges_open", () => Enumerable.Range(1, Buttons.Length).Count(progress.IsOpen).ToString(CultureInfo.InvariantCulture), this);
