@@ -7,8 +7,8 @@ using Estrada.Platform.UI;
 namespace Estrada.Content.Hud;
 
 /// <summary>
-/// A parking level's HUD: the level's name, the clock and the wheels in the bay at the top left, the keys
-/// along the bottom, and the result card in the middle ("Estacionado!" with the stars, or why it failed) with
+/// A parking level's HUD: the level's name, the clock and the wheels in the bay at the top left under the fuel
+/// panel, the keys at the bottom left, and the result card in the middle ("Estacionado!" with the stars, or why it failed) with
 /// "Próximo", "Repetir" and "Voltar à lista".
 /// </summary>
 public static class ChallengeHud
@@ -20,15 +20,15 @@ public static class ChallengeHud
     public static void Fit(SceneBuilder scene, ParkingChallenge challenge, string title)
     {
         var canvas = UiBuilder.Canvas(scene, "CanvasDesafio", sortOrder: 3);
-        UiBuilder.Panel(scene, canvas, "Placar", TopLeft, new Vector2(16, -16), new Vector2(420, 150), UiBuilder.PanelColor);
-        UiBuilder.Text(scene, canvas, "Titulo", $"Nível {challenge.Level}: {title}", TopLeft, new Vector2(32, -24), new Vector2(400, 40), 26, MenuLook.Amber,
+        UiBuilder.Panel(scene, canvas, "Placar", TopLeft, new Vector2(16, -84), new Vector2(420, 150), UiBuilder.PanelColor);
+        UiBuilder.Text(scene, canvas, "Titulo", $"Nível {challenge.Level}: {title}", TopLeft, new Vector2(32, -92), new Vector2(400, 40), 26, MenuLook.Amber,
             TextAlignment.MiddleLeft);
-        challenge.ClockText = UiBuilder.Text(scene, canvas, "Tempo", "", TopLeft, new Vector2(32, -70), new Vector2(400, 50), 40, Color.White,
+        challenge.ClockText = UiBuilder.Text(scene, canvas, "Tempo", "", TopLeft, new Vector2(32, -138), new Vector2(400, 50), 40, Color.White,
             TextAlignment.MiddleLeft);
-        challenge.BayText = UiBuilder.Text(scene, canvas, "RodasNaVaga", "", TopLeft, new Vector2(32, -120), new Vector2(400, 36), 24, MenuLook.Paper,
+        challenge.BayText = UiBuilder.Text(scene, canvas, "RodasNaVaga", "", TopLeft, new Vector2(32, -188), new Vector2(400, 36), 24, MenuLook.Paper,
             TextAlignment.MiddleLeft);
-        UiBuilder.Text(scene, canvas, "Teclas", "Espaço: freio de mão   C: câmera (vista de cima)   R: recomeçar   Esc: pausa", new Vector2(0.5f, 0f),
-            new Vector2(0, 20), new Vector2(1100, 30), 20, MenuLook.Paper);
+        UiBuilder.Text(scene, canvas, "Teclas", "Espaço: freio de mão\nC: câmera (vista de cima)\nR: recomeçar\nEsc: pausa", Vector2.Zero,
+            new Vector2(24, 16), new Vector2(320, 110), 20, MenuLook.Paper, TextAlignment.MiddleLeft);
         Card(scene, challenge);
     }
 
