@@ -6,6 +6,7 @@ using Estrada.Content;
 using Estrada.Content.World;
 using Estrada.Desktop.Devices;
 using Estrada.Desktop.Window;
+using Estrada.Game.AI;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
@@ -57,6 +58,7 @@ public static class GameSession
         SaveFailureNotice.Attach(engine);
         NoticeStrip.Attach(engine);
         engine.Resources.Add(TouchDrivingSetting.ResourceName, new TouchDrivingSetting { Enabled = options.Touch });
+        engine.Resources.Add(AutopilotSetting.ResourceName, new AutopilotSetting { Enabled = options.Autopilot });
         if (options.TimeOfDay is { } time)
             engine.Resources.Add(TimeOfDaySetting.ResourceName, new TimeOfDaySetting { Time = time });
         // Window runs hand links to the desktop's browser; headless runs only log them. Window runs also compile the

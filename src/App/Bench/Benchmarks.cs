@@ -15,6 +15,7 @@ public static class Benchmarks
         new WheelGripBench(),
         new CityBench(),
         new TrafficBench(),
+        new LapBench(),
         new OnFootBench(),
         new MenuBench(),
         new MiniGameBench(),

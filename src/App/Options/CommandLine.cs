@@ -33,6 +33,9 @@ public sealed record CommandLine
     /// <summary>Use the on-screen driving controls.</summary>
     public bool Touch { get; init; }
 
+    /// <summary>Hand the player's car to the computer driver.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>Save a picture to this file and exit (window run).</summary>
     public string? Screenshot { get; init; }
 
@@ -99,6 +102,7 @@ public sealed record CommandLine
                     "--report" => options with { Report = true },
                     "--drive" => options with { DriveScript = Next() },
                     "--touch" => options with { Touch = true },
+                    "--autopilot" => options with { Autopilot = true },
                     "--screenshot" => options with { Screenshot = Next() },
                     "--list-scenes" => options with { ListScenes = true },
                     "--record-audio" => options with { RecordAudio = Next() },
@@ -182,6 +186,7 @@ public sealed record CommandLine
                                  T[-T2]:touch X Y, T:press NAME, T[-T2]:pad BUTTON   (times in seconds
                                  since the start, X Y in the 1280x720 reference space from the top left)
           --touch                use the on-screen driving controls and report a touch screen
+          --autopilot            the computer drives the player's car (any driving input takes it back)
           --screenshot FILE      window run: save a PNG after --seconds N and exit
           --record-audio FILE    write what the mixer plays to a WAV file (48 kHz stereo)
           --time HH:MM           time of day in the play scenes (default 12:00)

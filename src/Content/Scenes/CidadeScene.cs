@@ -39,11 +39,12 @@ public sealed class CidadeScene : ISceneBuilder
         mainCamera.ClearColor = sky.Horizon;
         RoadsideCameras.Build(scene, mainCamera, hud.Canvas);
         var money = MoneyHud.Build(scene);
-        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
+        var pause = PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName), autopilot: true);
         PhoneHud.Build(scene);
         FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
-        Traffic.Build(scene, models);
+        var traffic = Traffic.Build(scene, models);
+        pause.Autopilot = scene.Object("Piloto Automático").Add<Game.AI.Autopilot>(pilot => pilot.traffic = traffic);
         foreach (var model in models)
         {
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);

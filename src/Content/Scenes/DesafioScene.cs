@@ -51,7 +51,7 @@ public sealed class DesafioScene : ISceneBuilder
         var top = camera.Object.Add<VKRTopCamera>(view => view.height = level.Truck ? 30f : 17f);
         top.Enabled = false;
         camera.topCamera = top;
-        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName), DesafiosScene.SceneName);
+        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName), listScene: DesafiosScene.SceneName);
         PlaceCar(scene, level);
         yield return 0.8f;
 

@@ -21,7 +21,8 @@ namespace Estrada.Content.Scenes;
 /// <summary>
 /// "Pista", the sponsored test track: the circuit, the cars to choose from in the paddock behind the select
 /// screen on the main camera, computer racers let onto the track once a car is chosen, roadside cameras, the lap
-/// timer, R to start again and the button back to the menu.
+/// timer with every lap recorded (the best one driven again as a ghost, the last one replayed from the pause card),
+/// the autopilot, R to start again and the button back to the menu.
 /// </summary>
 public sealed class PistaScene : ISceneBuilder
 {
@@ -55,7 +56,7 @@ public sealed class PistaScene : ISceneBuilder
         yield return 0.5f;
 
         var hud = DrivingHud.Build(scene);
-        PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName));
+        var pause = PauseHud.Build(scene, BackToMenuHud.Build(scene, InicioScene.SceneName), autopilot: true, replay: true);
         var models = DrivableCar.Models(scene.Engine);
         PlaceChoices(scene, models);
         var racers = Traffic.Build(scene, Racers.Select(index => models[index]).ToList(), PistaLayout.RacingLine, RacePlan);
@@ -67,8 +68,11 @@ public sealed class PistaScene : ISceneBuilder
         var (parked, driver, walkingCamera) = WalkingDriver(scene, models[ParkedCar]);
         var walk = UiBuilder.Button(scene, UiBuilder.Canvas(scene, "CanvasAPe", sortOrder: 2), "BotaoAPe", "A pé",
             new Vector2(1f, 0f), new Vector2(-16, 40), new Vector2(150, 56), UiBuilder.PanelColor, 26f);
-        var (lapText, bestText) = LapHud.Build(scene);
+        var (lapText, bestText, gapText) = LapHud.Build(scene);
         var lapTimer = FinishLine(scene, lapText, bestText);
+        pause.Replay = RecordedLaps(lapTimer, gapText, roadside, camera.Object.Get<Camera>());
+        pause.Replay.huds = [hud.Canvas, lapText.Transform.Root.Object];
+        pause.Autopilot = scene.Object("Piloto Automático").Add<Game.AI.Autopilot>(pilot => pilot.traffic = racers);
         var race = scene.Object("RaceStart").Add<RaceStart>(start =>
         {
             start.carChange = camera;
@@ -167,6 +171,31 @@ public sealed class PistaScene : ISceneBuilder
         camera.Get<VKRCameraOrbit>()!.Enabled = false;
         camera.Transform.SetPositionAndRotation(PistaLayout.PaddockSpot(0, 1) + new Vector3(0f, 4f, -15f), EulerAngleMath.FromEuler(12f, 0f, 0f));
         return camera.Add<VKRCarChange>();
+    }
+
+    /// <summary>Every lap recorded beside the lap timer, the best one driven as a ghost, the last one replayed; returns the replay.</summary>
+    private static LapReplay RecordedLaps(LapTimer lapTimer, Platform.UI.UiText gapText, VKRMainFixedCam roadside, Camera? mainCamera)
+    {
+        var line = lapTimer.Object;
+        var recorder = line.Add<LapRecorder>(laps =>
+        {
+            laps.timer = lapTimer;
+            laps.gates = [.. PistaLayout.SplitGates];
+        });
+        var replay = line.Add<LapReplay>(again =>
+        {
+            again.recorder = recorder;
+            again.roadsideCameras = roadside;
+            again.mainCamera = mainCamera;
+        });
+        line.Add<GhostLap>(ghost =>
+        {
+            ghost.timer = lapTimer;
+            ghost.recorder = recorder;
+            ghost.gapText = gapText;
+            ghost.replay = replay;
+        });
+        return replay;
     }
 
     /// <summary>The start slot on the main straight, a hundred metres before the line, facing it (east).</summary>

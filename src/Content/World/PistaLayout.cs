@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Game.VehicleExtras;
 
 namespace Estrada.Content.World;
 
@@ -17,6 +18,16 @@ public static class PistaLayout
 
     /// <summary>Where the start-and-finish line crosses the main straight (x).</summary>
     public const float FinishLine = 0f;
+
+    /// <summary>
+    /// The split gates before the line, across the middle of the far straight and of the straight out of the
+    /// dog-leg, reaching past the kerbs so a car running wide is still timed.
+    /// </summary>
+    public static readonly IReadOnlyList<SplitGate> SplitGates =
+    [
+        new(new Vector2(150f - TrackWidth, 0f), new Vector2(150f + TrackWidth, 0f)),
+        new(new Vector2(-75f, 40f - TrackWidth), new Vector2(-75f, 40f + TrackWidth)),
+    ];
 
     /// <summary>Where the chosen car starts on the main straight (x), a stretch before the line so it crosses it at speed.</summary>
     public const float StartSlot = -100f;

@@ -26,7 +26,7 @@ internal sealed class DesktopFont : IDisposable
 
     /// <summary>Latin-1 plus the typographic marks texts commonly carry (dashes, quotes, bullet, ellipsis, euro).</summary>
     private static readonly int[] Codepoints =
-        [.. Enumerable.Range(32, 256 - 32), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC];
+        [.. Enumerable.Range(32, 256 - 32), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2212];
     private readonly (int Size, Font Font)[] atlases;
 
     private DesktopFont((int Size, Font Font)[] atlases) => this.atlases = atlases;

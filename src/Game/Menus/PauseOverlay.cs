@@ -1,3 +1,5 @@
+using Estrada.Game.AI;
+using Estrada.Game.VehicleExtras;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.UI;
@@ -7,8 +9,9 @@ namespace Estrada.Game.Menus;
 /// <summary>
 /// The play scenes' pause: the pause button (P or Esc by default, Start on a pad), the window losing focus
 /// (when the settings ask for it) or the pad in use being pulled out stop game time and show "Continuar",
-/// "Configurações" and "Voltar ao menu" (and, in a scene that has a list to go back to, "Voltar à lista").
-/// Focus coming back resumes only a pause that focus loss made.
+/// "Configurações" and "Voltar ao menu", and where the scene has them "Piloto automático" (switches the
+/// autopilot and plays on), "Replay" (shows the last lap, once there is one) and "Voltar à lista" (back to the
+/// scene's list). Focus coming back resumes only a pause that focus loss made.
 /// </summary>
 public sealed class PauseOverlay : Component
 {
@@ -21,6 +24,10 @@ public sealed class PauseOverlay : Component
     public UiText? Hint;
     public SettingsPanel? Settings;
     public MenuPause? Menu;
+    public UiButton? AutopilotButton;
+    public Autopilot? Autopilot;
+    public UiButton? ReplayButton;
+    public LapReplay? Replay;
 
     private float scaleBefore = 1f;
     private float volumeBefore = 1f;
@@ -39,6 +46,10 @@ public sealed class PauseOverlay : Component
         MenuButtons.Wire(SettingsButton, OpenSettings);
         MenuButtons.Wire(MenuButton, BackToMenu);
         MenuButtons.Wire(ListButton, BackToList);
+        MenuButtons.Wire(AutopilotButton, SwitchAutopilot);
+        MenuButtons.Wire(ReplayButton, StartReplay);
+        if (Replay is not null)
+            Replay.Ended += ReplayEnded;
         if (Settings is not null)
             Settings.Closed += ShowCard;
         Root?.SetActive(false);
@@ -48,6 +59,8 @@ public sealed class PauseOverlay : Component
 
     protected override void OnDestroyed()
     {
+        if (Replay is not null)
+            Replay.Ended -= ReplayEnded;
         if (IsPaused)
             RestoreTime();
     }
@@ -59,13 +72,15 @@ public sealed class PauseOverlay : Component
             Pause("gamepad removed");
         if (Input.GetButtonDown(GameButtons.Pause) && !(Settings?.BusyThisFrame ?? false))
         {
-            if (IsPaused)
+            if (Replay is { Playing: true })
+                Replay.Stop(backToDriving: false);
+            else if (IsPaused)
                 Resume();
             else
                 Pause("pause key");
         }
         if (IsPaused && Hint is not null)
-            Hint.Text = $"{ControlNames.Hint(Input, new BindingSlot(GameButtons.Pause))}: continuar";
+            Hint.Text = $"{ControlNames.Hint(Input, new BindingSlot(GameButtons.Pause))}: continuar" + (Autopilot is { Wanted: true } ? "  ·  piloto automático ligado" : "");
     }
 
     /// <summary>Stops game time and shows the pause card.</summary>
@@ -122,8 +137,32 @@ public sealed class PauseOverlay : Component
 
     private void ShowCard()
     {
-        if (IsPaused)
-            Root?.SetActive(true);
+        if (!IsPaused || Replay is { Playing: true })
+            return;
+        Root?.SetActive(true);
+        ReplayButton?.Object.SetActive(Replay is { CanReplay: true });
+    }
+
+    private void SwitchAutopilot()
+    {
+        Autopilot?.Toggle();
+        Resume();
+    }
+
+    private void StartReplay()
+    {
+        if (Replay is not { CanReplay: true })
+            return;
+        Root?.SetActive(false);
+        Replay.Begin();
+    }
+
+    private void ReplayEnded(bool backToDriving)
+    {
+        if (backToDriving)
+            Resume();
+        else
+            ShowCard();
     }
 
     private void RestoreTime()

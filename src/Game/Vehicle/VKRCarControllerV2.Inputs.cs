@@ -29,6 +29,15 @@ public sealed partial class VKRCarControllerV2
         boostInput = Input.GetButton("Fire2") ? 1.5f : 1f;
     }
 
+    /// <summary>Whether the driver works a pedal, the steering or the handbrake past a threshold (keys, pad or on-screen buttons).</summary>
+    public bool HasDriverInput(float threshold)
+    {
+        float?[] buttons = [gasPedalUI?.input, brakePedalUI?.input, leftArrowUI?.input, rightArrowUI?.input, handbrakeUI?.input,
+            gasPedal?.input, brakePedal?.input, leftArrow?.input, rightArrow?.input, handbrakeGui?.input];
+        return MathF.Abs(Input.GetAxis("Vertical")) > threshold || MathF.Abs(Input.GetAxis("Horizontal")) > threshold
+            || Input.GetAxis("Jump") > threshold || buttons.Any(input => input > threshold);
+    }
+
     /// <summary>Reads the on-screen buttons of the first kind.</summary>
     public void UIControlling() =>
         ReadButtons(gasPedalUI?.input, brakePedalUI?.input, leftArrowUI?.input, rightArrowUI?.input, handbrakeUI?.input, boostUI?.input);

@@ -25,8 +25,17 @@ public sealed class LapTimer : Component
     private double? lapStart;
     private double lastCrossing = double.NegativeInfinity;
 
+    /// <summary>Raised as the timed car crosses the line and a lap begins (after <see cref="LapFinished"/> of the lap it ends).</summary>
+    public event Action? LapStarted;
+
+    /// <summary>Raised with the lap's time as the timed car completes a lap.</summary>
+    public event Action<float>? LapFinished;
+
     /// <summary>Completed laps of the timed car.</summary>
     public int Laps { get; private set; }
+
+    /// <summary>Whether a lap is under way (the line has been crossed since the race started).</summary>
+    public bool Running => lapStart is not null;
 
     /// <summary>The time of the lap under way, in seconds (0 before the first crossing).</summary>
     public float Current => lapStart is { } start ? (float)(Time.Now - start) : 0f;
@@ -57,6 +66,7 @@ public sealed class LapTimer : Component
         if (lapStart is { } start)
             FinishLap((float)(Time.Now - start));
         lapStart = Time.Now;
+        LapStarted?.Invoke();
     }
 
     /// <summary>Waits for the next crossing of the line to start a lap, as at the start of a race.</summary>
@@ -79,5 +89,6 @@ public sealed class LapTimer : Component
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Lap {Laps} of {car!.Name}: {Format(seconds)}"));
         if (Best is not { } best || seconds < best)
             Prefs.SetFloat(BestLapKeyPrefix + car.Name, seconds);
+        LapFinished?.Invoke(seconds);
     }
 }

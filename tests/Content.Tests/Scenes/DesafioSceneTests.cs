@@ -3,7 +3,10 @@ using Estrada.Content.Scenes;
 using Estrada.Content.World.Challenges;
 using Estrada.Game.Challenges;
 using Estrada.Game.State;
+using Estrada.Game.Vehicle;
+using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Input;
+using Estrada.Platform.UI;
 using Estrada.Testing;
 using static Estrada.Content.Tests.Scenes.ParkingPilot;
 
@@ -44,7 +47,7 @@ public sealed class DesafioSceneTests : IDisposable
 
         var run = Drive(test, Routes[number]);
 
-        var car = test.Engine.FindFirst<Estrada.Game.Vehicle.VKRCarControllerV2>()!;
+        var car = test.Engine.FindFirst<VKRCarControllerV2>()!;
         Assert.True(run.Result == "passed", $"{run.Result} in_bay={run.InBay} at {car.Transform.Position} facing {ParkingBay.HeadingOf(car.Transform.Forward):0.0}: " +
             string.Join(" | ", test.Log.Lines.Select(line => line.Text).Where(text => text.Contains("Parking"))));
         Assert.Equal(4, run.InBay);
@@ -100,6 +103,41 @@ public sealed class DesafioSceneTests : IDisposable
         test.Step(2);
         Assert.Equal(DesafioScene.SceneName, test.Engine.Scenes.ActiveName);
         Assert.Equal(2, test.Engine.FindFirst<ParkingChallenge>()!.Level);
+    }
+
+    [Fact]
+    public void C_reaches_the_top_view_after_the_driving_views_and_the_pause_card_leads_back_to_the_list()
+    {
+        Open(3);
+        var top = test.Engine.FindFirst<VKRCamManager>()!.topCamera!;
+        var presses = 0;
+        while (!top.Enabled && presses++ < 6)
+            Tap(Key.C);
+        Assert.True(top.Enabled, "the top view is offered after the five driving views");
+        Assert.True(presses > 1);
+        var camera = top.Transform.Position;
+        var car = test.Engine.FindFirst<VKRCarControllerV2>()!.Transform.Position;
+        Assert.InRange(camera.Y - car.Y, 15f, 20f);
+        Assert.InRange(Vector2.Distance(new Vector2(camera.X, camera.Z), new Vector2(car.X, car.Z)), 0f, 0.5f);
+        Tap(Key.C);
+        Assert.False(top.Enabled);
+
+        Tap(Key.Escape);
+        Assert.Equal(0f, test.Engine.Time.Scale);
+        var list = test.Engine.FindByName("BotaoListaPausa")!;
+        Assert.True(list.ActiveInHierarchy);
+        list.Get<UiButton>()!.OnClick.Invoke();
+        test.Step(2);
+        Assert.Equal(DesafiosScene.SceneName, test.Engine.Scenes.ActiveName);
+        Assert.Equal(1f, test.Engine.Time.Scale);
+    }
+
+    private void Tap(Key key)
+    {
+        test.Engine.Input.SetKey(key, true);
+        test.Step();
+        test.Engine.Input.SetKey(key, false);
+        test.Step(2);
     }
 
     /// <summary>Opens every level up to this one and loads it; returns the money before the run.</summary>
