@@ -13,11 +13,12 @@ public sealed class FullScreenWindowTests(ITestOutputHelper output)
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
         try
         {
-            var first = await Run(display, folder, "--drive", "0.5-1.2:hold LeftAlt;0.8:tap Enter");
+            // Enter comes well after a slow start on a busy machine, and Alt stays held to the end.
+            var first = await Run(display, folder, "--seconds", "5", "--drive", "0.5-8:hold LeftAlt;4:tap Enter");
             Assert.Contains("Full screen (borderless) on.", first);
             Assert.Contains("\"fullScreen\": true", File.ReadAllText(Path.Combine(folder, "settings.json")));
 
-            var second = await Run(display, folder);
+            var second = await Run(display, folder, "--seconds", "1.5");
             Assert.Contains("Full screen (borderless) on.", second);
             Assert.DoesNotContain("ALSA lib", first + second);
         }
@@ -30,7 +31,7 @@ public sealed class FullScreenWindowTests(ITestOutputHelper output)
 
     private async Task<string> Run(VirtualDisplay display, string folder, params string[] extra)
     {
-        var (exitCode, printed, errors) = await GameProcess.Run(display, output, ["--seconds", "1.5", "--data-dir", folder, .. extra]);
+        var (exitCode, printed, errors) = await GameProcess.Run(display, output, ["--data-dir", folder, .. extra]);
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         return printed + errors;
     }

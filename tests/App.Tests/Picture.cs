@@ -1,6 +1,6 @@
 namespace Estrada.App.Tests;
 
-/// <summary>What a screenshot shows, roughly: how many colours, and how much of the middle is red paint, how much of the top is amber lettering; and how much two screenshots' tops differ.</summary>
+/// <summary>What a screenshot shows, roughly: how many colours, and how much of the middle is red paint, how much of the top is amber lettering; how much two screenshots' tops differ; how bright a part of one is.</summary>
 internal sealed class Picture
 {
     public int DistinctColours { get; private init; }
@@ -31,6 +31,30 @@ internal sealed class Picture
         {
             Raylib_cs.Raylib.UnloadImage(a);
             Raylib_cs.Raylib.UnloadImage(b);
+        }
+    }
+
+    /// <summary>The mean luminance (0 black to 1 white, Rec. 709 weights) of a rectangle of a screenshot, in pixels from its top left.</summary>
+    public static double MeanLuminance(string path, int left, int top, int width, int height)
+    {
+        Assert.True(File.Exists(path), "No screenshot was saved.");
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            double sum = 0;
+            var count = 0;
+            for (var y = top; y < Math.Min(top + height, image.Height); y++)
+                for (var x = left; x < Math.Min(left + width, image.Width); x++)
+                {
+                    var pixel = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    sum += (0.2126 * pixel.R + 0.7152 * pixel.G + 0.0722 * pixel.B) / 255;
+                    count++;
+                }
+            return count == 0 ? 0 : sum / count;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
         }
     }
 

@@ -18,11 +18,12 @@ public sealed class WindowKeysTests
         using var test = new TestEngine(GameContent.Catalog());
         GameContent.Register(test.Engine);
         test.Engine.Scenes.Load(GameContent.FirstScene);
-        var (script, error) = DriveScript.Parse("0.4:tap F3;0.6:tap F11;0.9:tap F12");
+        // Well after the window's slow start on a busy machine, so that each key comes in a frame of its own.
+        var (script, error) = DriveScript.Parse("2:tap F3;2.4:tap F11;2.8:tap F12");
         Assert.Null(error);
         test.Engine.InputSource = new DriveInput(script!, null);
 
-        Assert.Equal(0, DesktopWindow.Run(test.Engine, new WindowOptions { Seconds = 1.5f, MinimumFrames = 10, TargetFramesPerSecond = 30 }));
+        Assert.Equal(0, DesktopWindow.Run(test.Engine, new WindowOptions { Seconds = 3.5f, MinimumFrames = 10, TargetFramesPerSecond = 30 }));
 
         Assert.True(DebugLines.For(test.Engine).Enabled);
         Assert.True(test.Engine.Screen.FullScreen);

@@ -27,13 +27,13 @@ public static class RenderBench
     // Full throttle from the scene's start: in the city, straight down the avenue with the traffic.
     private const string SceneDrive = "0.5-14:hold W";
 
-    /// <summary>Runs a game scene in the window with the player driving, and writes its figures; the last line is the summary.</summary>
-    public static int Run(TextWriter output, string? scene)
+    /// <summary>Runs a game scene in the window with the player driving, at a time of day if given, and writes its figures; the last line is the summary.</summary>
+    public static int Run(TextWriter output, string? scene, TimeOnly? time)
     {
         if (scene is null)
             return Run(output);
         var dataFolder = TemporaryFolder();
-        var options = new CommandLine { StartScene = scene, DataFolder = dataFolder, Seed = 1, DriveScript = SceneDrive };
+        var options = new CommandLine { StartScene = scene, DataFolder = dataFolder, Seed = 1, DriveScript = SceneDrive, TimeOfDay = time };
         using var engine = GameSession.Start(options, out var error);
         if (engine is null)
         {
@@ -52,7 +52,7 @@ public static class RenderBench
             WarmUpSeconds = SceneWarmUpSeconds,
             Statistics = statistics,
         });
-        output.WriteLine($"render: {scene} at {engine.Screen.Width}x{engine.Screen.Height}, render scale {RenderScale.Get(engine.Prefs):F2}, {statistics.Frames} frames in {statistics.Seconds:F1} s, {statistics.MeshDrawCalls} mesh draws in the last");
+        output.WriteLine($"render: {scene} at {(time ?? new TimeOnly(12, 0)):HH\\:mm}, {engine.Screen.Width}x{engine.Screen.Height}, render scale {RenderScale.Get(engine.Prefs):F2}, {statistics.Frames} frames in {statistics.Seconds:F1} s, {statistics.MeshDrawCalls} mesh draws in the last");
         output.WriteLine($"render: {statistics.ProcessorMillisecondsPerFrame:F1} ms of processor time per frame, all threads (the frame rate depends on how busy the machine is)");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: median_fps={PerSecond(statistics.MedianFrameMilliseconds):F0} low1_fps={PerSecond(statistics.Percentile99FrameMilliseconds):F0} slowest_ms={statistics.SlowestFrameMilliseconds:F0} first_frame_s={statistics.SecondsToFirstFrame:F2} peak_mb={PeakMegabytes():F0}"));

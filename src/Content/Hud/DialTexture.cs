@@ -7,7 +7,7 @@ namespace Estrada.Content.Hud;
 /// <summary>A round gauge face: a dark disc with a light rim and tick marks every 30 degrees.</summary>
 public static class DialTexture
 {
-    private static readonly Color Face = new(0.04f, 0.05f, 0.07f, 0.82f);
+    private static readonly Color Face = new(0.04f, 0.05f, 0.07f, 0.96f);
     private static readonly Color Rim = new(0.85f, 0.88f, 0.92f, 1f);
 
     /// <summary>Makes a square dial picture of the given size in pixels.</summary>

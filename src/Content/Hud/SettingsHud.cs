@@ -13,7 +13,7 @@ public static class SettingsHud
     public const string OpenButtonName = "BotaoConfiguracoes";
 
     private const int SortOrder = 30;
-    private const float RowHeight = 50f;
+    private const float RowHeight = 46f;
     private const float ControlRowHeight = 32f;
     private static readonly Color Card = MenuLook.Night.WithAlpha(0.96f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);

@@ -9,12 +9,12 @@ public static class CameraMarkers
 {
     /// <summary>
     /// Adds the cockpit marker at the driver's eyes (looking ahead) and the wheel marker low beside
-    /// the front wheel (looking back along the flank), both relative to the car's root.
+    /// the front wheel (looking ahead along the flank, the road rushing at it), both relative to the car's root.
     /// </summary>
     public static void Add(SceneObject car, Vector3 driverEyes, Vector3 besideFrontWheel)
     {
         Marker<VKRCockpitCamera>(car, "CameraCockpit", driverEyes, Quaternion.Identity);
-        Marker<VKRWheelCamera>(car, "CameraRoda", besideFrontWheel, EulerAngleMath.FromEuler(8f, 180f, 0f));
+        Marker<VKRWheelCamera>(car, "CameraRoda", besideFrontWheel, EulerAngleMath.FromEuler(4f, 0f, 0f));
     }
 
     private static void Marker<T>(SceneObject car, string name, Vector3 position, Quaternion rotation) where T : Component, new()

@@ -6,7 +6,7 @@ using Estrada.Platform.Rendering;
 
 namespace Estrada.Content.Props;
 
-/// <summary>A board on two posts with a word on it, as race tracks put up along their straights; its face looks along local −z.</summary>
+/// <summary>A board on two posts with its sponsor's poster and name on it, as race tracks put up along their straights; its face looks along local −z.</summary>
 public static class TrackSign
 {
     private const float PostHeight = 2.4f;
@@ -23,6 +23,8 @@ public static class TrackSign
             .Box(new Vector3(0, PostHeight + BoardHeight / 2 - 0.4f, 0), new Vector3(width, BoardHeight, 0.1f), board)
             .ToMesh("Track sign");
         site.Geometry.Add(site.Looks.Painted, mesh, ground, facing);
+        var face = new Vector3(0, PostHeight + BoardHeight / 2 - 0.4f, -0.055f);
+        site.Geometry.Add(SponsorArt.Look(text, board), SponsorArt.Poster(new Vector2(width - 0.1f, BoardHeight - 0.1f)), ground + Vector3.Transform(face, facing), facing);
         var label = site.Scene.Object(text, parent: parent);
         label.Transform.SetPositionAndRotation(ground + Vector3.Transform(new Vector3(0, PostHeight + BoardHeight / 2 - 0.4f, -0.06f), facing), facing);
         label.Add<TextMesh3D>(words =>

@@ -4,6 +4,7 @@ using Estrada.Content.Models;
 using Estrada.Content.Props;
 using Estrada.Content.Rigs;
 using Estrada.Content.Sounds;
+using Estrada.Content.World;
 using Estrada.Game.Modes;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
@@ -31,7 +32,7 @@ public sealed class Cena1Scene : ISceneBuilder
     /// <inheritdoc />
     public IEnumerable<float> Build(SceneBuilder scene)
     {
-        SeasideRoad.Build(scene);
+        SeasideRoad.Build(scene, TimeOfDaySetting.SkyOf(scene.Engine));
         SkidmarksManager.Place(scene);
         yield return 0.5f;
         var hud = DrivingHud.Build(scene);

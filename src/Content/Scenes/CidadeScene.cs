@@ -19,6 +19,9 @@ public sealed class CidadeScene : ISceneBuilder
 {
     private const float SteeringWheelScale = 200f;
 
+    // From dusk on, the cars set off with their head lamps on.
+    private const float NightForHeadLamps = 0.3f;
+
     /// <inheritdoc />
     public string Name => "Cidade";
 
@@ -52,6 +55,7 @@ public sealed class CidadeScene : ISceneBuilder
             model.Get<VKRCarControllerV2>()!.steeringWheelGuiScale = SteeringWheelScale;
             // The ground by the sea is a terrain: its texture layers tell the wheels asphalt, sand or grass.
             model.Get<VKRCarControllerV2>()!.UseTerrainSplatMapForGroundPhysic = true;
+            model.Get<VKRCarControllerV2>()!.headLightsOn = sky.Night > NightForHeadLamps;
         }
         PlayModes.ForCars(scene, hud.Canvas, camera.Object, models, CityLayout.WorkshopSpot, CityLayout.WorkshopFacing, sky.Horizon);
         scene.Object("Instanciar_Player").Add<Instanciar_Player>(spawner =>

@@ -72,13 +72,14 @@ public sealed class ConcessionariaScene : ISceneBuilder
 
     private static void BuildShowroom(SceneBuilder scene)
     {
-        scene.Object("Iluminacao").Add<SceneLighting>(lighting => lighting.Ambient = new Color(0.42f, 0.43f, 0.47f));
+        scene.Object("Iluminacao").Add<SceneLighting>(lighting => lighting.Ambient = new Color(0.38f, 0.39f, 0.43f));
         var sun = scene.Object("Luz Principal");
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        // High over the stage, so the car's shadow lies on the turntable around it.
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 1.2f, 0f);
         sun.Add<Light>(light =>
         {
             light.Kind = LightKind.Directional;
-            light.Intensity = 0.8f;
+            light.Intensity = 0.95f;
             light.Color = new Color(1f, 0.97f, 0.92f);
         });
         foreach (var (name, x, z) in new[] { ("Spot Esquerdo", -2.5f, -1.5f), ("Spot Direito", 2.5f, -1.5f), ("Spot Fundo", 0f, 2.5f) })
@@ -104,7 +105,8 @@ public sealed class ConcessionariaScene : ISceneBuilder
             .Box(new Vector3(-9f, 2.5f, 0f), new Vector3(0.3f, 5f, 30f), Color.White)
             .Box(new Vector3(9f, 2.5f, 0f), new Vector3(0.3f, 5f, 30f), Color.White)
             .ToMesh("Paredes"), walls);
-        StaticMesh.Place(scene, "Faixa", new MeshBuilder().Box(new Vector3(0f, 3.9f, 7.8f), new Vector3(30f, 0.16f, 0.05f), Color.White).ToMesh("Faixa"), accent);
+        // The stripe runs between the side walls at the camera's height, where a level line stays level on screen.
+        StaticMesh.Place(scene, "Faixa", new MeshBuilder().Box(new Vector3(0f, 1.75f, 7.84f), new Vector3(17.7f, 0.16f, 0.02f), Color.White).ToMesh("Faixa"), accent);
         StaticMesh.Place(scene, "Palco", new MeshBuilder().Cylinder(new Vector3(0f, StageHeight * 0.5f, 0f), 3.4f, StageHeight, Axis.Up, Color.White, segments: 40)
             .ToMesh("Palco"), stage);
     }

@@ -51,7 +51,8 @@ public sealed class PistaScene : ISceneBuilder
     public IEnumerable<float> Build(SceneBuilder scene)
     {
         scene.Object("DATA", tag: DATA.ObjectTag).Add<DATA>();
-        var roadside = PistaWorld.Build(scene);
+        var sky = TimeOfDaySetting.SkyOf(scene.Engine);
+        var roadside = PistaWorld.Build(scene, sky);
         SkidmarksManager.Place(scene);
         yield return 0.5f;
 

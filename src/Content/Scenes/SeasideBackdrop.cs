@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Content.Models;
+using Estrada.Content.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Scenes;
 
@@ -11,7 +12,7 @@ public static class SeasideBackdrop
     /// <summary>Builds the road, the motorcycle on it and the camera, in steps.</summary>
     public static IEnumerable<float> Build(SceneBuilder scene, Vector3 cameraOffset)
     {
-        SeasideRoad.Build(scene);
+        SeasideRoad.Build(scene, CitySky.Afternoon);
         yield return 0.7f;
 
         var spot = new Vector3(1.5f, 0f, 40f);

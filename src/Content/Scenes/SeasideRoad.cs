@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Content.Models;
+using Estrada.Content.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
@@ -16,11 +17,10 @@ public static class SeasideRoad
     private const float RoadLength = 1600f;
     private const float RoadWidth = 10f;
 
-    /// <summary>Builds the sand, the road along it with its centre marks, the sea beyond and the walls at the ends and sides.</summary>
-    public static void Build(SceneBuilder scene)
+    /// <summary>Builds the sand, the road along it with its centre marks, the sea beyond and the walls at the ends and sides, under a sky.</summary>
+    public static void Build(SceneBuilder scene, CitySky sky)
     {
-        scene.Object("Sol").Add<Light>(light => light.Kind = LightKind.Directional).Transform.Rotation =
-            Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        sky.Light(scene);
         Flat(scene, "Areia", new Vector3(-30f, -0.5f, RoadLength / 2 - 100f), new Vector3(140f, 1f, RoadLength + 200f), new Color(0.86f, 0.78f, 0.58f));
         Flat(scene, "Estrada", new Vector3(0f, -0.49f, RoadLength / 2 - 100f), new Vector3(RoadWidth, 1f, RoadLength + 200f), new Color(0.25f, 0.25f, 0.27f));
         var sea = scene.Object("Mar");

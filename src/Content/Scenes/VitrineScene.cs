@@ -37,6 +37,8 @@ public sealed class VitrineScene : ISceneBuilder
             l.FogColor = new Color(0.55f, 0.62f, 0.74f);
             l.FogStart = 25f;
             l.FogEnd = 140f;
+            l.Sky = true;
+            l.SkyTop = new Color(0.3f, 0.42f, 0.68f);
         });
         var sun = scene.Object("Sun");
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-35f * Deg, 40f * Deg, 0);
@@ -109,16 +111,17 @@ public sealed class VitrineScene : ISceneBuilder
         for (var i = 0; i < 6; i++)
             Solid(scene, "Barrier", barrier, concrete, new Vector3(-7f + i * 2.05f, 0, 6.5f));
 
+        // Low garden lamps: their heads stay under the launcher's title band, which the view's top third lies behind.
         var post = new MeshBuilder()
-            .Cylinder(new Vector3(0, 2f, 0), 0.07f, 4f, Axis.Up, new Color(0.25f, 0.26f, 0.28f), segments: 10)
-            .Box(new Vector3(0, 4.02f, 0.25f), new Vector3(0.3f, 0.1f, 0.6f), new Color(0.25f, 0.26f, 0.28f))
+            .Cylinder(new Vector3(0, 1.4f, 0), 0.07f, 2.8f, Axis.Up, new Color(0.25f, 0.26f, 0.28f), segments: 10)
+            .Box(new Vector3(0, 2.82f, 0.25f), new Vector3(0.3f, 0.1f, 0.6f), new Color(0.25f, 0.26f, 0.28f))
             .ToMesh("Lamp Post");
         var metal = new Material("Lamp Post");
         foreach (var x in new[] { -4.5f, 4.5f })
         {
             Solid(scene, "Lamp Post", post, metal, new Vector3(x, 0, 4.2f), 180f);
             var lamp = scene.Object("Lamp Light");
-            lamp.Transform.Position = new Vector3(x, 3.8f, 3.9f);
+            lamp.Transform.Position = new Vector3(x, 2.6f, 3.9f);
             lamp.Add<Light>(l => { l.Kind = LightKind.Point; l.Color = new Color(1f, 0.75f, 0.45f); l.Intensity = 2.4f; l.Range = 8f; });
         }
 

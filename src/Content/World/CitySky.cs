@@ -10,6 +10,9 @@ namespace Estrada.Content.World;
 /// </summary>
 public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float SunIntensity, Color Ambient, Color Horizon, float FogStart, float FogEnd)
 {
+    /// <summary>The sky's colour overhead (at the horizon it is <see cref="Horizon"/>).</summary>
+    public Color Zenith { get; init; } = new(0.32f, 0.5f, 0.82f);
+
     /// <summary>
     /// A high afternoon sun from the south-west, soft sky light and a haze that hides the far end of the avenue. The
     /// haze is full by 800 m, and the renderer leaves out whatever lies wholly beyond it: a software-drawn frame
@@ -21,12 +24,12 @@ public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float
     /// <summary>A low orange sun behind the avenue, a cool blue sky light and a warm, nearer haze.</summary>
     public static readonly CitySky Dusk = new(9f, 200f, new Color(1f, 0.62f, 0.36f), 1.0f,
         new Color(0.26f, 0.25f, 0.36f), new Color(0.86f, 0.55f, 0.42f), 120f, 650f)
-    { Night = 0.35f };
+    { Night = 0.35f, Zenith = new Color(0.22f, 0.24f, 0.45f) };
 
     /// <summary>No sun, a faint blue sky light and a dark haze close by.</summary>
     private static readonly CitySky Midnight = new(2f, 35f, Dusk.SunColor, 0f,
         new Color(0.07f, 0.08f, 0.14f), new Color(0.03f, 0.04f, 0.09f), 60f, 450f)
-    { Night = 1f };
+    { Night = 1f, Zenith = new Color(0.005f, 0.01f, 0.04f) };
 
     /// <summary>Highest the sun climbs, at midday, in degrees above the horizon.</summary>
     private const float NoonElevation = 50f;
@@ -56,6 +59,7 @@ public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float
             from.FogEnd + (to.FogEnd - from.FogEnd) * t)
         {
             Night = 1f - Rise(elevation, -6f, 8f),
+            Zenith = Color.Lerp(from.Zenith, to.Zenith, t),
         };
     }
 
@@ -66,7 +70,7 @@ public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float
         return u * u * (3f - 2f * u);
     }
 
-    /// <summary>Places this light in a scene: the sun and the sky light with its haze.</summary>
+    /// <summary>Places this light in a scene: the sun and the sky light with its haze, and the sky drawn behind it (stars from dusk on).</summary>
     public void Light(SceneBuilder scene)
     {
         var sun = scene.Object("Sun");
@@ -84,6 +88,9 @@ public sealed record CitySky(float SunPitch, float SunYaw, Color SunColor, float
             lighting.FogColor = Horizon;
             lighting.FogStart = FogStart;
             lighting.FogEnd = FogEnd;
+            lighting.Sky = true;
+            lighting.SkyTop = Zenith;
+            lighting.Stars = Math.Clamp((Night - 0.4f) / 0.6f, 0f, 1f);
         });
     }
 }

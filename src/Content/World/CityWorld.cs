@@ -15,6 +15,9 @@ namespace Estrada.Content.World;
 public static class CityWorld
 {
     private const float LampSpacing = 50f;
+    // Every fifth building of at most four storeys carries a billboard on its roof, seen from the street below.
+    private const int BuildingsPerBillboard = 5;
+    private const int LowestForBillboards = 4;
     private const float RoadsideTreeSpacing = 40f;
     private const float FieldTreeSpacing = 60f;
     private const float HouseSpacing = 70f;
@@ -45,7 +48,7 @@ public static class CityWorld
         PlaceBuildings(site, site.Group("Buildings"));
         PetrolStation.Place(site, site.Group("Posto"), CityLayout.Forecourt);
         CityActivities.Place(site);
-        PlaceStreetLamps(site, site.Group("Street lamps"));
+        PlaceStreetLamps(site, site.Group("Street lamps"), sky.Night);
         PlaceStopSigns(site, site.Group("Stop signs"));
         PlaceHouses(site, site.Group("Houses"));
         PlaceTrees(site, site.Group("Trees"));
@@ -75,6 +78,7 @@ public static class CityWorld
 
     private static void PlaceBuildings(WorldSite site, Transform parent)
     {
+        var count = 0;
         for (var index = 0; index < CityLayout.Blocks.Count; index++)
         {
             var block = CityLayout.Blocks[index];
@@ -83,14 +87,27 @@ public static class CityWorld
             var frontOnly = block.Footprint.MinX > CityLayout.Avenue.Across;
             foreach (var spot in BlockPlan.Buildings(block.Footprint, index, frontOnly))
             {
-                Building.Place(site, parent, site.OnGround(spot.Ground.X, spot.Ground.Y), spot.Facing,
+                var ground = site.OnGround(spot.Ground.X, spot.Ground.Y);
+                Building.Place(site, parent, ground, spot.Facing,
                     spot.BaysWide, spot.BaysDeep, spot.Storeys, Walls[spot.Style % Walls.Length], Awnings[spot.Style % Awnings.Length]);
+                if (++count % BuildingsPerBillboard == 0 && spot.Storeys <= LowestForBillboards)
+                    RoofBillboard(site, parent, ground, spot, count / BuildingsPerBillboard);
             }
         }
     }
 
+    /// <summary>A sponsor's billboard on a low roof, set back from the street front and facing it.</summary>
+    private static void RoofBillboard(WorldSite site, Transform parent, Vector3 ground, BuildingSpot spot, int sponsor)
+    {
+        var height = spot.Storeys * Building.StoreyHeight;
+        var front = (spot.BaysDeep * Building.StoreyHeight) / 2 - 1.5f;
+        var width = Math.Min(spot.BaysWide * Building.StoreyHeight - 2f, 10f);
+        var roof = ground + Vector3.Transform(new Vector3(0, height, front), spot.Facing);
+        Billboard.Place(site, parent, roof, spot.Facing * Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI), width, sponsor);
+    }
+
     /// <summary>Lamps on both sides of the avenue and on one side of the city streets, clear of junctions and the forecourt.</summary>
-    private static void PlaceStreetLamps(WorldSite site, Transform parent)
+    private static void PlaceStreetLamps(WorldSite site, Transform parent, float night)
     {
         foreach (var road in CityLayout.Roads.Where(road => road == CityLayout.Avenue || InCity(road.From) && InCity(road.To)))
         {
@@ -106,7 +123,7 @@ public static class CityWorld
                     if (site.Ground.KindAt(spot.X, spot.Y) is GroundKind.Asphalt or GroundKind.Concrete)
                         continue;
                     var towardsRoad = road.PointAt(along, 0) - spot;
-                    StreetLamp.Place(site, parent, site.OnGround(spot.X, spot.Y), Heading.Towards(towardsRoad));
+                    StreetLamp.Place(site, parent, site.OnGround(spot.X, spot.Y), Heading.Towards(towardsRoad), night);
                 }
             }
         }

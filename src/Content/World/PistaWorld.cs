@@ -25,18 +25,12 @@ public static class PistaWorld
     private static readonly Color KerbWhite = new(0.95f, 0.95f, 0.95f);
     private static readonly Color Black = new(0.05f, 0.05f, 0.05f);
 
-    private static readonly (string Text, Color Board)[] Boards =
-    [
-        ("ESTRADA", new Color(0.1f, 0.3f, 0.7f)), ("TURBO", new Color(0.8f, 0.1f, 0.1f)), ("POSTO 24H", new Color(0.1f, 0.55f, 0.2f)),
-        ("PNEUS", new Color(0.15f, 0.15f, 0.15f)), ("OLEO", new Color(0.85f, 0.55f, 0.05f)),
-    ];
-
-    /// <summary>Builds the track into a scene and returns its roadside cameras (tracking nothing until a car is given).</summary>
-    public static VKRMainFixedCam Build(SceneBuilder scene)
+    /// <summary>Builds the track into a scene under a sky and returns its roadside cameras (tracking nothing until a car is given).</summary>
+    public static VKRMainFixedCam Build(SceneBuilder scene, CitySky sky)
     {
         var ground = new GroundPlan(PistaLayout.Bounds, PistaLayout.GroundAreas());
         var site = new WorldSite(scene, ground, GroundSurfaces.Of(scene.Engine));
-        CitySky.Afternoon.Light(scene);
+        sky.Light(scene);
         Ground.Place(site, site.Group("Ground"));
         BoundaryWall.Place(site, site.Group("Boundary"), PistaLayout.Bounds);
         PaintKerbs(site);
@@ -115,7 +109,7 @@ public static class PistaWorld
                 var spot = straight.From + direction * along + outside * (PistaLayout.TrackWidth / 2 + 9f);
                 if (site.Ground.KindAt(spot.X, spot.Y) != GroundKind.Grass)
                     continue;
-                var (text, board) = Boards[count++ % Boards.Length];
+                var (text, board) = SponsorArt.Sponsors[count++ % SponsorArt.Sponsors.Length];
                 TrackSign.Place(site, parent, site.OnGround(spot.X, spot.Y), Heading.Towards(-direction), 7f, board, text);
             }
         }

@@ -9,7 +9,7 @@ namespace Estrada.Desktop.Rendering;
 /// highlight are worked out per vertex (exact on our flat-shaded faces, and cheap under software GL);
 /// lamps per fragment, so pools of light show on big faces too. Fog goes by the distance along the view
 /// direction, which interpolates exactly across a triangle however big. Unlit surfaces get full light and
-/// no highlight.
+/// no highlight. Variants near the camera take the sun's shadow map and keep the sun from what it hides.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -41,6 +41,12 @@ internal sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        #ifdef SHADOWS
+        uniform mat4 shadowMatrix;
+        out vec3 fragSun;
+        out vec3 fragHighlight;
+        out vec3 fragShadow;
+        #endif
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -53,8 +59,17 @@ internal sealed class LitShader : IDisposable
             h *= h; h *= h; h *= h; h *= h;
             float highlight = h * h * h * shine;
             fragBase = colDiffuse * vertexColor;
+        #ifdef SHADOWS
+            // The sun's share is kept apart, for the fragment to take out where the shadow map says it is hidden.
+            fragLight = lit == 1 ? ambient : vec3(1.0);
+            fragSun = lit == 1 ? sunColor * max(facing, 0.0) : vec3(0.0);
+            fragAdded = emission;
+            fragHighlight = lit == 1 ? sunColor * highlight : vec3(0.0);
+            fragShadow = vec3(shadowMatrix * vec4(position, 1.0));
+        #else
             fragLight = lit == 1 ? ambient + sunColor * max(facing, 0.0) : vec3(1.0);
             fragAdded = emission + (lit == 1 ? sunColor * highlight : vec3(0.0));
+        #endif
             fragDepth = dot(position - viewPosition, viewForward);
             fragTexCoord = vertexTexCoord;
             fragPosition = position;
@@ -71,6 +86,14 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragPosition;
         in vec3 fragNormal;
+        #ifdef SHADOWS
+        in vec3 fragSun;
+        in vec3 fragHighlight;
+        in vec3 fragShadow;
+        uniform sampler2DShadow texture1;
+        uniform vec2 shadowTexel;
+        uniform float shadowStrength;
+        #endif
         uniform sampler2D texture0;
         uniform vec2 tiling;
         uniform int lightCount;
@@ -91,6 +114,18 @@ internal sealed class LitShader : IDisposable
             base *= texture(texture0, fragTexCoord * tiling);
         #endif
             vec3 light = fragLight;
+            vec3 added = fragAdded;
+        #ifdef SHADOWS
+            // Two filtered taps a texel apart on either side: about a four-texel soft edge for two lookups. Past the
+            // square's middle the shadow fades out, so its edge never shows.
+            vec3 at = vec3(fragShadow.xy, fragShadow.z - 0.0003);
+            float sunlit = 0.5 * (texture(texture1, at + vec3(shadowTexel, 0.0)) + texture(texture1, at - vec3(shadowTexel, 0.0)));
+            vec2 fromMiddle = abs(fragShadow.xy - 0.5) * 2.0;
+            float reach = 1.0 - smoothstep(0.6, 0.95, max(fromMiddle.x, fromMiddle.y));
+            float sun = 1.0 - shadowStrength * reach * (1.0 - sunlit);
+            light += fragSun * sun;
+            added += fragHighlight * sun;
+        #endif
         #ifdef LAMPS
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -107,21 +142,23 @@ internal sealed class LitShader : IDisposable
             }
         #endif
             float fog = fogOn * clamp((fragDepth - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(base.rgb * light + fragAdded, fogColor, fog), base.a);
+            finalColor = vec4(mix(base.rgb * light + added, fogColor, fog), base.a);
         }
         """;
 
     private readonly int tiling, emission, lit, shine, twoSided, viewPosition, viewForward, ambient, sunDirection, sunColor;
     private readonly int lightCount, lightPosition, lightColor, lightDirection, lightRange, lightCone;
     private readonly int fogOn, fogColor, fogStart, fogEnd;
+    private readonly int shadowMatrix, shadowTexel, shadowStrength;
 
     /// <summary>
-    /// Compiles one variant: sampling a texture or not, shading by lamps or not. A software GL runs every
+    /// Compiles one variant: sampling a texture or not, shading by lamps or not, shadowed or not. A software GL runs every
     /// instruction of a fragment shader, taken branches or not, so what a draw does not need is left out.
     /// </summary>
-    public LitShader(bool textured, bool lamps)
+    public LitShader(bool textured, bool lamps, bool shadows)
     {
-        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lamps ? "#define LAMPS\n" : "");
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lamps ? "#define LAMPS\n" : "") + (shadows ? "#define SHADOWS\n" : "");
+        Shadowed = shadows;
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         tiling = Location("tiling");
         emission = Location("emission");
@@ -143,7 +180,13 @@ internal sealed class LitShader : IDisposable
         fogColor = Location("fogColor");
         fogStart = Location("fogStart");
         fogEnd = Location("fogEnd");
+        shadowMatrix = Location("shadowMatrix");
+        shadowTexel = Location("shadowTexel");
+        shadowStrength = Location("shadowStrength");
     }
+
+    /// <summary>Whether this variant takes the sun's shadow map.</summary>
+    public bool Shadowed { get; }
 
     public Shader Shader { get; }
 
@@ -161,6 +204,14 @@ internal sealed class LitShader : IDisposable
         Set(fogColor, view.FogColor);
         Raylib.SetShaderValue(Shader, fogStart, view.FogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogEnd, view.FogEnd, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Sets this frame's shadow map: where the world falls on it, and how dark its shadows are (a shadow keeps the sky light).</summary>
+    public void SetShadows(SunShadows shadows)
+    {
+        Raylib.SetShaderValueMatrix(Shader, shadowMatrix, GlSpace.ForRaylib(shadows.WorldToMap));
+        Raylib.SetShaderValue(Shader, shadowTexel, new Vector2(1.1f / shadows.Map.Width, 0.7f / shadows.Map.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, shadowStrength, 0.9f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Sets the lamps last chosen for a draw.</summary>

@@ -11,9 +11,9 @@ using Material = Estrada.Platform.Rendering.Material;
 namespace Estrada.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's world with raylib: every enabled camera in depth order with our lit shader, still
-/// geometry merged into batches, moving meshes one by one (uploaded again only when their version changes),
-/// transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
+/// Draws the engine's world with raylib: the sun's shadow map, then every enabled camera in depth order with our
+/// lit shader, still geometry merged into batches, moving meshes one by one (uploaded again only when their version
+/// changes), the sky where no surface is, transparent surfaces back to front, particles, 3D text and, with the debug view on, debug lines; then
 /// the canvases and the overlay. A scene being loaded is readied ahead, so its first frame makes nothing.
 /// Needs an open raylib window.
 /// </summary>
@@ -21,8 +21,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private const string GlossProperty = "_Glossiness";
 
-    private readonly LitShader[] shaders =
-        [new(textured: false, lamps: false), new(textured: true, lamps: false), new(textured: false, lamps: true), new(textured: true, lamps: true)];
+    // Indexed by textured (1), lamps (2) and shadowed (4).
+    private readonly LitShader[] shaders = Enumerable.Range(0, 8).Select(i => new LitShader(textured: (i & 1) != 0, lamps: (i & 2) != 0, shadows: (i & 4) != 0)).ToArray();
     private Raylib_cs.Material surface;
     private readonly SceneGeometry geometry = new();
     private readonly TextureCache textures = new();
@@ -36,6 +36,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
     private readonly ScaledTarget scaled = new();
     private readonly ShaderWarmUp warmUp;
+    private readonly SunShadows shadows = new();
+    private readonly SkyDrawer sky = new();
+    private bool shadowFailureTold;
     private long frame;
     private float fogEnd;
 
@@ -69,6 +72,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var view = engine.View;
         geometry.Update(view.Renderers, frame);
         var cameras = Camera.AllInDrawingOrder(engine);
+        shadows.Render(engine.PlayerSettings.Shadows, ViewLighting.SunOf(view.Lights), Camera.Main(engine) ?? cameras.FirstOrDefault(), geometry, meshes, frame);
+        if (shadows.Failure is { } failure && !shadowFailureTold)
+        {
+            engine.Log.Warning(failure);
+            shadowFailureTold = true;
+        }
         var offScreen = scaled.Begin(Scale);
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -118,6 +127,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Only the map table is ours to free: the shaders and textures it points at are released below.
         Raylib.MemFree(surface.Maps);
         geometry.Dispose();
+        shadows.Dispose();
+        sky.Dispose();
         scaled.Dispose();
         warmUp.Dispose();
         meshes.Dispose();
@@ -149,13 +160,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var volume = new ViewVolume(camera);
         lighting.Prepare(view.Lighting, view.Lights, volume, camera);
         foreach (var shader in shaders)
+        {
             shader.SetView(lighting);
+            if (shader.Shadowed && shadows.Active)
+                shader.SetShadows(shadows);
+        }
         // Solid surfaces skip blending: a software GL then writes fragments without reading the screen back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Where the fog is the colour the screen is cleared to, what lies wholly past its end would be drawn in that very colour.
         fogEnd = clearColor && lighting.Fog && RaylibColors.Rgb(camera.ClearColor) == lighting.FogColor ? lighting.FogEnd : float.PositiveInfinity;
         DrawOpaque(volume);
+        sky.Draw(view.Lighting, lighting, camera);
         Rlgl.EnableColorBlend();
         DrawTransparent(volume);
         DrawBillboards(view, camera, volume);
@@ -224,10 +240,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model, Bounds bounds)
     {
         var lamps = material.Lit && lighting.AnyLamp && lighting.ChooseLampsFor(bounds) > 0;
-        var shader = shaders[(material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0)];
+        // Glass and glows take no shadow: the few shadowed draws that blend would cost a compiled shader each.
+        var shadowed = material.Lit && !material.Transparent && shadows.Touches(bounds);
+        var shader = shaders[(material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0) + (shadowed ? 4 : 0)];
         if (lamps)
             shader.SetLamps(lighting);
         surface.Shader = shader.Shader;
+        surface.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadows.Map : default;
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
         shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty), material.DoubleSided);

@@ -5,7 +5,7 @@ using Texture = Estrada.Platform.Rendering.Texture;
 namespace Estrada.Desktop.Rendering;
 
 /// <summary>
-/// Draws a speck with every surface shader, solid and blended, before a scene shows: a software GL compiles a
+/// Draws a speck with every surface shader, solid and blended (shadowed ones only solid, as blended surfaces take no shadow), before a scene shows: a software GL compiles a
 /// shader for the state it is drawn in only then, which would otherwise stall the scene's first frame.
 /// Each shader and state is warmed once per window.
 /// </summary>
@@ -24,7 +24,7 @@ internal sealed class ShaderWarmUp(IReadOnlyList<LitShader> shaders, TextureCach
     {
         var pending = Enumerable.Range(0, shaders.Count)
             .Where(index => sample is not null || index % 2 == 0)
-            .SelectMany(index => new[] { (index, false), (index, true) })
+            .SelectMany(index => shaders[index].Shadowed ? new[] { (index, false) } : [(index, false), (index, true)])
             .Where(key => !warmed.Contains(key)).ToList();
         if (pending.Count == 0)
             return 0;

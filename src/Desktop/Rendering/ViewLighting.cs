@@ -50,20 +50,28 @@ internal sealed class ViewLighting
         FogColor = RaylibColors.Rgb(scene?.FogColor ?? Color.Gray);
         FogStart = scene?.FogStart ?? 0f;
         FogEnd = scene?.FogEnd ?? 1f;
-        Light? sun = null;
+        var sun = SunOf(lights);
         lamps.Clear();
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
-            if (light.Kind == LightKind.Directional)
-                sun = sun is null || light.Intensity > sun.Intensity ? light : sun;
-            else if (light.Intensity > FaintestIntensity && volume.MaySee(light.Transform.Position, light.Range))
+            if (light.Kind != LightKind.Directional && light.Intensity > FaintestIntensity && volume.MaySee(light.Transform.Position, light.Range))
                 lamps.Add(light);
         }
         SunDirection = sun is null ? -Axis.Up : GlSpace.Point(sun.Transform.Forward);
         SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
         lamps.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
         LightCount = 0;
+    }
+
+    /// <summary>The brightest directional light, which shades as the sun.</summary>
+    public static Light? SunOf(ComponentSet<Light> lights)
+    {
+        Light? sun = null;
+        for (var i = 0; i < lights.Count; i++)
+            if (lights[i] is { Kind: LightKind.Directional } light && (sun is null || light.Intensity > sun.Intensity))
+                sun = light;
+        return sun;
     }
 
     /// <summary>

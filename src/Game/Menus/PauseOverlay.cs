@@ -10,8 +10,8 @@ namespace Estrada.Game.Menus;
 /// The play scenes' pause: the pause button (P or Esc by default, Start on a pad), the window losing focus
 /// (when the settings ask for it) or the pad in use being pulled out stop game time and show "Continuar",
 /// "Configurações" and "Voltar ao menu", and where the scene has them "Piloto automático" (switches the
-/// autopilot and plays on), "Replay" (shows the last lap, once there is one) and "Voltar à lista" (back to the
-/// scene's list). Focus coming back resumes only a pause that focus loss made.
+/// autopilot and plays on), "Replay" (shows the last lap; greyed out until there is one) and "Voltar à lista"
+/// (back to the scene's list). Focus coming back resumes only a pause that focus loss made.
 /// </summary>
 public sealed class PauseOverlay : Component
 {
@@ -140,7 +140,9 @@ public sealed class PauseOverlay : Component
         if (!IsPaused || Replay is { Playing: true })
             return;
         Root?.SetActive(true);
-        ReplayButton?.Object.SetActive(Replay is { CanReplay: true });
+        // Greyed out until a lap is done, so the card keeps its layout and tells of the replay to come.
+        if (ReplayButton is not null)
+            ReplayButton.Interactable = Replay is { CanReplay: true };
     }
 
     private void SwitchAutopilot()

@@ -19,7 +19,7 @@ public sealed class SettingsPanel : Component
     /// <summary>The rows' labels, in <see cref="SettingsRow"/> order.</summary>
     public static readonly ImmutableArray<string> RowLabels =
     [
-        "Volume geral", "Música", "Efeitos", "Tela", "Campo de visão", "Escala de renderização", "Escala automática", "Pausar sem foco",
+        "Volume geral", "Música", "Efeitos", "Tela", "Campo de visão", "Escala de renderização", "Escala automática", "Sombras", "Pausar sem foco",
         "Volante no teclado",
     ];
 
@@ -84,6 +84,7 @@ public sealed class SettingsPanel : Component
             case SettingsRow.FieldOfView: settings.FieldOfViewOffset += direction * FieldOfViewStep; break;
             case SettingsRow.RenderScale: ChooseRenderScale(direction); break;
             case SettingsRow.RenderScaleAutomatic: RenderScale.SetAutomatic(Prefs, !RenderScale.IsAutomatic(Prefs)); break;
+            case SettingsRow.Shadows: settings.Shadows = !settings.Shadows; break;
             case SettingsRow.FocusPause: settings.PauseOnFocusLoss = !settings.PauseOnFocusLoss; break;
             case SettingsRow.SteeringSpeed: settings.SteeringSpeed = Round(settings.SteeringSpeed + direction * SteeringStep); break;
         }
@@ -102,6 +103,7 @@ public sealed class SettingsPanel : Component
         SettingsRow.FieldOfView => settings.FieldOfViewOffset.ToString("+0°;-0°;0°", CultureInfo.InvariantCulture),
         SettingsRow.RenderScale => Percent(RenderScale.Get(prefs)),
         SettingsRow.RenderScaleAutomatic => RenderScale.IsAutomatic(prefs) ? "Sim" : "Não",
+        SettingsRow.Shadows => settings.Shadows ? "Sim" : "Não",
         SettingsRow.FocusPause => settings.PauseOnFocusLoss ? "Sim" : "Não",
         _ => settings.SteeringSpeed.ToString("0.0", CultureInfo.GetCultureInfo("pt-BR")) + "×",
     };

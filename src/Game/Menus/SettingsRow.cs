@@ -17,6 +17,8 @@ public enum SettingsRow
     RenderScale,
     /// <summary>Whether the game lowers the render scale by itself when frames are slow.</summary>
     RenderScaleAutomatic,
+    /// <summary>Whether the sun casts shadows.</summary>
+    Shadows,
     /// <summary>Whether play pauses when the window loses focus.</summary>
     FocusPause,
     /// <summary>How fast the steering keys turn the wheel.</summary>

@@ -123,6 +123,9 @@ public sealed partial class VKRCarControllerV2
 
     // Lights, effects and ground.
     public Light[] headLights = [];
+
+    /// <summary>Whether the head lamps shine; the L key switches them, and a scene set after dark starts with them on.</summary>
+    public bool headLightsOn;
     public Light[] brakeLights = [];
     public Light[] reverseLights = [];
     public SceneObject? wheelSlipAsphalt;
@@ -199,7 +202,6 @@ public sealed partial class VKRCarControllerV2
             : "none";
     internal List<ParticleEmitter> _wheelSlipAsphalt = new();
     internal List<ParticleEmitter> _wheelSlipSand = new();
-    internal bool headLightsOn;
     internal float brakeLightInput;
     internal float _rotationValueFL;
     internal float _rotationValueFR;

@@ -80,6 +80,7 @@ public sealed class LapReplay : Component
             roadsideCameras.player = shell.Root.Transform;
         }
         Show();
+        FollowWithChase(1f);
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Replay of a lap of {lap.Car}: {LapTimer.Format(lap.Seconds)}"));
     }
 
@@ -113,12 +114,19 @@ public sealed class LapReplay : Component
 
     protected override void OnAfterFrame()
     {
-        if (shell is null || mainCamera is not { Enabled: true })
+        if (mainCamera is { Enabled: true })
+            FollowWithChase(Math.Clamp(Time.UnscaledDelta * ChaseFollow, 0f, 1f));
+    }
+
+    // The chase view between the roadside cameras: moved a share of the way to its place behind the car (all of it to start).
+    private void FollowWithChase(float share)
+    {
+        if (shell is null || mainCamera is null)
             return;
         var car = shell.Root.Transform;
         var view = mainCamera.Transform;
         var wanted = car.Position - car.Forward * ChaseDistance + Axis.Up * ChaseHeight;
-        view.Position = Vector3.Lerp(view.Position, wanted, Math.Clamp(Time.UnscaledDelta * ChaseFollow, 0f, 1f));
+        view.Position = Vector3.Lerp(view.Position, wanted, share);
         view.LookAt(car.Position + Axis.Up, Axis.Up);
     }
 

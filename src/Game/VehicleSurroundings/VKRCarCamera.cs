@@ -68,9 +68,24 @@ public sealed class VKRCarCamera : Component
 
         var behind = Vector3.Transform(Vector3.UnitZ, EulerAngleMath.FromEuler(0f, heading, 0f)) * distance;
         var position = playerCar.Position - behind;
-        Transform.Position = position with { Y = currentHeight };
-        Transform.LookAt(playerCar.Position + Axis.Up * heightOffset);
+        var focus = playerCar.Position + Axis.Up * heightOffset;
+        Transform.Position = Unblocked(focus, position with { Y = currentHeight });
+        Transform.LookAt(focus);
         var look = Transform.EulerAngles;
         Transform.EulerAngles = look with { Z = Math.Clamp(tiltAngle, -10f, 10f) };
+    }
+
+    /// <summary>
+    /// The wanted place, or nearer the car along the same line where a wall, a prop or another car stands
+    /// between them, so the view never passes through geometry; with nothing in the way the chase is as it was.
+    /// </summary>
+    private Vector3 Unblocked(Vector3 focus, Vector3 wanted)
+    {
+        var offset = wanted - focus;
+        var length = offset.Length();
+        if (length < 1e-4f)
+            return wanted;
+        var direction = offset / length;
+        return focus + direction * CameraPath.ClearDistance(Physics, focus, direction, length, playerCar!);
     }
 }

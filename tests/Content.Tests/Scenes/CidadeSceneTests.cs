@@ -2,6 +2,7 @@ using System.Numerics;
 using Estrada.App.DriveScripts;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
+using Estrada.Game.AI;
 using Estrada.Game.Vehicle;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
@@ -78,6 +79,20 @@ public sealed class CidadeSceneTests : IDisposable
         Drive($"{test.Engine.Time.Now + 0.1f:0.00}:press BotaoGasolina");
         test.Seconds(0.3f);
         Assert.True(VKRCarControllerV2.ActiveGaso);
+    }
+
+    [Fact]
+    public void On_the_autopilot_the_car_follows_the_traffics_loop_by_itself()
+    {
+        test.Engine.Resources.Add(AutopilotSetting.ResourceName, new AutopilotSetting { Enabled = true });
+        var car = Load(touch: false);
+        test.Seconds(20f);
+
+        var driver = car.Get<VKRAICarController>()!;
+        Assert.True(driver.Enabled);
+        Assert.True(driver.totalWaypointPassed > 20, $"{driver.totalWaypointPassed} waypoints passed");
+        Assert.True(Vector3.Distance(car.Transform.Position, CityLayout.SpawnPosition) > 150f);
+        Assert.Equal(0, test.Log.ErrorCount);
     }
 
     private SceneObject Load(bool touch)

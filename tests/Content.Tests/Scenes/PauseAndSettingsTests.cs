@@ -179,14 +179,15 @@ public sealed class PauseAndSettingsTests : IDisposable
         panel.Step(SettingsRow.FieldOfView, 1);
         panel.Step(SettingsRow.FocusPause, 1);
         panel.Step(SettingsRow.RenderScale, -1);
+        panel.Step(SettingsRow.Shadows, 1);
         Assert.Equal(0.9f, test.Engine.Audio.PlayerVolume, 3);
         Assert.Equal("90 %", panel.Values[(int)SettingsRow.MasterVolume].Text);
         Assert.Equal("+2°", panel.Values[(int)SettingsRow.FieldOfView].Text);
-        Assert.Equal("Não", panel.Values[(int)SettingsRow.FocusPause].Text);
+        Assert.Equal(("Não", "Não"), (panel.Values[(int)SettingsRow.FocusPause].Text, panel.Values[(int)SettingsRow.Shadows].Text));
         Assert.Equal((0.95f, false), (RenderScale.Get(test.Engine.Prefs), RenderScale.IsAutomatic(test.Engine.Prefs)));
         Assert.Equal(("95 %", "Não"), (panel.Values[(int)SettingsRow.RenderScale].Text, panel.Values[(int)SettingsRow.RenderScaleAutomatic].Text));
         var again = new PlayerSettings(new PersistentData(test.DataFolder), test.Log);
-        Assert.Equal((0.9f, 2f, false), (again.MasterVolume, again.FieldOfViewOffset, again.PauseOnFocusLoss));
+        Assert.Equal((0.9f, 2f, false, false), (again.MasterVolume, again.FieldOfViewOffset, again.PauseOnFocusLoss, again.Shadows));
         Assert.Equal(0, test.Log.ErrorCount);
     }
 

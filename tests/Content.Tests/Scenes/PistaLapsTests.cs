@@ -75,7 +75,7 @@ public sealed class PistaLapsTests
 
         pause.Pause("test");
         test.Step();
-        Assert.True(test.Engine.FindByName(PauseHud.ReplayButtonName)!.ActiveInHierarchy);
+        Assert.True(test.Engine.FindByName(PauseHud.ReplayButtonName)!.Get<UiButton>()!.Interactable);
         test.Engine.FindByName(PauseHud.ReplayButtonName)!.Get<UiButton>()!.OnClick.Invoke();
         test.Step();
         test.ClickOverlayButton(replay.SpeedText(2f));
@@ -133,6 +133,7 @@ public sealed class PistaLapsTests
         var pause = test.Engine.FindFirst<PauseOverlay>()!;
         pause.Pause("test");
         test.Step();
+        Assert.False(test.Engine.FindByName(PauseHud.ReplayButtonName)!.Get<UiButton>()!.Interactable, "no lap to replay yet");
         test.Engine.FindByName(PauseHud.AutopilotButtonName)!.Get<UiButton>()!.OnClick.Invoke();
         test.Step();
         Assert.False(pause.IsPaused);

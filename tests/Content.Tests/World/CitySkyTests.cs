@@ -1,4 +1,6 @@
 using Estrada.Content.World;
+using Estrada.Platform.Scenes;
+using Estrada.Testing;
 
 namespace Estrada.Content.Tests.World;
 
@@ -32,5 +34,21 @@ public sealed class CitySkyTests
 
         Assert.InRange(evening.Night, 0.05f, 0.95f);
         Assert.InRange(evening.SunIntensity, 0.01f, CitySky.Afternoon.SunIntensity - 0.01f);
+    }
+
+    [Theory]
+    [InlineData(12, 0, 0f)]
+    [InlineData(20, 30, 1f)]
+    public void The_sky_is_drawn_behind_the_scene_with_stars_only_by_night(int hour, int minute, float stars)
+    {
+        var sky = CitySky.At(new TimeOnly(hour, minute));
+        using var test = new TestEngine(new SceneCatalog(new DelegateScene("Ceu", scene => sky.Light(scene))));
+        test.Engine.Scenes.Load("Ceu");
+        test.Step();
+
+        var lighting = test.Engine.View.Lighting!;
+        Assert.True(lighting.Sky);
+        Assert.Equal((sky.Horizon, sky.Zenith), (lighting.FogColor, lighting.SkyTop));
+        Assert.Equal(stars, lighting.Stars, 2);
     }
 }

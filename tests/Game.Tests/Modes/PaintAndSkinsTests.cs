@@ -76,6 +76,27 @@ public sealed class PaintAndSkinsTests : IDisposable
         Assert.Equal(2, test.Engine.Prefs.GetInt("Pintura Brisa"));
     }
 
+    // A stored place outside its list is damage of that key: without a backup of it the car wears its own look.
+    [Theory]
+    [InlineData("Pintura Brisa", 3, false)]
+    [InlineData("Pintura Brisa", 2, true)]
+    [InlineData("Rodas Brisa", 3, false)]
+    [InlineData("Rodas Brisa", -1, false)]
+    [InlineData("Skin Brisa", 5, false)]
+    [InlineData("Skin Brisa", 4, true)]
+    public void A_stored_colour_wheel_style_or_skin_outside_its_list_is_removed_with_one_line(string key, int stored, bool kept)
+    {
+        test.Engine.Prefs.SetInt(key, stored);
+
+        var (car, body) = Car();
+        test.Step();
+
+        Assert.Equal(kept, test.Engine.Prefs.HasKey(key));
+        Assert.Equal(kept ? 0 : 1, test.Log.Lines.Count(line => line.Text.Contains($"'{key}'") && line.Text.Contains("impossible")));
+        Assert.Equal(kept && key.StartsWith("Skin", StringComparison.Ordinal) ? skins[stored - 1] : paint, body.SharedMaterial);
+        Assert.Equal(1, car.Get<Editar>()!.Roda1.Count(wheel => wheel.ActiveSelf));
+    }
+
     private (SceneObject Car, MeshRenderer Body) Car()
     {
         test.Object(Editar.Oficina);

@@ -91,7 +91,7 @@ public static class CarEffects
         {
             light.Kind = LightKind.Spot;
             light.Color = HeadBeam;
-            light.Intensity = 1.8f;
+            light.Intensity = 3f;
             light.Range = 45f;
             light.SpotAngle = 70f;
             light.Enabled = false;

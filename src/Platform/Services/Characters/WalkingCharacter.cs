@@ -19,7 +19,6 @@ public sealed class WalkingCharacter : Component
     private const float GroundReach = 0.12f;
     private const float MinimumPitch = -10f;
     private const float MaximumPitch = 70f;
-    private const float CameraClearance = 0.2f;
     private const float StepNudge = 0.06f;
 
     private RigidBody? body;
@@ -140,10 +139,7 @@ public sealed class WalkingCharacter : Component
         var focus = Transform.Position + Axis.Up * OrbitHeight;
         var pitch = Pitch * MathF.PI / 180f;
         var back = -Heading(Yaw) * MathF.Cos(pitch) + Axis.Up * MathF.Sin(pitch);
-        var distance = OrbitDistance;
-        if (Physics.Raycast(focus, back, out var hit, OrbitDistance + CameraClearance) && !IsOwn(hit.Collider))
-            distance = Math.Max(hit.Distance - CameraClearance, 0.3f);
-        CameraRig.Position = focus + back * distance;
+        CameraRig.Position = focus + back * CameraPath.ClearDistance(Physics, focus, back, OrbitDistance, Transform);
         CameraRig.LookAt(focus);
     }
 

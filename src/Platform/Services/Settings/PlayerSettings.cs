@@ -8,7 +8,7 @@ namespace Estrada.Platform.Services.Settings;
 
 /// <summary>
 /// The player's settings, kept in "settings.json" in the data folder apart from the game's preferences:
-/// volumes, full screen, the driving cameras' field-of-view offset, pausing on focus loss, the
+/// volumes, full screen, the driving cameras' field-of-view offset, sun shadows, pausing on focus loss, the
 /// keyboard steering speed and the bindings that differ from the defaults. Values are limited to their ranges
 /// as they are set; a damaged file (also one with a null or wrong-typed part) gives its backup, else the defaults,
 /// with one log line. <see cref="Apply"/> hands them to
@@ -64,6 +64,9 @@ public sealed class PlayerSettings
     /// <summary>Whether play pauses when the window loses focus.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>Whether the sun casts shadows (off for slow machines).</summary>
+    public bool Shadows { get; set; } = true;
+
     /// <summary>How fast the steering keys turn the wheel against the built speed.</summary>
     public float SteeringSpeed
     {
@@ -103,6 +106,7 @@ public sealed class PlayerSettings
             FullScreen = FullScreen,
             FieldOfViewOffset = fieldOfViewOffset,
             PauseOnFocusLoss = PauseOnFocusLoss,
+            Shadows = Shadows,
             SteeringSpeed = steeringSpeed,
             Bindings = bindings,
         };
@@ -123,6 +127,7 @@ public sealed class PlayerSettings
         FullScreen = file.FullScreen;
         FieldOfViewOffset = file.FieldOfViewOffset;
         PauseOnFocusLoss = file.PauseOnFocusLoss;
+        Shadows = file.Shadows;
         SteeringSpeed = file.SteeringSpeed;
         bindings = file.Bindings;
     }

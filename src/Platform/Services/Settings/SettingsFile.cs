@@ -9,6 +9,7 @@ internal sealed class SettingsFile
     public bool FullScreen { get; set; }
     public float FieldOfViewOffset { get; set; }
     public bool PauseOnFocusLoss { get; set; } = true;
+    public bool Shadows { get; set; } = true;
     public float SteeringSpeed { get; set; } = 1f;
 
     /// <summary>Bindings that differ from the defaults, by slot ("Horizontal" or "Horizontal-"): key names and pad button names.</summary>

@@ -18,14 +18,16 @@ public sealed class PlayerSettingsTests
         settings.FieldOfViewOffset = 8f;
         settings.PauseOnFocusLoss = false;
         settings.SteeringSpeed = 1.5f;
+        settings.Shadows = false;
         first.Engine.Input.BindKeys(new BindingSlot("Vertical"), [Key.K]);
         first.Engine.Input.BindPad(new BindingSlot(GameButtons.Pause), GamepadButtons.Back | GamepadButtons.Start);
         Assert.True(settings.Save(first.Engine.Input));
 
         using var second = new TestEngine(dataFolder: first.DataFolder);
         var again = second.Engine.PlayerSettings;
-        Assert.Equal((0.4f, 0.2f, 0.7f, true, 8f, false, 1.5f),
-            (again.MasterVolume, again.MusicVolume, again.EffectsVolume, again.FullScreen, again.FieldOfViewOffset, again.PauseOnFocusLoss, again.SteeringSpeed));
+        Assert.Equal((0.4f, 0.2f, 0.7f, true, 8f, false, 1.5f, false),
+            (again.MasterVolume, again.MusicVolume, again.EffectsVolume, again.FullScreen, again.FieldOfViewOffset, again.PauseOnFocusLoss, again.SteeringSpeed, again.Shadows));
+        Assert.Contains("\"shadows\": false", File.ReadAllText(Path.Combine(first.DataFolder, PlayerSettings.FileName)));
         Assert.Equal([Key.K], second.Engine.Input.KeysOf(new BindingSlot("Vertical")));
         Assert.Equal(GamepadButtons.Back | GamepadButtons.Start, second.Engine.Input.PadOf(new BindingSlot(GameButtons.Pause)));
         Assert.Equal(0.4f, second.Engine.Audio.PlayerVolume);
@@ -64,7 +66,7 @@ public sealed class PlayerSettingsTests
             using var test = new TestEngine(dataFolder: first.DataFolder);
             var settings = test.Engine.PlayerSettings;
 
-            Assert.Equal((backup ? 0.3f : 1f, true, 0f), (settings.MasterVolume, settings.PauseOnFocusLoss, settings.FieldOfViewOffset));
+            Assert.Equal((backup ? 0.3f : 1f, true, 0f, true), (settings.MasterVolume, settings.PauseOnFocusLoss, settings.FieldOfViewOffset, settings.Shadows));
             var line = Assert.Single(test.Log.Lines);
             Assert.Contains(backup ? "put its backup" : "the default settings are used", line.Text);
             Assert.Equal(InputState.DefaultKeysOf(new BindingSlot("Horizontal")), test.Engine.Input.KeysOf(new BindingSlot("Horizontal")));
