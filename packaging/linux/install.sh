@@ -22,6 +22,7 @@ uninstall() {
     rm -f -- "$entry"
     for size in $sizes; do
         rm -f -- "$icons/${size}x${size}/apps/estrada.png"
+        rmdir -- "$icons/${size}x${size}/apps" "$icons/${size}x${size}" 2>/dev/null || true
     done
     refresh
     echo "Estrada is uninstalled (your saves stay in ${XDG_DATA_HOME:-$HOME/.local/share}/estrada)."

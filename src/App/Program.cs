@@ -19,6 +19,9 @@ public static class Program
     /// <summary>The error screen's title when the game cannot start.</summary>
     public const string StartFailedTitle = "O jogo não pôde começar";
 
+    /// <summary>The error screen's title after a crash.</summary>
+    public const string CrashTitle = "O jogo encontrou um erro";
+
     /// <summary>Runs the game with the command-line options.</summary>
     public static int Main(string[] args)
     {
@@ -70,6 +73,11 @@ public static class Program
             Console.Error.WriteLine("--headless needs --seconds N.");
             return 2;
         }
+        var window = new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot };
+        // Started from a desktop icon there is no terminal to read: a window run says it in the window too.
+        var showsWindow = !options.Headless && options.MapFile is null && options.SoakMinutes is null;
+        if (showsWindow)
+            guard.ShowReport = path => ErrorScreen.Show(CrashTitle, CrashMessage(path), window);
         if (options.RecordAudio is { } recording && OutputFile.Problem(recording) is { } recordingProblem)
         {
             Console.Error.WriteLine($"--record-audio: '{recording}' {recordingProblem}.");
@@ -79,9 +87,8 @@ public static class Program
         if (engine is null)
         {
             Console.Error.WriteLine(startError);
-            // Started from a desktop icon there is no terminal to read: a window run says it in the window too.
-            if (!options.Headless && options.MapFile is null && options.SoakMinutes is null)
-                ErrorScreen.Show(StartFailedTitle, startError!, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
+            if (showsWindow)
+                ErrorScreen.Show(StartFailedTitle, startError!, window);
             return 2;
         }
         guard.Watch(engine);
@@ -97,11 +104,19 @@ public static class Program
             return SoakRun.Run(engine, minutes, options.Seed ?? 1, Console.Out);
         if (options.Headless)
             return HeadlessRun.Run(engine, options.Seconds ?? 0f, Console.Out);
-        var exitCode = DesktopWindow.Run(engine, new WindowOptions { Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
+        var exitCode = DesktopWindow.Run(engine, window);
         if (exitCode == 0)
             exitCode = engine.Application.ExitCode;
         return exitCode != 0 ? exitCode : options.Screenshot is not null && engine.Log.ErrorCount > 0 ? 1 : 0;
     }
+
+    /// <summary>
+    /// What the crash screen says: where the report is (its folder and its name on lines of their own, since the screen
+    /// breaks lines only at spaces), and that the saves are as the last save left them.
+    /// </summary>
+    public static string CrashMessage(string reportPath) =>
+        $"Um relatório do erro foi salvo em:\n{Path.GetDirectoryName(reportPath)}{Path.DirectorySeparatorChar}\n{Path.GetFileName(reportPath)}\n\n"
+        + "O jogo salvo ficou como estava no último salvamento.";
 
     /// <summary>Hands the mixer a WAV recorder when asked for one; a file that cannot be made gives the reason.</summary>
     private static WavRecorder? StartRecording(Engine engine, string? path, out string? error)

@@ -1,8 +1,9 @@
+using Estrada.App.Crash;
 using Xunit.Abstractions;
 
 namespace Estrada.App.Tests;
 
-/// <summary>A start that cannot go on says why in the window, not only on a terminal a desktop player never sees.</summary>
+/// <summary>A start that cannot go on, or a crash, says why in the window, not only on a terminal a desktop player never sees.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class ErrorScreenWindowTests(ITestOutputHelper output)
 {
@@ -29,6 +30,31 @@ public sealed class ErrorScreenWindowTests(ITestOutputHelper output)
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public async Task A_crash_in_a_window_run_leaves_its_report_and_shows_the_error_screen_in_a_window_of_its_own()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display is null, reason);
+        var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
+        var screenshot = Path.Combine(folder, "erro.png");
+        try
+        {
+            var (exitCode, printed, errors) = await GameProcess.Run(display, output, "--crash", "--data-dir", folder, "--seconds", "2", "--screenshot", screenshot);
+
+            Assert.Equal(CrashGuard.CrashExitCode, exitCode);
+            var report = Assert.Single(Directory.GetFiles(folder, "crash-*.txt"));
+            Assert.Contains($"the report is in {report}", printed + errors);
+            var picture = Picture.Load(screenshot);
+            Assert.True(picture.Width < 1280, $"The screenshot is {picture.Width} px wide: the game's window, not the error screen's.");
+            Assert.True(picture.ShareOfAmberAtTheTop > 0.002, $"The title covers only {picture.ShareOfAmberAtTheTop:P2} of the top.");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -14,7 +14,8 @@ public sealed class LauncherWindowTests(ITestOutputHelper output)
         var screenshot = Path.Combine(folder, "launcher.png");
         try
         {
-            var (exitCode, printed, errors) = await GameProcess.Run(display, output, "--screenshot", screenshot, "--seconds", "2", "--report", "--data-dir", folder);
+            // Three seconds of wall clock, so the game's own clock, which counts a slow first frame short, reaches t=1 on a loaded machine.
+            var (exitCode, printed, errors) = await GameProcess.Run(display, output, "--screenshot", screenshot, "--seconds", "3", "--report", "--data-dir", folder);
             Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
             Assert.Matches(@"t=1 .* fps=\d+ frame_ms_p99=\d+\.\d", printed);
 

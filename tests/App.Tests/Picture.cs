@@ -4,6 +4,7 @@ namespace Estrada.App.Tests;
 internal sealed class Picture
 {
     public int DistinctColours { get; private init; }
+    public int Width { get; private init; }
     public double ShareOfPaintInTheMiddle { get; private init; }
     public double ShareOfAmberAtTheTop { get; private init; }
 
@@ -86,6 +87,7 @@ internal sealed class Picture
             return new Picture
             {
                 DistinctColours = colours.Count,
+                Width = image.Width,
                 ShareOfPaintInTheMiddle = middle == 0 ? 0 : (double)paint / middle,
                 ShareOfAmberAtTheTop = top == 0 ? 0 : (double)amber / top,
             };

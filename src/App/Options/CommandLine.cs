@@ -63,7 +63,7 @@ public sealed record CommandLine
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 
-    /// <summary>Throw an error one second into the run, to see the crash report and its screen.</summary>
+    /// <summary>Throw an error in the first frame, to see the crash report and its screen.</summary>
     public bool Crash { get; init; }
 
     /// <summary>Write the game's icon, as pictures and icon files, into this folder and exit.</summary>
@@ -196,7 +196,7 @@ public sealed record CommandLine
                                  random play; exit code 1 on an error, a broken transform or heap growth
           --list-scenes          print the scene names in build order
           --icon FOLDER          write the game's icon there (PNGs of 16 to 512 px, estrada.ico, estrada.icns)
-          --crash                throw an error one second into the run (shows the crash report and its screen)
+          --crash                throw an error in the first frame (shows the crash report and its screen)
           --version              print the game's name and version
           --help                 print this text
         Estrada bench [filter]         headless benchmark figures

@@ -14,7 +14,7 @@ public sealed class CrashGuardTests
         for (var line = 0; line < 250; line++)
             test.Log.Info($"line {line}");
         test.Engine.Prefs.SetInt("Dinheiro", 5);
-        test.Seconds(CrashTrigger.Seconds);
+        test.Seconds(1f);
         var saved = File.ReadAllText(Path.Combine(test.DataFolder, Preferences.FileName));
         test.Engine.Prefs.SetInt("Dinheiro", 123);
         test.Engine.InputSource = new CrashTrigger(null);
