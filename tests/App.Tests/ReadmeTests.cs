@@ -9,6 +9,9 @@ public sealed partial class ReadmeTests
 {
     private static readonly string Readme = File.ReadAllText(FindReadme());
 
+    /// <summary>The README's text.</summary>
+    internal static string Text => Readme;
+
     [Fact]
     public void Every_scene_of_the_scene_table_is_in_the_catalogue()
     {
