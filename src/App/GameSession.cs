@@ -1,5 +1,6 @@
 using Estrada.App.Crash;
 using Estrada.App.DriveScripts;
+using Estrada.App.Online;
 using Estrada.App.Options;
 using Estrada.App.Reports;
 using Estrada.Content;
@@ -76,6 +77,11 @@ public static class GameSession
             StatusReport.Attach(engine, Console.Out);
         if (options.Place is { } place)
             PlayerPlacement.Attach(engine, place);
+        if (!OnlinePlay.Start(engine, options, out error))
+        {
+            engine.Dispose();
+            return null;
+        }
         engine.Scenes.Load(start);
         return engine;
     }

@@ -68,7 +68,7 @@ public static class Program
     {
         if (options.MapFile is not null && options.StartScene is null)
             options = options with { StartScene = MapCommand.DefaultScene };
-        if (options.Headless && options.Seconds is null && options.MapFile is null && options.SoakMinutes is null)
+        if (options.Headless && options.Seconds is null && options.MapFile is null && options.SoakMinutes is null && options.ServerPort is null)
         {
             Console.Error.WriteLine("--headless needs --seconds N.");
             return 2;
@@ -103,7 +103,7 @@ public static class Program
         if (options.SoakMinutes is { } minutes)
             return SoakRun.Run(engine, minutes, options.Seed ?? 1, Console.Out);
         if (options.Headless)
-            return HeadlessRun.Run(engine, options.Seconds ?? 0f, Console.Out);
+            return HeadlessRun.Run(engine, options.Seconds, Console.Out, paced: options.Online);
         var exitCode = DesktopWindow.Run(engine, window);
         if (exitCode == 0)
             exitCode = engine.Application.ExitCode;

@@ -19,6 +19,7 @@ public static class Benchmarks
         new OnFootBench(),
         new MenuBench(),
         new MiniGameBench(),
+        new OnlineBench(),
         new HandlingBench(),
     ];
 

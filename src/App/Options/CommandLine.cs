@@ -81,6 +81,21 @@ public sealed record CommandLine
     /// <summary>Only the benchmarks whose name contains this; with <see cref="BenchRender"/>, the scene to drive.</summary>
     public string? BenchFilter { get; init; }
 
+    /// <summary>Run a headless room on this UDP port (loads Cidade; until stopped or --seconds N).</summary>
+    public int? ServerPort { get; init; }
+
+    /// <summary>Open a room on this UDP port and play in it (loads Cidade).</summary>
+    public int? HostPort { get; init; }
+
+    /// <summary>Join the room at this host and port (loads Cidade).</summary>
+    public (string Host, int Port)? Connect { get; init; }
+
+    /// <summary>The player's name in a room (null: the one in the settings).</summary>
+    public string? PlayerName { get; init; }
+
+    /// <summary>Whether this run plays in a room, so its frames follow the wall clock.</summary>
+    public bool Online => ServerPort is not null || HostPort is not null || Connect is not null;
+
     /// <summary>Reads the options; a wrong one gives an error text instead.</summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -113,6 +128,10 @@ public sealed record CommandLine
                     "--icon" => options with { IconFolder = Next() },
                     "--version" => options with { ShowVersion = true },
                     "--crash" => options with { Crash = true },
+                    "--server" => options with { ServerPort = ReadPort(Next(), "--server"), Headless = true, StartScene = OnlineScene },
+                    "--host" => options with { HostPort = ReadPort(Next(), "--host"), StartScene = OnlineScene },
+                    "--connect" => options with { Connect = ParseAddress(Next()), StartScene = OnlineScene },
+                    "--name" => options with { PlayerName = ReadName(Next()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
@@ -133,6 +152,8 @@ public sealed record CommandLine
         }
         if (options.SoakMinutes is not null && !options.Headless)
             return (null, "--soak runs without a window; add --headless.");
+        if (new object?[] { options.ServerPort, options.HostPort, options.Connect }.Count(role => role is not null) > 1)
+            return (null, "--server, --host and --connect cannot be used together.");
         if (options.Headless && options.Screenshot is not null)
             return (null, "--screenshot needs a window; leave out --headless.");
         return (options, null);
@@ -158,6 +179,27 @@ public sealed record CommandLine
         TimeOnly.TryParseExact(text, ["H:mm", "HH:mm"], CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
             ? time
             : throw new FormatException($"--time needs a time of day as HH:MM (such as 19:30), not '{text}'.");
+
+    /// <summary>The scene online play runs in.</summary>
+    public const string OnlineScene = "Cidade";
+
+    private static int ReadPort(string text, string option) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and <= 65535
+            ? port
+            : throw new FormatException($"{option} needs a UDP port from 1 to 65535, not '{text}'.");
+
+    private static (string Host, int Port) ParseAddress(string text)
+    {
+        var colon = text.LastIndexOf(':');
+        if (colon <= 0 || colon == text.Length - 1)
+            throw new FormatException($"--connect needs HOST:PORT, not '{text}'.");
+        return (text[..colon].Trim('[', ']'), ReadPort(text[(colon + 1)..], "--connect"));
+    }
+
+    private static string ReadName(string text) =>
+        Estrada.Game.Online.PlayerNames.IsValid(text)
+            ? text
+            : throw new FormatException($"--name needs 1 to {Estrada.Game.Online.PlayerNames.MaximumLength} of A-Z, a-z, 0-9, _ and -, not '{text}'.");
 
     private static System.Numerics.Vector3 ParsePlace(string text)
     {
@@ -197,6 +239,11 @@ public sealed record CommandLine
           --list-scenes          print the scene names in build order
           --icon FOLDER          write the game's icon there (PNGs of 16 to 512 px, estrada.ico, estrada.icns)
           --crash                throw an error in the first frame (shows the crash report and its screen)
+          --server PORT          run a headless room on this UDP port in Cidade, until stopped or --seconds N
+                                 (the room password is "RoomPassword" in settings.json; empty: open)
+          --host PORT            open a room on this UDP port and play in it, in Cidade (with --name)
+          --connect HOST:PORT    join the room there, in Cidade (with --name; password from settings.json)
+          --name NAME            player name in a room: 1 to 16 of A-Z a-z 0-9 _ - (default: the settings', else Jogador)
           --version              print the game's name and version
           --help                 print this text
         Estrada bench [filter]         headless benchmark figures

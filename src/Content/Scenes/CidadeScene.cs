@@ -4,6 +4,7 @@ using Estrada.Content.Props;
 using Estrada.Content.Rigs;
 using Estrada.Content.Sounds;
 using Estrada.Content.World;
+using Estrada.Game.Online;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Rendering;
@@ -46,6 +47,7 @@ public sealed class CidadeScene : ISceneBuilder
         PhoneHud.Build(scene);
         FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
+        scene.Engine.Resources.Add(RemoteCarModels.ResourceName, RemoteCarModel.All(scene.Engine));
         var traffic = Traffic.Build(scene, models);
         pause.Autopilot = scene.Object("Piloto Automático").Add<Game.AI.Autopilot>(pilot => pilot.traffic = traffic);
         foreach (var model in models)

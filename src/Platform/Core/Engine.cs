@@ -321,12 +321,19 @@ public sealed class Engine : IDisposable
     public IReadOnlyList<T> FindAll<T>() where T : class =>
         ActiveObjects().SelectMany(o => o.Components).Where(c => c.Enabled && !c.IsDestroyed).OfType<T>().ToList();
 
-    /// <summary>Gives up running web requests and closes the log file.</summary>
+    /// <summary>Closes a resource (a socket, say) when the engine is disposed, if nothing closed it before.</summary>
+    public void DisposeWith(IDisposable resource) => disposedWith.Add(resource);
+
+    /// <summary>Closes what was handed to <see cref="DisposeWith"/>, gives up running web requests and closes the log file.</summary>
     public void Dispose()
     {
+        foreach (var resource in disposedWith)
+            resource.Dispose();
         Web.Dispose();
         Log.Dispose();
     }
+
+    private readonly List<IDisposable> disposedWith = [];
 
     internal long NextCreationOrder() => ++creationCounter;
 

@@ -38,7 +38,10 @@ public sealed class Overlay
         Record(OverlayCommandKind.Label, rect, text, null, style.LabelFontSize, false, style);
 
     /// <summary>Draws a background with the text centred at its top.</summary>
-    public void Box(Rect rect, string text) => Record(OverlayCommandKind.Box, rect, text, null, Style.BoxFontSize, false, Style);
+    public void Box(Rect rect, string text) => Box(rect, text, Style);
+
+    /// <summary>Draws a background with the text centred at its top in a style of its own (the shared style stays as it is).</summary>
+    public void Box(Rect rect, string text, OverlayStyle style) => Record(OverlayCommandKind.Box, rect, text, null, style.BoxFontSize, false, style);
 
     /// <summary>Draws a button with its text centred; true on the frame it is clicked.</summary>
     public bool Button(Rect rect, string text)

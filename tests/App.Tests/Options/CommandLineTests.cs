@@ -30,6 +30,16 @@ public sealed class CommandLineTests
         }, options);
     }
 
+    [Fact]
+    public void The_online_options_are_read_and_play_in_Cidade()
+    {
+        var server = CommandLine.Parse(["--server", "7777", "--seconds", "5"]).Options!;
+        Assert.Equal((7777, true, "Cidade", true), (server.ServerPort!.Value, server.Headless, server.StartScene, server.Online));
+        var client = CommandLine.Parse(["--connect", "192.168.0.5:7777", "--name", "Ana_2"]).Options!;
+        Assert.Equal((("192.168.0.5", 7777), "Ana_2", "Cidade", false), (client.Connect!.Value, client.PlayerName, client.StartScene, client.Headless));
+        Assert.Equal(("::1", 7777), CommandLine.Parse(["--connect", "[::1]:7777"]).Options!.Connect!.Value);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--seed")]
@@ -43,6 +53,17 @@ public sealed class CommandLineTests
     [InlineData("--place", "a,2")]
     [InlineData("--place", "NaN,2")]
     [InlineData("--map")]
+    [InlineData("--server", "0")]
+    [InlineData("--server", "70000")]
+    [InlineData("--server", "-5")]
+    [InlineData("--connect", "localhost")]
+    [InlineData("--connect", "localhost:")]
+    [InlineData("--connect", ":4000")]
+    [InlineData("--server", "4000", "--connect", "a:4000")]
+    [InlineData("--host", "4000", "--server", "4001")]
+    [InlineData("--name", "")]
+    [InlineData("--name", "Ana Maria")]
+    [InlineData("--name", "Abcdefghijklmnopq")]
     public void A_wrong_command_line_gives_an_error(params string[] args) => Assert.NotNull(CommandLine.Parse(args).Error);
 
     [Theory]

@@ -129,7 +129,7 @@ public static class DrivableCar
     }
 
     /// <summary>The body's collision shapes: a box from the underside to the belt line and a thin roof plate (the centre of mass comes from the "COM" marker).</summary>
-    private static void AddBodyColliders(Engine engine, SceneObject root, CarLook look)
+    internal static void AddBodyColliders(Engine engine, SceneObject root, CarLook look)
     {
         var roofTop = look.BeltHeight + look.CabinHeight;
         Box(engine, root, "Colisor Assoalho",

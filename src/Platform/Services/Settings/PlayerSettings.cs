@@ -67,6 +67,12 @@ public sealed class PlayerSettings
     /// <summary>Whether the sun casts shadows (off for slow machines).</summary>
     public bool Shadows { get; set; } = true;
 
+    /// <summary>The player's name in online rooms (empty: none chosen yet).</summary>
+    public string PlayerName { get; set; } = "";
+
+    /// <summary>The password a room this player hosts asks for, and the one sent when joining (empty: an open room).</summary>
+    public string RoomPassword { get; set; } = "";
+
     /// <summary>How fast the steering keys turn the wheel against the built speed.</summary>
     public float SteeringSpeed
     {
@@ -108,6 +114,8 @@ public sealed class PlayerSettings
             PauseOnFocusLoss = PauseOnFocusLoss,
             Shadows = Shadows,
             SteeringSpeed = steeringSpeed,
+            PlayerName = PlayerName,
+            RoomPassword = RoomPassword,
             Bindings = bindings,
         };
         var saved = storage.Write(JsonSerializer.SerializeToUtf8Bytes(file, SettingsJsonContext.Default.SettingsFile));
@@ -129,6 +137,8 @@ public sealed class PlayerSettings
         PauseOnFocusLoss = file.PauseOnFocusLoss;
         Shadows = file.Shadows;
         SteeringSpeed = file.SteeringSpeed;
+        PlayerName = file.PlayerName;
+        RoomPassword = file.RoomPassword;
         bindings = file.Bindings;
     }
 

@@ -18,6 +18,8 @@ public sealed class PlayerSettingsTests
         settings.FieldOfViewOffset = 8f;
         settings.PauseOnFocusLoss = false;
         settings.SteeringSpeed = 1.5f;
+        settings.PlayerName = "Ana";
+        settings.RoomPassword = "sala secreta";
         settings.Shadows = false;
         first.Engine.Input.BindKeys(new BindingSlot("Vertical"), [Key.K]);
         first.Engine.Input.BindPad(new BindingSlot(GameButtons.Pause), GamepadButtons.Back | GamepadButtons.Start);
@@ -28,6 +30,7 @@ public sealed class PlayerSettingsTests
         Assert.Equal((0.4f, 0.2f, 0.7f, true, 8f, false, 1.5f, false),
             (again.MasterVolume, again.MusicVolume, again.EffectsVolume, again.FullScreen, again.FieldOfViewOffset, again.PauseOnFocusLoss, again.SteeringSpeed, again.Shadows));
         Assert.Contains("\"shadows\": false", File.ReadAllText(Path.Combine(first.DataFolder, PlayerSettings.FileName)));
+        Assert.Equal(("Ana", "sala secreta"), (again.PlayerName, again.RoomPassword));
         Assert.Equal([Key.K], second.Engine.Input.KeysOf(new BindingSlot("Vertical")));
         Assert.Equal(GamepadButtons.Back | GamepadButtons.Start, second.Engine.Input.PadOf(new BindingSlot(GameButtons.Pause)));
         Assert.Equal(0.4f, second.Engine.Audio.PlayerVolume);

@@ -1,0 +1,303 @@
+using System.Globalization;
+using System.Text;
+using Estrada.Game.State;
+using Estrada.Game.Vehicle;
+using Estrada.Platform.Core;
+using Estrada.Platform.Networking;
+using Estrada.Platform.Physics;
+
+namespace Estrada.Game.Online;
+
+/// <summary>
+/// The player's side of a room: joins with a handshake, sends the own car about 30 times a second, and shows every
+/// other player's car where their states put it. Whatever the server sends is checked before it is read.
+/// </summary>
+public sealed class OnlineClient : Component, ITransportHandler
+{
+    private readonly Dictionary<byte, RemoteCar?> remotes = [];
+    private readonly Dictionary<byte, RoomPlayer> players = [];
+    private UdpTransport? transport;
+    private int serverPeer = -1;
+    private float sinceSent;
+    private int badData;
+    private byte ownId;
+    private float welcomedAt;
+    private (string Host, int Port, Handshake Handshake)? pending;
+
+    /// <summary>The paint a handshake gives when the car keeps its model's own.</summary>
+    public const uint NoPaint = 0xFFFFFFFF;
+
+    /// <summary>What the room calls this machine's player ("host" when this machine also runs the room).</summary>
+    public string Role = "client";
+
+    /// <summary>This player's name as the room gave it (a taken name gets a suffix); empty before the welcome.</summary>
+    public string PlayerName { get; private set; } = "";
+
+    /// <summary>Whether the room welcomed this player and the connection is open.</summary>
+    public bool InRoom { get; private set; }
+
+    /// <summary>Why the room refused or lost this player, once it did.</summary>
+    public string? Ended { get; private set; }
+
+    /// <summary>The transport, for tests that make the line worse.</summary>
+    public UdpTransport? Transport => transport;
+
+    /// <summary>Told a line for the screen when a player comes or goes, or the room is lost.</summary>
+    public event Action<string>? Notice;
+
+    /// <summary>The other players' cars now shown, by name.</summary>
+    public IEnumerable<RemoteCar> RemoteCars => remotes.Values.OfType<RemoteCar>().Where(car => !car.IsDestroyed);
+
+    /// <summary>The other players in the room.</summary>
+    public IEnumerable<RoomPlayer> OtherPlayers => players.Values;
+
+    /// <summary>
+    /// Joins a room from a kept object of the engine, as soon as the play scene has put the player's car down (the
+    /// handshake carries its model and paint).
+    /// </summary>
+    public static OnlineClient Join(Engine engine, string host, int port, Handshake handshake)
+    {
+        var holder = engine.CreateObject("Online player");
+        engine.KeepAcrossLoads(holder);
+        var client = holder.Add<OnlineClient>(client => client.pending = (host, port, handshake));
+        holder.Add<OnlineHud>();
+        return client;
+    }
+
+    /// <summary>A handshake for this game version and player; the car and paint are filled in when the car is there.</summary>
+    public static Handshake HandshakeFor(string gameVersion, string name, string password) =>
+        new(OnlineProtocol.Version, gameVersion, name, password, 0, NoPaint);
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        Engine.Probes.Register("net", () => Role, this);
+        Engine.Probes.Register("net_players", () => (InRoom ? players.Count + 1 : 0).ToString(CultureInfo.InvariantCulture), this);
+        Engine.Probes.Register("net_rtt_ms", () => (transport is null || serverPeer < 0 ? 0 : transport.RoundTripMilliseconds(serverPeer)).ToString(CultureInfo.InvariantCulture), this);
+    }
+
+    /// <summary>Takes in what arrived, sends the own car when due and keeps the other cars in the scene.</summary>
+    protected override void OnFrame()
+    {
+        if (pending is not null)
+            ConnectWhenCarIsThere();
+        transport?.Poll(this);
+        if (!InRoom)
+            return;
+        sinceSent += Time.UnscaledDelta;
+        if (sinceSent >= 1f / OnlineProtocol.StatesPerSecond)
+        {
+            sinceSent = Math.Min(sinceSent - 1f / OnlineProtocol.StatesPerSecond, 1f / OnlineProtocol.StatesPerSecond);
+            SendOwnCar();
+        }
+        foreach (var id in remotes.Keys.ToList())
+        {
+            if (remotes[id] is not { IsDestroyed: false })
+                remotes[id] = Spawn(players[id]);
+        }
+        if (Time.RealSinceStart - welcomedAt < ClearingSeconds)
+            ClearTheSpawn();
+    }
+
+    // Every player starts on the same spawn point: a newcomer standing in a car already there backs out of it.
+    private const float ClearingSeconds = 5f, ClearDistance = 4f, BackOut = 8f;
+
+    private void ClearTheSpawn()
+    {
+        var models = Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
+        if (Engine.FindWithTag(models?.PlayerTag ?? "Player") is not { } own || own.Get<RigidBody>() is not { } body || body.Velocity.Length() > 1f)
+            return;
+        var blocked = RemoteCars.Any(car => car.Player is { } player && player.Id < ownId
+            && car.States.Newest is { } state && System.Numerics.Vector3.Distance(state.Position, own.Transform.Position) < ClearDistance);
+        if (blocked)
+            body.MovePosition(own.Transform.Position - own.Transform.Forward * BackOut);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        transport?.Dispose();
+        transport = null;
+    }
+
+    /// <summary>Leaves the room.</summary>
+    public void Leave()
+    {
+        transport?.Dispose();
+        transport = null;
+        EndWith("left the room");
+    }
+
+    /// <inheritdoc />
+    public void OnConnectionAsk(ConnectionAsk ask) => ask.Refuse(default);
+
+    /// <inheritdoc />
+    public void OnConnected(int peer) => serverPeer = peer;
+
+    /// <inheritdoc />
+    public void OnDisconnected(int peer, DisconnectCause cause, ReadOnlySpan<byte> reason)
+    {
+        var text = OnlineServer.Printable(Encoding.UTF8.GetString(reason), 300);
+        var why = cause switch
+        {
+            DisconnectCause.Refused => $"the room refused to let you in: {(text.Length > 0 ? text : "no reason given")}",
+            DisconnectCause.TimedOut => "lost the connection to the room (no answer)",
+            DisconnectCause.Unreachable => "cannot reach the room",
+            _ => $"the room closed the connection{(text.Length > 0 ? ": " + text : "")}",
+        };
+        if (cause == DisconnectCause.Refused)
+            Log.Error($"Online: {why}");
+        else
+            Log.Warning($"Online: {why}");
+        Notice?.Invoke(cause == DisconnectCause.Refused ? "A sala recusou a entrada" : "A conexão com a sala caiu");
+        EndWith(why);
+    }
+
+    /// <inheritdoc />
+    public void OnReceived(int peer, ReadOnlySpan<byte> data)
+    {
+        if (!Read(data) && ++badData >= OnlineProtocol.BadDataLimit && transport is not null)
+        {
+            Log.Warning("Online: the room keeps sending bad data; leaving it");
+            transport.Disconnect(peer, Encoding.UTF8.GetBytes("too much bad data"));
+            EndWith("the room sent bad data");
+        }
+    }
+
+    private bool Read(ReadOnlySpan<byte> data)
+    {
+        if (data.Length == 0)
+            return false;
+        var reader = new WireReader(data[1..]);
+        switch ((MessageKind)data[0])
+        {
+            case MessageKind.Welcome when !InRoom:
+                var id = reader.Byte();
+                var name = reader.Text(PlayerNames.MaximumLength);
+                var count = reader.Byte();
+                var already = new List<RoomPlayer>();
+                for (var i = 0; i < count && reader.Ok; i++)
+                    already.Add(RoomPlayer.Read(ref reader));
+                if (!reader.Complete || !PlayerNames.IsValid(name) || count >= OnlineProtocol.MaximumPlayers || !already.All(p => PlayerNames.IsValid(p.Name) && p.Id != id))
+                    return false;
+                PlayerName = name;
+                ownId = id;
+                welcomedAt = Time.RealSinceStart;
+                InRoom = true;
+                Log.Info($"Online: in the room as {PlayerName} with {already.Count} other player(s)");
+                foreach (var player in already)
+                    Add(player);
+                return true;
+            case MessageKind.Joined when InRoom:
+                var joined = RoomPlayer.Read(ref reader);
+                if (!reader.Complete || !PlayerNames.IsValid(joined.Name) || players.Count >= OnlineProtocol.MaximumPlayers)
+                    return false;
+                Add(joined);
+                Log.Info($"Online: {joined.Name} joined");
+                Notice?.Invoke($"{joined.Name} entrou na sala");
+                return true;
+            case MessageKind.Left when InRoom:
+                var gone = reader.Byte();
+                if (!reader.Complete)
+                    return false;
+                Remove(gone);
+                return true;
+            case MessageKind.PlayerCar when InRoom:
+                var sender = reader.Byte();
+                if (!CarState.TryRead(reader.Rest, out var state))
+                    return false;
+                if (remotes.TryGetValue(sender, out var car) && car is { IsDestroyed: false })
+                    car.States.Add(state, Time.RealSinceStart);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Add(RoomPlayer player)
+    {
+        Remove(player.Id);
+        players[player.Id] = player;
+        remotes[player.Id] = Spawn(player);
+    }
+
+    private void Remove(byte id)
+    {
+        if (!players.Remove(id, out var player))
+            return;
+        if (remotes.Remove(id, out var car) && car is { IsDestroyed: false })
+            Destroy(car.Object);
+        Log.Info($"Online: {player.Name} left");
+        if (InRoom)
+            Notice?.Invoke($"{player.Name} saiu da sala");
+    }
+
+    private void EndWith(string why)
+    {
+        Ended ??= why;
+        InRoom = false;
+        foreach (var id in players.Keys.ToList())
+            Remove(id);
+    }
+
+    /// <summary>A copy of the player's car model in the scene, or null while the scene offers none.</summary>
+    private RemoteCar? Spawn(RoomPlayer player)
+    {
+        if (Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName) is not { Models.Count: > 0 } models)
+            return null;
+        var model = models.Models[player.Car < models.Models.Count ? player.Car : 0];
+        var copy = Copy(model, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        copy.Name = "Online " + player.Name;
+        var car = copy.Get<RemoteCar>()!;
+        car.Player = player;
+        if (player.Paint != NoPaint)
+            car.Paint(player.Paint);
+        Engine.Probes.Register("remote_" + player.Name, () => string.Create(CultureInfo.InvariantCulture,
+            $"{car.ShownPosition.X:0.00},{car.ShownPosition.Y:0.00},{car.ShownPosition.Z:0.00}"), car);
+        return car;
+    }
+
+    private void ConnectWhenCarIsThere()
+    {
+        var models = Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
+        if (models is null || Engine.FindWithTag(models.PlayerTag) is not { } own)
+            return;
+        var (host, port, handshake) = pending!.Value;
+        pending = null;
+        var paint = models.PaintOf(own)?.Color;
+        var joining = handshake with
+        {
+            Car = (byte)Math.Clamp(Prefs.GetInt(PreferenceKeys.ChosenCar), 0, byte.MaxValue),
+            Paint = paint is { } c ? (uint)(Byte(c.R) << 24 | Byte(c.G) << 16 | Byte(c.B) << 8 | 0xFF) : NoPaint,
+        };
+        transport = new UdpTransport(OnlineProtocol.MaximumDatagram);
+        Engine.DisposeWith(transport);
+        if (!transport.Connect(host, port, joining.Bytes(), out var problem))
+        {
+            Log.Error($"Online: cannot join {host}:{port}: {problem}");
+            transport.Dispose();
+            transport = null;
+            EndWith(problem!);
+            return;
+        }
+        Log.Info($"Online: joining the room at {host}:{port} as {joining.Name}");
+    }
+
+    private static uint Byte(float share) => (uint)Math.Clamp(MathF.Round(share * 255f), 0f, 255f);
+
+    private void SendOwnCar()
+    {
+        var models = Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
+        if (transport is null || serverPeer < 0 || Engine.FindWithTag(models?.PlayerTag ?? "Player") is not { } own)
+            return;
+        var controller = own.Get<VKRCarControllerV2>();
+        var lamps = controller is null ? CarLamps.None
+            : (controller.headLightsOn ? CarLamps.Head : 0) | (controller.brakeLightInput > 0.5f ? controller.reversing ? CarLamps.Reverse : CarLamps.Brake : 0);
+        var wheel = controller?.FrontLeftWheelCollider;
+        var state = new CarState(Time.RealSinceStart, own.Transform.Position, own.Transform.Rotation, own.Get<RigidBody>()?.Velocity ?? default,
+            wheel?.SteerAngle ?? 0f, wheel?.Rpm ?? 0f, lamps);
+        if (!CarState.OnMap(state.Position) || !float.IsFinite(state.Velocity.Length()))
+            return;
+        transport.Send(serverPeer, WireWriter.Start(MessageKind.OwnCar).State(state).Written, Delivery.Latest);
+    }
+}

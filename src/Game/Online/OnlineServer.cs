@@ -1,0 +1,168 @@
+using System.Globalization;
+using Estrada.Platform.Core;
+using Estrada.Platform.Networking;
+
+namespace Estrada.Game.Online;
+
+/// <summary>
+/// A room: accepts players whose handshake fits (versions, password, name, room size), tells everyone who comes and
+/// goes, and relays each player's car to the others, stamped with the sender's own id so nobody moves another's car.
+/// A connection that keeps sending bad data is dropped.
+/// </summary>
+public sealed class OnlineServer : Component, ITransportHandler
+{
+    private readonly Dictionary<int, RoomSeat> seats = [];
+    private UdpTransport? transport;
+    private byte lastId;
+
+    /// <summary>The game version a client must run.</summary>
+    public string GameVersion = "";
+
+    /// <summary>The room's password; empty for an open room. Never logged.</summary>
+    public string Password = "";
+
+    /// <summary>The transport, once <see cref="Listen"/> opened it.</summary>
+    public UdpTransport? Transport => transport;
+
+    /// <summary>The players in the room.</summary>
+    public IEnumerable<RoomPlayer> Players => seats.Values.Where(seat => seat.Welcomed).Select(seat => seat.Player);
+
+    /// <summary>Opens a room on a kept object of the engine; null with the reason when the port cannot be had.</summary>
+    public static OnlineServer? Open(Engine engine, int port, string gameVersion, string password, out string? problem)
+    {
+        var transport = new UdpTransport(OnlineProtocol.MaximumDatagram);
+        if (!transport.Listen(port, out problem))
+        {
+            transport.Dispose();
+            return null;
+        }
+        engine.DisposeWith(transport);
+        var holder = engine.CreateObject("Online room");
+        engine.KeepAcrossLoads(holder);
+        var server = holder.Add<OnlineServer>(s =>
+        {
+            s.GameVersion = gameVersion;
+            s.Password = password;
+            s.transport = transport;
+        });
+        engine.Log.Info($"Room open on UDP port {transport.LocalPort} (game {gameVersion}, protocol {OnlineProtocol.Version}, at most {OnlineProtocol.MaximumPlayers} players{(password.Length > 0 ? ", password set" : "")})");
+        return server;
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        Engine.Probes.Register("net", () => "server", this);
+        Engine.Probes.Register("net_players", () => seats.Count.ToString(CultureInfo.InvariantCulture), this);
+    }
+
+    /// <summary>Takes in what arrived and relays it.</summary>
+    protected override void OnFrame()
+    {
+        foreach (var seat in seats.Values)
+            seat.Refill(Time.UnscaledDelta);
+        transport?.Poll(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        transport?.Dispose();
+        transport = null;
+    }
+
+    /// <inheritdoc />
+    public void OnConnectionAsk(ConnectionAsk ask)
+    {
+        var handshake = Handshake.Read(ask.Handshake);
+        var refusal = Refusal(handshake);
+        if (refusal is not null || handshake is null)
+        {
+            Log.Info($"Room refused a join: {refusal}");
+            ask.Refuse(System.Text.Encoding.UTF8.GetBytes(refusal ?? ""));
+            return;
+        }
+        var name = PlayerNames.Unique(handshake.Name, seats.Values.Select(seat => seat.Player.Name));
+        var player = new RoomPlayer(NextId(), name, handshake.Car, handshake.Paint);
+        var peer = ask.Accept();
+        seats[peer] = new RoomSeat(peer, player);
+    }
+
+    /// <inheritdoc />
+    public void OnConnected(int peer)
+    {
+        if (!seats.TryGetValue(peer, out var seat))
+            return;
+        seat.Welcomed = true;
+        var others = seats.Values.Where(s => s != seat && s.Welcomed).ToList();
+        var welcome = WireWriter.Start(MessageKind.Welcome).Byte(seat.Player.Id).Text(seat.Player.Name).Byte((byte)others.Count);
+        foreach (var other in others)
+            other.Player.WriteTo(welcome);
+        transport!.Send(peer, welcome.Written, Delivery.Reliable);
+        var joined = seat.Player.WriteTo(WireWriter.Start(MessageKind.Joined));
+        foreach (var other in others)
+            transport.Send(other.Peer, joined.Written, Delivery.Reliable);
+        Log.Info($"Room: {seat.Player.Name} joined (car {seat.Player.Car}); {others.Count + 1} in the room");
+    }
+
+    /// <inheritdoc />
+    public void OnDisconnected(int peer, DisconnectCause cause, ReadOnlySpan<byte> reason)
+    {
+        if (!seats.Remove(peer, out var seat))
+            return;
+        var left = WireWriter.Start(MessageKind.Left).Byte(seat.Player.Id);
+        foreach (var other in seats.Values.Where(s => s.Welcomed))
+            transport!.Send(other.Peer, left.Written, Delivery.Reliable);
+        if (seat.Welcomed)
+            Log.Info($"Room: {seat.Player.Name} left ({cause switch { DisconnectCause.TimedOut => "timed out", DisconnectCause.ClosedHere => "dropped", _ => "closed" }}); {seats.Count} in the room");
+    }
+
+    /// <inheritdoc />
+    public void OnReceived(int peer, ReadOnlySpan<byte> data)
+    {
+        if (!seats.TryGetValue(peer, out var seat) || !seat.Welcomed)
+            return;
+        if (data.Length == 1 + CarState.Size && data[0] == (byte)MessageKind.OwnCar && CarState.TryRead(data[1..], out var state))
+        {
+            if (!seat.TakeState())
+                return;
+            seat.LastState = state;
+            var relayed = WireWriter.Start(MessageKind.PlayerCar).Byte(seat.Player.Id).State(state);
+            foreach (var other in seats.Values.Where(s => s != seat && s.Welcomed))
+                transport!.Send(other.Peer, relayed.Written, Delivery.Latest);
+            return;
+        }
+        if (++seat.BadData < OnlineProtocol.BadDataLimit)
+            return;
+        Log.Warning($"Room: dropped {seat.Player.Name} for sending bad data");
+        transport!.Disconnect(peer, System.Text.Encoding.UTF8.GetBytes("too much bad data"));
+        OnDisconnected(peer, DisconnectCause.ClosedHere, default);
+    }
+
+    private string? Refusal(Handshake? handshake)
+    {
+        if (handshake is null)
+            return "the join request is not one this game sends";
+        if (handshake.Protocol != OnlineProtocol.Version || handshake.GameVersion != GameVersion)
+            return $"version mismatch: the room runs game {GameVersion} (protocol {OnlineProtocol.Version}), the player runs game {Printable(handshake.GameVersion)} (protocol {handshake.Protocol})";
+        if (!PlayerNames.IsValid(handshake.Name))
+            return "the player name must be 1 to 16 of A-Z, a-z, 0-9, _ and -";
+        if (!string.Equals(handshake.Password, Password, StringComparison.Ordinal))
+            return "wrong room password";
+        if (seats.Count >= OnlineProtocol.MaximumPlayers)
+            return $"the room is full ({OnlineProtocol.MaximumPlayers} players)";
+        return null;
+    }
+
+    /// <summary>The id after the last one that no seat holds (ids start at 1; the room never has 255 players).</summary>
+    private byte NextId()
+    {
+        do
+            lastId = (byte)(lastId == byte.MaxValue ? 1 : lastId + 1);
+        while (seats.Values.Any(seat => seat.Player.Id == lastId));
+        return lastId;
+    }
+
+    /// <summary>A peer's text made safe for a log line: control characters out, cut short.</summary>
+    public static string Printable(string text, int longest = 32) => new(text.Where(c => !char.IsControl(c)).Take(longest).ToArray());
+}
