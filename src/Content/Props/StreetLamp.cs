@@ -18,7 +18,7 @@ public static class StreetLamp
     private static readonly Color SodiumWhite = new(1f, 0.86f, 0.62f);
 
     /// <summary>How brightly a lamp lights its pool at full night.</summary>
-    private const float NightIntensity = 3f;
+    private const float NightIntensity = 2.4f;
 
     private static readonly Mesh Pole = new MeshBuilder()
         .Cylinder(new Vector3(0, 0.3f, 0), 0.18f, 0.6f, Axis.Up, Steel, segments: 8)

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Estrada.Desktop.Rendering;
 
 /// <summary>
-/// Our GLSL 330 surface shader: sun, ambient, up to eight point or spot lights (those that reach the draw), a touch of sun highlight,
+/// Our GLSL 330 surface shader: sun, ambient, up to four point or spot lights (the nearest of those that reach the draw), a touch of sun highlight,
 /// vertex colour and alpha, texture tiling, emission and linear distance fog, in GL world space. Sun and
 /// highlight are worked out per vertex (exact on our flat-shaded faces, and cheap under software GL);
 /// lamps per fragment, so pools of light show on big faces too. Fog goes by the distance along the view
@@ -13,8 +13,8 @@ namespace Estrada.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    /// <summary>The most point and spot lights one draw takes.</summary>
-    public const int MaximumLights = 8;
+    /// <summary>The most point and spot lights one draw takes: a software GL runs the lamp loop for every fragment of the draw, so each costs the whole draw.</summary>
+    public const int MaximumLights = 4;
 
     private const string VertexSource = """
         in vec3 vertexPosition;
@@ -91,17 +91,17 @@ internal sealed class LitShader : IDisposable
         in vec3 fragHighlight;
         in vec3 fragShadow;
         uniform sampler2DShadow texture1;
-        uniform vec2 shadowTexel;
         uniform float shadowStrength;
         #endif
         uniform sampler2D texture0;
         uniform vec2 tiling;
         uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColor[8];
-        uniform vec3 lightDirection[8];
-        uniform float lightRange[8];
-        uniform float lightCone[8];
+        uniform vec3 lightPosition[4];
+        uniform vec3 lightColor[4];
+        uniform vec3 lightDirection[4];
+        uniform float lightReach[4];
+        uniform float lightCone[4];
+        uniform float lightConeScale[4];
         uniform float fogOn;
         uniform vec3 fogColor;
         uniform float fogStart;
@@ -116,10 +116,9 @@ internal sealed class LitShader : IDisposable
             vec3 light = fragLight;
             vec3 added = fragAdded;
         #ifdef SHADOWS
-            // Two filtered taps a texel apart on either side: about a four-texel soft edge for two lookups. Past the
-            // square's middle the shadow fades out, so its edge never shows.
-            vec3 at = vec3(fragShadow.xy, fragShadow.z - 0.0003);
-            float sunlit = 0.5 * (texture(texture1, at + vec3(shadowTexel, 0.0)) + texture(texture1, at - vec3(shadowTexel, 0.0)));
+            // One filtered lookup (the GL blends the four nearest comparisons): a soft edge a texel wide for the
+            // price of one tap. Past the square's middle the shadow fades out, so its edge never shows.
+            float sunlit = texture(texture1, vec3(fragShadow.xy, fragShadow.z - 0.0003));
             vec2 fromMiddle = abs(fragShadow.xy - 0.5) * 2.0;
             float reach = 1.0 - smoothstep(0.6, 0.95, max(fromMiddle.x, fromMiddle.y));
             float sun = 1.0 - shadowStrength * reach * (1.0 - sunlit);
@@ -131,13 +130,14 @@ internal sealed class LitShader : IDisposable
             if (!gl_FrontFacing) n = -n;
             for (int i = 0; i < lightCount; i++)
             {
+                // One inverse square root gives both the direction and the distance; the cone's soft edge is a
+                // ramp (a point light's cone lies below −1, so its ramp is always full). No division, no branch.
                 vec3 toLight = lightPosition[i] - fragPosition;
-                float distance = length(toLight);
-                vec3 l = toLight / max(distance, 0.0001);
-                float fade = clamp(1.0 - distance / lightRange[i], 0.0, 1.0);
-                fade *= fade;
-                if (lightCone[i] > -1.5)
-                    fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.25), dot(-l, lightDirection[i]));
+                float squared = max(dot(toLight, toLight), 1e-8);
+                float inverse = inversesqrt(squared);
+                vec3 l = toLight * inverse;
+                float fade = clamp(1.0 - squared * inverse * lightReach[i], 0.0, 1.0);
+                fade *= fade * clamp((dot(-l, lightDirection[i]) - lightCone[i]) * lightConeScale[i], 0.0, 1.0);
                 light += lightColor[i] * fade * (max(dot(n, l), 0.0) * 0.85 + 0.15);
             }
         #endif
@@ -147,9 +147,9 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int tiling, emission, lit, shine, twoSided, viewPosition, viewForward, ambient, sunDirection, sunColor;
-    private readonly int lightCount, lightPosition, lightColor, lightDirection, lightRange, lightCone;
+    private readonly int lightCount, lightPosition, lightColor, lightDirection, lightReach, lightCone, lightConeScale;
     private readonly int fogOn, fogColor, fogStart, fogEnd;
-    private readonly int shadowMatrix, shadowTexel, shadowStrength;
+    private readonly int shadowMatrix, shadowStrength;
 
     /// <summary>
     /// Compiles one variant: sampling a texture or not, shading by lamps or not, shadowed or not. A software GL runs every
@@ -174,14 +174,14 @@ internal sealed class LitShader : IDisposable
         lightPosition = Location("lightPosition");
         lightColor = Location("lightColor");
         lightDirection = Location("lightDirection");
-        lightRange = Location("lightRange");
+        lightReach = Location("lightReach");
         lightCone = Location("lightCone");
+        lightConeScale = Location("lightConeScale");
         fogOn = Location("fogOn");
         fogColor = Location("fogColor");
         fogStart = Location("fogStart");
         fogEnd = Location("fogEnd");
         shadowMatrix = Location("shadowMatrix");
-        shadowTexel = Location("shadowTexel");
         shadowStrength = Location("shadowStrength");
     }
 
@@ -210,7 +210,6 @@ internal sealed class LitShader : IDisposable
     public void SetShadows(SunShadows shadows)
     {
         Raylib.SetShaderValueMatrix(Shader, shadowMatrix, GlSpace.ForRaylib(shadows.WorldToMap));
-        Raylib.SetShaderValue(Shader, shadowTexel, new Vector2(1.1f / shadows.Map.Width, 0.7f / shadows.Map.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, shadowStrength, 0.9f, ShaderUniformDataType.Float);
     }
 
@@ -223,8 +222,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, lightPosition, view.LightPositions, ShaderUniformDataType.Vec3, view.LightCount);
         Raylib.SetShaderValueV(Shader, lightColor, view.LightColors, ShaderUniformDataType.Vec3, view.LightCount);
         Raylib.SetShaderValueV(Shader, lightDirection, view.LightDirections, ShaderUniformDataType.Vec3, view.LightCount);
-        Raylib.SetShaderValueV(Shader, lightRange, view.LightRanges, ShaderUniformDataType.Float, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightReach, view.LightReaches, ShaderUniformDataType.Float, view.LightCount);
         Raylib.SetShaderValueV(Shader, lightCone, view.LightCones, ShaderUniformDataType.Float, view.LightCount);
+        Raylib.SetShaderValueV(Shader, lightConeScale, view.LightConeScales, ShaderUniformDataType.Float, view.LightCount);
     }
 
     /// <summary>Sets one material's own values.</summary>

@@ -15,6 +15,9 @@ internal sealed class ViewLighting
     // A lamp fading out (a brake lamp let go) adds under one step of an 8-bit channel below this.
     private const float FaintestIntensity = 0.004f;
 
+    // The nearest lamps the camera may see that light the frame at all (of them, a draw takes as many as the shader does).
+    private const int LampsPerFrame = 8;
+
     private readonly List<Light> lamps = new();
 
     public Vector3 Eye { get; private set; }
@@ -30,8 +33,11 @@ internal sealed class ViewLighting
     public Vector3[] LightPositions { get; } = new Vector3[LitShader.MaximumLights];
     public Vector3[] LightColors { get; } = new Vector3[LitShader.MaximumLights];
     public Vector3[] LightDirections { get; } = new Vector3[LitShader.MaximumLights];
-    public float[] LightRanges { get; } = new float[LitShader.MaximumLights];
+    /// <summary>One over each lamp's range.</summary>
+    public float[] LightReaches { get; } = new float[LitShader.MaximumLights];
     public float[] LightCones { get; } = new float[LitShader.MaximumLights];
+    /// <summary>How steeply each cone's edge ramps up: to full over the outer quarter of the cone.</summary>
+    public float[] LightConeScales { get; } = new float[LitShader.MaximumLights];
 
     /// <summary>Whether any lamp the camera may see shines this frame.</summary>
     public bool AnyLamp => lamps.Count > 0;
@@ -61,6 +67,8 @@ internal sealed class ViewLighting
         SunDirection = sun is null ? -Axis.Up : GlSpace.Point(sun.Transform.Forward);
         SunColor = sun is null ? Vector3.Zero : RaylibColors.Rgb(sun.Color) * sun.Intensity;
         lamps.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
+        if (lamps.Count > LampsPerFrame)
+            lamps.RemoveRange(LampsPerFrame, lamps.Count - LampsPerFrame);
         LightCount = 0;
     }
 
@@ -97,8 +105,10 @@ internal sealed class ViewLighting
         LightPositions[i] = GlSpace.Point(lamp.Transform.Position);
         LightColors[i] = RaylibColors.Rgb(lamp.Color) * lamp.Intensity;
         LightDirections[i] = GlSpace.Point(lamp.Transform.Forward);
-        LightRanges[i] = Math.Max(lamp.Range, 0.01f);
-        // A point light has no cone; the shader reads any value below −1.5 as none.
-        LightCones[i] = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * MathF.PI / 360f) : -2f;
+        LightReaches[i] = 1f / Math.Max(lamp.Range, 0.01f);
+        // A point light has no cone: one below −1 ramps to full before any direction.
+        var cone = lamp.Kind == LightKind.Spot ? MathF.Cos(lamp.SpotAngle * MathF.PI / 360f) : -2f;
+        LightCones[i] = cone;
+        LightConeScales[i] = lamp.Kind == LightKind.Spot ? 4f / Math.Max(1f - cone, 1e-3f) : 1f;
     }
 }
