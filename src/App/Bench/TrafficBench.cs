@@ -28,7 +28,7 @@ public sealed class TrafficBench : IBenchmark
             engine.Scenes.Load("Cidade");
             engine.Input.SetKey(Key.W, true);
             var withTraffic = Timing.Milliseconds(() => engine.Frame(1f / 60f), samples: Frames, warmUp: 120);
-            var drivers = engine.FindFirst<TrafficSpawner>()?.Drivers ?? [];
+            var drivers = TrafficSpawner.AllDrivers(engine).ToList();
             foreach (var driver in drivers)
                 driver.Object.SetActive(false);
             var alone = Timing.Milliseconds(() => engine.Frame(1f / 60f), samples: Frames, warmUp: 30);

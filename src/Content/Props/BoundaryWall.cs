@@ -25,15 +25,7 @@ public static class BoundaryWall
     private static void Wall(WorldSite site, Transform parent, Vector3 ground, Vector3 size)
     {
         var center = ground + new Vector3(0, size.Y / 2, 0);
-        // Long walls are split so each piece stays in one area of the merged geometry.
-        var pieces = (int)MathF.Ceiling(MathF.Max(size.X, size.Z) / WorldGeometry.AreaSize);
-        var step = size.X > size.Z ? new Vector3(size.X / pieces, 0, 0) : new Vector3(0, 0, size.Z / pieces);
-        var pieceSize = size.X > size.Z ? size with { X = step.X } : size with { Z = step.Z };
-        for (var i = 0; i < pieces; i++)
-        {
-            var at = center - step * ((pieces - 1) / 2f) + step * i;
-            site.Geometry.For(site.Looks.Painted, at).Box(at, pieceSize, Concrete);
-        }
+        site.Geometry.LongBox(site.Looks.Painted, center, size, Concrete);
         site.Solid("Boundary wall", parent, center, size, Quaternion.Identity, site.Surfaces.Concrete);
     }
 }

@@ -49,7 +49,7 @@ public sealed class CidadeScene : ISceneBuilder
         var models = DrivableCar.Models(scene.Engine);
         scene.Engine.Resources.Add(RemoteCarModels.ResourceName, RemoteCarModel.All(scene.Engine));
         var traffic = Traffic.Build(scene, models);
-        pause.Autopilot = scene.Object("Piloto Automático").Add<Game.AI.Autopilot>(pilot => pilot.traffic = traffic);
+        pause.Autopilot = scene.Object("Piloto Automático").Add<Game.AI.Autopilot>(pilot => pilot.traffic = traffic[0]);
         foreach (var model in models)
         {
             model.Add<EncherGasolina>(pump => pump.GasolinaButton = hud.Pump.Object);

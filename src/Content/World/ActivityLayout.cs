@@ -12,14 +12,15 @@ public static class ActivityLayout
     /// <summary>A named place on the ground (x, z).</summary>
     public readonly record struct Place(string Name, Vector2 Spot);
 
-    /// <summary>The pick-up places: one up the avenue from the spawn, one by the beach.</summary>
+    /// <summary>The pick-up places: one up the avenue from the spawn, one by the beach, one on the port's warehouses street.</summary>
     public static readonly IReadOnlyList<Place> PickUps =
     [
         new("Coleta Centro", new(3.5f, -150f)),
         new("Coleta Praia", new(3.5f, 1000f)),
+        new("Coleta Porto", new(-1600f, 500f)),
     ];
 
-    /// <summary>The delivery destinations, spread over the map: streets, the country road, the beach and the sand lot.</summary>
+    /// <summary>The delivery destinations, spread over the map: streets, the country road, the beach, the sand lot and every district.</summary>
     public static readonly IReadOnlyList<Place> Destinations =
     [
         new("Entrega Avenida", new(3.5f, 60f)),
@@ -31,6 +32,13 @@ public static class ActivityLayout
         new("Entrega Praia", new(100f, 1180f)),
         new("Entrega Areal", new(-80f, 850f)),
         new("Entrega Quiosque", new(20f, 1022f)),
+        new("Entrega Centro", new(-660f, -150f)),
+        new("Entrega Bairro", new(-720f, 675f)),
+        new("Entrega Porto", new(-1600f, 0f)),
+        new("Entrega Cais", new(-1450f, -150f)),
+        new("Entrega Ponte", new(-1110f, 0f)),
+        new("Entrega Colina", new(-1300f, 900f)),
+        new("Entrega Anel", new(-340f, 1300f)),
     ];
 
     /// <summary>The info board beside the city pick-up place, on the east pavement.</summary>
@@ -47,6 +55,13 @@ public static class ActivityLayout
 
     /// <summary>The second petrol station's forecourt, on the country road's east side.</summary>
     public static readonly Footprint SecondForecourt = new(-255, 1000, -210, 1060);
+
+    /// <summary>The districts' petrol stations, each forecourt on the east side of a ring road's side.</summary>
+    public static readonly IReadOnlyList<(string Name, Footprint Area)> DistrictForecourts =
+    [
+        ("Posto Anel", new(CityDistricts.RingEast + CityLayout.AvenueWidth / 2, 450, CityDistricts.RingEast + CityLayout.AvenueWidth / 2 + 45, 510)),
+        ("Posto Colina", new(CityDistricts.RingWest + CityLayout.AvenueWidth / 2, 1100, CityDistricts.RingWest + CityLayout.AvenueWidth / 2 + 45, 1160)),
+    ];
 
     /// <summary>The roadside cameras on the avenue's west verge, clear of the places above.</summary>
     public static readonly IReadOnlyList<Vector3> RoadsideCameras =
@@ -75,6 +90,7 @@ public static class ActivityLayout
     {
         const float Clearance = 14f;
         Vector2[] places = [Stage, Lift, TrunkCar, InfoBoard, .. RotatingSigns.Select(sign => sign.Spot), .. Destinations.Select(d => d.Spot), .. PickUps.Select(p => p.Spot)];
-        return places.All(place => Vector2.Distance(place, spot) > Clearance);
+        return places.All(place => Vector2.Distance(place, spot) > Clearance)
+            && DistrictForecourts.All(forecourt => !forecourt.Area.Grown(Clearance).Contains(spot.X, spot.Y));
     }
 }

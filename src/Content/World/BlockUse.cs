@@ -8,4 +8,19 @@ public enum BlockUse
 
     /// <summary>A square of grass and trees.</summary>
     Park,
+
+    /// <summary>Downtown: taller buildings round the block's edge.</summary>
+    Towers,
+
+    /// <summary>The residential quarter: houses in gardens along the lanes.</summary>
+    Houses,
+
+    /// <summary>The port: warehouses with loading bays.</summary>
+    Warehouses,
+
+    /// <summary>The port's quay: stacks of containers and cranes along the water.</summary>
+    Containers,
+
+    /// <summary>A parking lot level with the road, its bays marked in rows.</summary>
+    Parking,
 }

@@ -3,7 +3,7 @@ using Estrada.Content.Props;
 namespace Estrada.Content.World;
 
 /// <summary>
-/// What there is to do in the city besides driving: the terrain by the sea, the second petrol station, the
+/// What there is to do in the city besides driving: the terrain by the sea, the other petrol stations, the parking lots, the
 /// delivery trips, the stage on the beach, the garage with its lift and trunk car, the info board and the
 /// rotating signs.
 /// </summary>
@@ -14,6 +14,9 @@ public static class CityActivities
     {
         CityTerrain.Place(site);
         PetrolStation.Place(site, site.Group("Posto 2"), ActivityLayout.SecondForecourt);
+        foreach (var (name, area) in ActivityLayout.DistrictForecourts)
+            PetrolStation.Place(site, site.Group(name), area);
+        ParkingLot.PlaceAll(site, site.Group("Estacionamentos"));
         Deliveries.Place(site);
         Stage.Place(site, site.Group("Show"), At(site, ActivityLayout.Stage), Heading.Degrees(-90f));
         var panels = WorldPanels.Canvas(site.Scene);

@@ -6,7 +6,8 @@ namespace Estrada.Content.World;
 /// Where everything of the city lies, as plain numbers. The avenue runs north (+z) for 1.9 km along x = 0; west
 /// of its southern end lies a grid of streets and blocks; a country road comes back south along x = −260, so the
 /// avenue, the two end streets and the country road make one loop. The petrol station stands on the avenue's
-/// east side north of the blocks, a sandy lot lies beside the avenue and a beach along the east edge.
+/// east side north of the blocks, a sandy lot lies beside the avenue and a beach along the east edge. West of the
+/// country road lie the districts of <see cref="CityDistricts"/>.
 /// </summary>
 public static class CityLayout
 {
@@ -17,7 +18,7 @@ public static class CityLayout
     public const float StreetWidth = 10f;
 
     /// <summary>The ground's extent; a wall runs round it.</summary>
-    public static readonly Footprint Bounds = new(-330, -330, 170, 1710);
+    public static readonly Footprint Bounds = new(-1820, -330, 170, 1750);
 
     /// <summary>The long straight.</summary>
     public static readonly RoadSegment Avenue = new("Avenida", new(0, -260), new(0, 1640), AvenueWidth, 2);
@@ -31,6 +32,19 @@ public static class CityLayout
     /// <summary>Every road, the avenue first.</summary>
     public static readonly IReadOnlyList<RoadSegment> Roads =
     [
+        .. OldTownRoads(),
+        .. CityDistricts.Roads,
+    ];
+
+    /// <summary>The blocks of the city, between the streets and along the avenue's east side, then the districts' blocks.</summary>
+    public static readonly IReadOnlyList<CityBlock> Blocks =
+    [
+        .. OldTownBlocks(),
+        .. CityDistricts.Blocks,
+    ];
+
+    private static RoadSegment[] OldTownRoads() =>
+    [
         Avenue,
         new("Rua Oeste", new(-260, -260), new(-260, 260), StreetWidth, 1),
         new("Rua Central", new(-130, -260), new(-130, 260), StreetWidth, 1),
@@ -43,8 +57,7 @@ public static class CityLayout
         new("Rua do Retorno", new(-260, 1640), new(0, 1640), StreetWidth, 1),
     ];
 
-    /// <summary>The blocks of the city, between the streets and along the avenue's east side.</summary>
-    public static readonly IReadOnlyList<CityBlock> Blocks =
+    private static CityBlock[] OldTownBlocks() =>
     [
         new(new(-255, -255, -135, -135), BlockUse.Buildings),
         new(new(-125, -255, -7, -135), BlockUse.Buildings),
@@ -99,11 +112,49 @@ public static class CityLayout
     public static IReadOnlyList<GroundArea> GroundAreas() =>
     [
         .. SandAreas.Select(area => new GroundArea(area, GroundKind.Sand)),
-        .. Blocks.Select(block => new GroundArea(block.Footprint, GroundKind.Pavement)),
+        new GroundArea(CityDistricts.River, GroundKind.Water),
+        .. Blocks.Select(block => new GroundArea(block.Footprint, GroundOf(block.Use))),
         .. Blocks.Where(block => block.Use == BlockUse.Park).SelectMany(block => Park(block.Footprint)),
-        .. Blocks.Where(block => block.Use == BlockUse.Buildings && block.Footprint.Width > 100).Select(block => new GroundArea(Courtyard(block.Footprint), GroundKind.Lawn)),
+        .. Blocks.Where(HasCourtyard).Select(block => new GroundArea(Courtyard(block.Footprint), GroundKind.Lawn)),
         new GroundArea(Forecourt, GroundKind.Concrete),
         new GroundArea(ActivityLayout.SecondForecourt, GroundKind.Concrete),
+        .. ActivityLayout.DistrictForecourts.Select(forecourt => new GroundArea(forecourt.Area, GroundKind.Concrete)),
+        .. CornerFillets().Select(fillet => new GroundArea(fillet, GroundKind.Asphalt)),
         .. Roads.Select(road => new GroundArea(road.Footprint, GroundKind.Asphalt)),
     ];
+
+    /// <summary>Whether a block of buildings is deep enough for a garden behind them.</summary>
+    public static bool HasCourtyard(CityBlock block) => block.Use is BlockUse.Buildings or BlockUse.Towers && block.Footprint.Width > 100;
+
+    /// <summary>The ground a block is laid with: pavement under buildings, lawn round houses, concrete in the port.</summary>
+    public static GroundKind GroundOf(BlockUse use) => use switch
+    {
+        BlockUse.Houses => GroundKind.Lawn,
+        BlockUse.Warehouses or BlockUse.Containers or BlockUse.Parking => GroundKind.Concrete,
+        _ => GroundKind.Pavement,
+    };
+
+    /// <summary>How far the asphalt of a district junction reaches round its corners, so a car turning from the kerb-side lane keeps its wheels on it.</summary>
+    public const float CornerFillet = 6f;
+
+    /// <summary>
+    /// Every junction of two district roads where a traffic loop turns, grown round its corners. Only those: each
+    /// fillet's edges cut the whole ground plan into more slabs.
+    /// </summary>
+    public static IEnumerable<Footprint> CornerFillets()
+    {
+        var turns = TrafficRoute.Loops.Skip(1).SelectMany(loop => loop.Loop.Legs.Select(leg => leg.Corner)).ToHashSet();
+        var roads = CityDistricts.Roads;
+        foreach (var alongZ in roads.Where(road => road.AlongZ))
+        {
+            foreach (var alongX in roads.Where(road => !road.AlongZ && road.Footprint.Overlaps(alongZ.Footprint)))
+            {
+                if (!turns.Contains(new Vector2(alongZ.Across, alongX.Across)))
+                    continue;
+                var a = alongZ.Footprint;
+                var b = alongX.Footprint;
+                yield return new Footprint(MathF.Max(a.MinX, b.MinX), MathF.Max(a.MinZ, b.MinZ), MathF.Min(a.MaxX, b.MaxX), MathF.Min(a.MaxZ, b.MaxZ)).Grown(CornerFillet);
+            }
+        }
+    }
 }

@@ -32,6 +32,9 @@ public sealed class CityLooks
     /// <summary>Lamp heads and lit signs, which glow by themselves at dusk.</summary>
     public Material Glowing { get; } = new("Glowing", new Color(1f, 0.95f, 0.8f)) { Emission = new Color(0.9f, 0.85f, 0.65f) };
 
+    /// <summary>The river: a deep blue-green that shines a little in the sun.</summary>
+    public Material Water { get; } = new("Water", new Color(0.16f, 0.36f, 0.46f)) { Emission = new Color(0.02f, 0.05f, 0.07f) };
+
     /// <summary>The material of a kind of ground.</summary>
     public Material For(GroundKind kind) => kind switch
     {
@@ -39,6 +42,7 @@ public sealed class CityLooks
         GroundKind.Sand => Sand,
         GroundKind.Pavement or GroundKind.Concrete => Pavement,
         GroundKind.Lawn => Grass,
+        GroundKind.Water => Water,
         _ => Grass,
     };
 

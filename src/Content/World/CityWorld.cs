@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Content.Models;
 using Estrada.Content.Props;
+using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 using Estrada.Platform.Scenes;
@@ -51,6 +52,11 @@ public static class CityWorld
         PlaceStreetLamps(site, site.Group("Street lamps"), sky.Night);
         PlaceStopSigns(site, site.Group("Stop signs"));
         PlaceHouses(site, site.Group("Houses"));
+        Neighbourhood.Place(site, site.Group("Bairro"), Walls);
+        Port.Place(site, site.Group("Porto"));
+        Riverside.Place(site, site.Group("Rio"));
+        CitySignals.Place(site);
+        site.Group("Ruas").Object.Add<RoadNetwork>(network => network.centreLineMetres = CityLayout.Roads.Sum(road => road.Length));
         PlaceTrees(site, site.Group("Trees"));
         PlacePalms(site, site.Group("Palms"));
         site.Geometry.Commit(scene, site.Group("Scenery"));
@@ -82,10 +88,11 @@ public static class CityWorld
         for (var index = 0; index < CityLayout.Blocks.Count; index++)
         {
             var block = CityLayout.Blocks[index];
-            if (block.Use != BlockUse.Buildings)
+            if (block.Use is not (BlockUse.Buildings or BlockUse.Towers))
                 continue;
             var frontOnly = block.Footprint.MinX > CityLayout.Avenue.Across;
-            foreach (var spot in BlockPlan.Buildings(block.Footprint, index, frontOnly))
+            var storeys = block.Use == BlockUse.Towers ? BlockPlan.TowerStoreys : BlockPlan.TownStoreys;
+            foreach (var spot in BlockPlan.Buildings(block.Footprint, index, frontOnly, storeys))
             {
                 var ground = site.OnGround(spot.Ground.X, spot.Ground.Y);
                 Building.Place(site, parent, ground, spot.Facing,
@@ -218,7 +225,7 @@ public static class CityWorld
                 }
             }
         }
-        foreach (var block in CityLayout.Blocks.Where(block => block.Use == BlockUse.Buildings && block.Footprint.Width > 100))
+        foreach (var block in CityLayout.Blocks.Where(CityLayout.HasCourtyard))
         {
             var garden = CityLayout.Courtyard(block.Footprint).Grown(-5f);
             for (var x = garden.MinX; x <= garden.MaxX; x += 20f)

@@ -20,4 +20,7 @@ public enum GroundKind
 
     /// <summary>The lawns of parks, level with the pavement around them; grips like grass.</summary>
     Lawn,
+
+    /// <summary>The river, below the banks' level; the bridges' decks cross it.</summary>
+    Water,
 }

@@ -70,8 +70,16 @@ public sealed class GroundPlan
         return JoinRuns(edges);
     }
 
+    /// <summary>How far the river's surface lies below the banks.</summary>
+    public const float WaterDepth = 0.6f;
+
     /// <summary>The height of a kind's top surface.</summary>
-    public static float TopOf(GroundKind kind) => kind is GroundKind.Pavement or GroundKind.Lawn ? KerbHeight : 0f;
+    public static float TopOf(GroundKind kind) => kind switch
+    {
+        GroundKind.Pavement or GroundKind.Lawn => KerbHeight,
+        GroundKind.Water => -WaterDepth,
+        _ => 0f,
+    };
 
     /// <summary>The kind of ground at a point (x, z); grass outside the bounds.</summary>
     public GroundKind KindAt(float x, float z)

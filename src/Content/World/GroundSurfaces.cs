@@ -16,17 +16,24 @@ public sealed class GroundSurfaces
     /// <summary>Resource name of sand.</summary>
     public const string SandResource = "VKRSandPhysics";
 
-    private GroundSurfaces(PhysicsMaterial grass, PhysicsMaterial sand)
+    /// <summary>Resource name of the roads' asphalt, shared so the traffic knows the road it keeps to.</summary>
+    public const string AsphaltResource = "Asphalt";
+
+    private GroundSurfaces(PhysicsMaterial grass, PhysicsMaterial sand, PhysicsMaterial asphalt)
     {
         Grass = grass;
         Sand = sand;
+        Asphalt = asphalt;
     }
 
     /// <summary>Roads.</summary>
-    public PhysicsMaterial Asphalt { get; } = new() { Name = "Asphalt", DynamicFriction = 0.8f, StaticFriction = 0.9f };
+    public PhysicsMaterial Asphalt { get; }
 
     /// <summary>Pavement, kerbs, forecourts and walls.</summary>
     public PhysicsMaterial Concrete { get; } = new() { Name = "Concrete", DynamicFriction = 0.7f, StaticFriction = 0.8f };
+
+    /// <summary>The river's bed: what a car that went over the parapet sinks its wheels into.</summary>
+    public PhysicsMaterial Water { get; } = new() { Name = "Water", DynamicFriction = 0.2f, StaticFriction = 0.2f };
 
     /// <summary>The registered grass surface.</summary>
     public PhysicsMaterial Grass { get; }
@@ -42,7 +49,9 @@ public sealed class GroundSurfaces
     {
         if (engine.Resources.Load<PhysicsMaterial>(GrassResource) is null || engine.Resources.Load<PhysicsMaterial>(SandResource) is null)
             Register(engine);
-        return new(engine.Resources.Load<PhysicsMaterial>(GrassResource)!, engine.Resources.Load<PhysicsMaterial>(SandResource)!);
+        if (engine.Resources.Load<PhysicsMaterial>(AsphaltResource) is null)
+            engine.Resources.Add(AsphaltResource, new PhysicsMaterial { Name = AsphaltResource, DynamicFriction = 0.8f, StaticFriction = 0.9f });
+        return new(engine.Resources.Load<PhysicsMaterial>(GrassResource)!, engine.Resources.Load<PhysicsMaterial>(SandResource)!, engine.Resources.Load<PhysicsMaterial>(AsphaltResource)!);
     }
 
     /// <summary>Registers the grass and sand materials with an engine's resources.</summary>
@@ -58,6 +67,7 @@ public sealed class GroundSurfaces
         GroundKind.Grass or GroundKind.Lawn => Grass,
         GroundKind.Sand => Sand,
         GroundKind.Asphalt => Asphalt,
+        GroundKind.Water => Water,
         _ => Concrete,
     };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Game.AI;
 using Estrada.Game.Vehicle;
+using Estrada.Game.VehicleExtras;
 using Estrada.Game.VehicleSurroundings;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
@@ -14,8 +15,8 @@ namespace Estrada.Content.World;
 /// </summary>
 public static class Traffic
 {
-    /// <summary>The city's traffic: six cars at an easy town pace, slowing to 25 for the corners, clear of the player's spawn.</summary>
-    public static readonly TrafficPlan City = new(Cars: 6, CruiseSpeed: 70f, CornerSpeed: 25f, PassRadius: 9, StartShare: 1f / 12f);
+    /// <summary>The city's traffic on each loop: an easy town pace, slowing to 25 for the corners, the old town's first car clear of the player's spawn.</summary>
+    public static readonly TrafficPlan City = new(Cars: 3, CruiseSpeed: 70f, CornerSpeed: TrafficRoute.CornerSpeed, PassRadius: 9, StartShare: 1f / 12f);
 
     /// <summary>
     /// Steering lock of a computer driver at standstill and from <see cref="DriverHighSpeedSteerAt"/> on (degrees). It
@@ -30,17 +31,33 @@ public static class Traffic
     /// <summary>Speed (controller unit) at which a computer driver's lock has narrowed to <see cref="DriverHighSpeedSteerLock"/>.</summary>
     public const float DriverHighSpeedSteerAt = 60f;
 
-    /// <summary>How many computer cars drive the city's loop.</summary>
-    public static int Cars => City.Cars;
+    /// <summary>The districts' loops turn at junctions between kerbs: their drivers aim closer ahead, so they cut no corner.</summary>
+    public const int DistrictPassRadius = 6;
 
-    /// <summary>Builds the city's loop and its zones into the scene, and a spawner for computer-driven copies of the models.</summary>
-    public static TrafficSpawner Build(SceneBuilder scene, IReadOnlyList<SceneObject> models) =>
-        Build(scene, models, TrafficRoute.Loop, City);
+    /// <summary>How many computer cars drive the city's loops.</summary>
+    public static int Cars => TrafficRoute.Loops.Sum(loop => loop.Cars);
+
+    /// <summary>Builds each of the city's loops and its zones into the scene, with a spawner of computer-driven copies of the models that watches them keep to the road.</summary>
+    public static IReadOnlyList<TrafficSpawner> Build(SceneBuilder scene, IReadOnlyList<SceneObject> models)
+    {
+        var road = GroundSurfaces.Of(scene.Engine).Asphalt;
+        // A truck with a trailer needs the old town's wide left turns; the districts' right turns between kerbs are too tight for it.
+        var nimble = models.Where(model => !model.GetAllInChildren<VKRTruckTrailer>(includeInactive: true).Any()).ToList();
+        return TrafficRoute.Loops.Select((loop, index) =>
+        {
+            var fleet = index == 0 ? models : nimble;
+            // The loops that share the ring start their cars at different shares of their length, so they do not meet at the start.
+            var plan = City with { Cars = loop.Cars, CornerSpeed = loop.CornerSpeed, StartShare = City.StartShare + index * 0.13f, PassRadius = index == 0 ? City.PassRadius : DistrictPassRadius };
+            var spawner = Build(scene, fleet.Skip(index % fleet.Count).Concat(fleet.Take(index % fleet.Count)).ToList(), loop.Loop, plan, name: loop.Name);
+            spawner.roadSurface = road;
+            return spawner;
+        }).ToList();
+    }
 
     /// <summary>Builds a loop and its zones into the scene, and a spawner of computer-driven copies of the models on it.</summary>
-    public static TrafficSpawner Build(SceneBuilder scene, IReadOnlyList<SceneObject> models, WaypointLoop loop, TrafficPlan plan, float groundHeight = 0f)
+    public static TrafficSpawner Build(SceneBuilder scene, IReadOnlyList<SceneObject> models, WaypointLoop loop, TrafficPlan plan, float groundHeight = 0f, string? name = null)
     {
-        var root = scene.Object("Traffic");
+        var root = scene.Object(name is null ? "Traffic" : $"Traffic {name}");
         var container = scene.Object("Waypoints", parent: root.Transform);
         var waypoints = loop.Waypoints().Select((point, index) =>
         {
@@ -53,8 +70,10 @@ public static class Traffic
         var zoneObjects = loop.BrakeZones().Select((zone, index) => BrakeZone(scene, zones.Transform, index, zone.Min, zone.Max, groundHeight, plan.CornerSpeed)).ToList();
         zones.Add<VKRAIBrakeZonesContainer>(c => c.brakeZones = zoneObjects);
         var drivers = models.Select(model => DriverModel(scene.Engine, model, plan)).ToList();
+        var route = container.Get<VKRAIWaypointsContainer>();
         return scene.Object("Spawner", parent: root.Transform).Add<TrafficSpawner>(spawner =>
         {
+            spawner.loop = route;
             spawner.models = drivers;
             spawner.count = plan.Cars;
             spawner.firstWaypoint = (int)(waypoints.Count * plan.StartShare);

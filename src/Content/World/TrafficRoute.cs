@@ -1,30 +1,75 @@
 namespace Estrada.Content.World;
 
 /// <summary>
-/// The loop the city's traffic drives: up the avenue's outer northbound lane, west along the return street,
-/// south down the old road and the west street, and east along the first street back to the avenue. Every turn
-/// is a left turn with room to take it.
+/// The loops the city's traffic drives. The first goes up the avenue's outer northbound lane, west along the return
+/// street, south down the old road and the west street, and east along the first street back to the avenue: every
+/// turn a left turn with room to take it. The others drive clockwise, turning right from the right-hand lane: round
+/// the ring in its inner lane, round downtown's signalled grid, through the residential quarter, through the port
+/// and over the river on the port avenue, and over the flower street's bridge past the hill.
 /// </summary>
 public static class TrafficRoute
 {
     /// <summary>The radius the corners are rounded to, along the lanes' centres (m).</summary>
     public const float CornerRadius = 8f;
 
-    /// <summary>The city's loop.</summary>
+    private const float StreetLane = CityLayout.StreetWidth / 4;
+    private const float InnerLane = CityLayout.AvenueWidth / 2 - 5.25f;
+    private const float OuterLane = CityLayout.AvenueWidth / 2 - 1.75f;
+
+    /// <summary>The old town's loop.</summary>
     public static WaypointLoop Loop { get; } = Make();
+
+    /// <summary>Speed the cars slow to for a corner (km/h); the residential lanes' corners are taken slower.</summary>
+    public const float CornerSpeed = 25f, LaneCornerSpeed = 18f;
+
+    /// <summary>Every loop of the city with how many cars drive it and how slowly they take its corners, the old town's first.</summary>
+    public static IReadOnlyList<(string Name, WaypointLoop Loop, int Cars, float CornerSpeed)> Loops { get; } =
+    [
+        ("Centro Velho", Loop, 3, CornerSpeed),
+        ("Anel", Square(CityDistricts.RingWest, CityDistricts.RingEast, CityDistricts.RingSouth, CityDistricts.RingNorth, InnerLane, CityLayout.AvenueWidth), 3, CornerSpeed),
+        ("Centro", Square(-840, -480, -150, 150, StreetLane, CityLayout.StreetWidth), 2, CornerSpeed),
+        ("Bairro", Square(-840, -600, 450, 750, CityDistricts.NarrowStreetWidth / 4, CityDistricts.NarrowStreetWidth), 2, LaneCornerSpeed),
+        ("Porto", Port(), 2, CornerSpeed),
+        ("Colina", Hill(), 2, CornerSpeed),
+    ];
 
     private static WaypointLoop Make()
     {
         var avenue = CityLayout.Avenue;
         var west = CityLayout.CountryRoad.Across;
-        var outerLane = CityLayout.AvenueWidth / 2 - 1.75f;
-        var streetLane = CityLayout.StreetWidth / 4;
         return new WaypointLoop(
         [
-            (new(avenue.Across, avenue.Start), outerLane),
-            (new(avenue.Across, avenue.End), streetLane),
-            (new(west, avenue.End), streetLane),
-            (new(west, avenue.Start), streetLane),
+            (new(avenue.Across, avenue.Start), OuterLane),
+            (new(avenue.Across, avenue.End), StreetLane),
+            (new(west, avenue.End), StreetLane),
+            (new(west, avenue.Start), StreetLane),
         ], CornerRadius, CityLayout.StreetWidth);
     }
+
+    /// <summary>Clockwise round a rectangle of streets: north up its west side first.</summary>
+    private static WaypointLoop Square(float west, float east, float south, float north, float lane, float width) => new(
+    [
+        (new(west, south), lane),
+        (new(west, north), lane),
+        (new(east, north), lane),
+        (new(east, south), lane),
+    ], CornerRadius, width);
+
+    /// <summary>North up the quay street, east over the river on the port avenue, south on the ring and west along its south side.</summary>
+    private static WaypointLoop Port() => new(
+    [
+        (new(CityDistricts.PortStreetLine, CityDistricts.RingSouth), StreetLane),
+        (new(CityDistricts.PortStreetLine, CityDistricts.PortAvenueLine), StreetLane),
+        (new(CityDistricts.RingEast, CityDistricts.PortAvenueLine), OuterLane),
+        (new(CityDistricts.RingEast, CityDistricts.RingSouth), OuterLane),
+    ], CornerRadius, CityLayout.StreetWidth);
+
+    /// <summary>West over the river on the flower street, north up the ring past the hill, east along its north side and back south.</summary>
+    private static WaypointLoop Hill() => new(
+    [
+        (new(CityDistricts.RingEast, CityDistricts.FlowerStreetLine), StreetLane),
+        (new(CityDistricts.RingWest, CityDistricts.FlowerStreetLine), OuterLane),
+        (new(CityDistricts.RingWest, CityDistricts.RingNorth), OuterLane),
+        (new(CityDistricts.RingEast, CityDistricts.RingNorth), OuterLane),
+    ], CornerRadius, CityLayout.StreetWidth);
 }

@@ -31,6 +31,19 @@ public sealed class WorldGeometry
         return builders[^1];
     }
 
+    /// <summary>A long plain box (a wall, a parapet) cut along its length so each piece stays in one area's mesh.</summary>
+    public void LongBox(Material material, Vector3 center, Vector3 size, Color color)
+    {
+        var pieces = (int)MathF.Ceiling(MathF.Max(size.X, size.Z) / AreaSize);
+        var step = size.X > size.Z ? new Vector3(size.X / pieces, 0, 0) : new Vector3(0, 0, size.Z / pieces);
+        var pieceSize = size.X > size.Z ? size with { X = step.X } : size with { Z = step.Z };
+        for (var i = 0; i < pieces; i++)
+        {
+            var at = center - step * ((pieces - 1) / 2f) + step * i;
+            For(material, at).Box(at, pieceSize, color);
+        }
+    }
+
     /// <summary>Adds a mesh built around its own origin, placed at a pose.</summary>
     public void Add(Material material, Mesh mesh, Vector3 position, Quaternion rotation) =>
         For(material, position).Add(mesh, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position));

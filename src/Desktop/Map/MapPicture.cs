@@ -21,6 +21,7 @@ public static class MapPicture
     private static readonly Color Sand = new(0.93f, 0.85f, 0.58f);
     private static readonly Color Paved = new(0.78f, 0.77f, 0.74f);
     private static readonly Color Solid = new(0.45f, 0.22f, 0.18f);
+    private static readonly Color Water = new(0.18f, 0.40f, 0.62f);
 
     /// <summary>Draws the scene's top view and writes it as a PNG; false (with a log line) when the file could not be written.</summary>
     public static bool Save(Engine engine, string path, IEnumerable<MapMark> marks)
@@ -64,6 +65,7 @@ public static class MapPicture
         return material.Contains("Grass", StringComparison.OrdinalIgnoreCase) ? Grass
             : material.Contains("Sand", StringComparison.OrdinalIgnoreCase) ? Sand
             : material.Contains("Asphalt", StringComparison.OrdinalIgnoreCase) ? Asphalt
+            : material.Contains("Water", StringComparison.OrdinalIgnoreCase) ? Water
             : Paved;
     }
 
@@ -111,7 +113,12 @@ public static class MapPicture
             var (x, y) = Pixel(at.X, at.Z);
             Raylib.ImageDrawRectangle(ref picture, x - MarkSize - 1, y - MarkSize - 1, MarkSize * 2 + 3, MarkSize * 2 + 3, RaylibColors.From(Color.Black));
             Raylib.ImageDrawRectangle(ref picture, x - MarkSize, y - MarkSize, MarkSize * 2 + 1, MarkSize * 2 + 1, RaylibColors.From(color));
-            if (number is { } n)
+            if (number is >= 10 and < 100)
+            {
+                Digit(x - 3, y - 2, number.Value / 10);
+                Digit(x + 1, y - 2, number.Value % 10);
+            }
+            else if (number is { } n)
                 Digit(x - 1, y - 2, n % 10);
         }
 

@@ -14,4 +14,7 @@ public enum BrakeTarget
 
     /// <summary>A loose object with a body of its own.</summary>
     Prop,
+
+    /// <summary>A red light's stop line (asked of the scene's traffic signals, not seen by the ray).</summary>
+    Signal,
 }

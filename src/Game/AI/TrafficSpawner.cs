@@ -3,13 +3,15 @@ using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Game.World;
 using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
 
 namespace Estrada.Game.AI;
 
 /// <summary>
 /// Puts computer-driven cars on the scene's waypoint loop, spread evenly round it, once the player's car is in
 /// place (on the first frame, so the chase camera still finds the player's car first). The cars are not the
-/// player's: untagged, without a dashboard. Offers the traffic's figures to status reports.
+/// player's: untagged, without a dashboard. A scene may have several, each on its own loop. Offers the figures of
+/// all the scene's traffic to status reports; given the road's surface, it also counts the times a car left the road.
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
@@ -25,42 +27,110 @@ public sealed class TrafficSpawner : Component
     /// <summary>How high above its waypoint a car is dropped (m).</summary>
     public float dropHeight = 0.5f;
 
+    /// <summary>The loop the cars drive; the scene's first when none is set.</summary>
+    public VKRAIWaypointsContainer? loop;
+
+    /// <summary>The surface of the road; when set, a car whose wheels stand on anything else has left the road.</summary>
+    public PhysicsMaterial? roadSurface;
+
+    /// <summary>How often each car's ground is looked at (s).</summary>
+    public const float RoadCheckInterval = 0.5f;
+
     private readonly List<VKRAICarController> drivers = new();
+    private readonly HashSet<VKRAICarController> offRoadNow = new();
+    private float sinceRoadCheck;
+
+    /// <summary>How many times one of these cars has left the road.</summary>
+    public int OffRoad { get; private set; }
 
     /// <summary>The placed cars' drivers.</summary>
     public IReadOnlyList<VKRAICarController> Drivers => drivers;
 
     protected override void OnFirstFrame()
     {
-        var loop = Engine.FindFirst<VKRAIWaypointsContainer>();
+        loop ??= Engine.FindFirst<VKRAIWaypointsContainer>();
         if (loop is null || loop.waypoints.Count < 2 || models.Count == 0)
         {
             Log.Error($"TrafficSpawner on '{Name}' needs car models and a waypoint loop of at least two points; no traffic is placed.");
             return;
         }
         for (var i = 0; i < count; i++)
-            Place(models[i % models.Count], loop.waypoints, (firstWaypoint + i * loop.waypoints.Count / count) % loop.waypoints.Count);
+            Place(models[i % models.Count], loop, (firstWaypoint + i * loop.waypoints.Count / count) % loop.waypoints.Count);
+        // Every spawner offers the same keys, each reading the whole scene's traffic, so whichever offered last reads it all.
         var probes = Engine.Probes;
-        probes.Register("ai_waypoints", () => drivers.Sum(d => d.totalWaypointPassed).ToString(CultureInfo.InvariantCulture), this);
-        probes.Register("ai_laps", () => drivers.Sum(d => d.lap).ToString(CultureInfo.InvariantCulture), this);
-        probes.Register("ai_stuck_max", () => StuckLongest().ToString("0.0", CultureInfo.InvariantCulture), this);
+        probes.Register("ai_cars", () => Number(AllDrivers(Engine).Count()), this);
+        probes.Register("ai_waypoints", () => Number(AllDrivers(Engine).Sum(d => d.totalWaypointPassed)), this);
+        probes.Register("ai_laps", () => Number(AllDrivers(Engine).Sum(d => d.lap)), this);
+        probes.Register("ai_stuck_max", () => AllDrivers(Engine).Select(d => d.SinceWaypoint).DefaultIfEmpty(0f).Max().ToString("0.0", CultureInfo.InvariantCulture), this);
+        probes.Register("ai_stuck_at", () => StuckWhere(Engine), this);
         probes.Register("ai_brakes_for", () => NearestToPlayer()?.BrakingFor.ToString().ToLowerInvariant() ?? "none", this);
+        probes.Register("ai_held", () => Number(AllDrivers(Engine).Count(d => d.SignalAhead is < 3f && d.carController?.speed < 1f)), this);
+        if (roadSurface is not null)
+            probes.Register("ai_off_road", () => Number(Engine.FindAll<TrafficSpawner>().Sum(s => s.OffRoad)), this);
     }
 
-    /// <summary>The computer car nearest the player (in the car or on foot), or null without traffic or player.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (roadSurface is null)
+            return;
+        sinceRoadCheck += Time.Delta;
+        if (sinceRoadCheck < RoadCheckInterval)
+            return;
+        sinceRoadCheck = 0f;
+        foreach (var driver in drivers)
+            CheckRoad(driver);
+    }
+
+    /// <summary>The computer car of the whole scene nearest the player (in the car or on foot), or null without traffic or player.</summary>
     public VKRAICarController? NearestToPlayer()
     {
         if (Engine.FindWithTag(Destinos.PlayerTag) is not { } player)
             return null;
         var place = player.Transform.Position;
-        return drivers.Where(d => d.Object.ActiveInHierarchy).MinBy(d => Vector3.DistanceSquared(d.Transform.Position, place));
+        return AllDrivers(Engine).Where(d => d.Object.ActiveInHierarchy).MinBy(d => Vector3.DistanceSquared(d.Transform.Position, place));
     }
+
+    /// <summary>Every computer car of an engine's spawners.</summary>
+    public static IEnumerable<VKRAICarController> AllDrivers(Engine engine) => engine.FindAll<TrafficSpawner>().SelectMany(s => s.Drivers);
 
     /// <summary>The longest time any car has gone without passing a waypoint, in seconds.</summary>
     public float StuckLongest() => drivers.Count == 0 ? 0f : drivers.Max(d => d.SinceWaypoint);
 
-    private void Place(SceneObject model, List<SceneObject> waypoints, int at)
+    /// <summary>Where the car longest without passing a waypoint is (x,z), the first place to look when traffic jams.</summary>
+    private static string? StuckWhere(Engine engine)
     {
+        var longest = AllDrivers(engine).MaxBy(d => d.SinceWaypoint);
+        return longest is null ? null : string.Create(CultureInfo.InvariantCulture, $"{longest.Transform.Position.X:0},{longest.Transform.Position.Z:0}");
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Counts a car that has just left the road: the ground under its middle is not the road's surface.</summary>
+    private void CheckRoad(VKRAICarController driver)
+    {
+        var onRoad = GroundUnder(driver.Transform) is not { } ground || ground == roadSurface;
+        if (onRoad)
+        {
+            offRoadNow.Remove(driver);
+            return;
+        }
+        if (!offRoadNow.Add(driver))
+            return;
+        OffRoad++;
+        Log.Warning($"{driver.Name} left the road at {driver.Transform.Position.X:0},{driver.Transform.Position.Z:0} ({GroundUnder(driver.Transform)?.Name}).");
+    }
+
+    /// <summary>The surface of the nearest static collider under a car, or null when there is none in reach.</summary>
+    private PhysicsMaterial? GroundUnder(Transform car) =>
+        Physics.RaycastAll(car.Position + Axis.Up * 2f, -Axis.Up, 6f, LayerMask.Everything, includeTriggers: false)
+            .Where(hit => hit.RigidBody is null)
+            .OrderBy(hit => hit.Distance)
+            .Select(hit => hit.Collider.SharedMaterial)
+            .FirstOrDefault();
+
+    private void Place(SceneObject model, VKRAIWaypointsContainer route, int at)
+    {
+        var waypoints = route.waypoints;
         var here = waypoints[at].Transform.Position;
         var next = waypoints[(at + 1) % waypoints.Count].Transform.Position;
         var heading = MathF.Atan2(next.X - here.X, next.Z - here.Z);
@@ -71,6 +141,7 @@ public sealed class TrafficSpawner : Component
         if (car.Get<VKRAICarController>() is { } driver)
         {
             driver.currentWaypoint = (at + 1) % waypoints.Count;
+            driver.waypointsContainer = route;
             drivers.Add(driver);
         }
         else

@@ -10,8 +10,9 @@ namespace Estrada.Game.AI;
 
 /// <summary>
 /// The computer driver of a car: every physics step it steers for the next waypoint of the scene's loop (through
-/// a path agent), round obstacles seen by six rays, slows in brake zones and sharp turns, backs up when stuck,
-/// and writes gas, brake and steering into the car's controller, which drives the car as it drives the player's.
+/// a path agent), round obstacles seen by six rays, slows in brake zones and sharp turns, stops at the stop line of
+/// a red light (asking the scene's <see cref="TrafficSignals"/>), backs up when stuck, and writes gas, brake and
+/// steering into the car's controller, which drives the car as it drives the player's.
 /// </summary>
 public sealed class VKRAICarController : Component
 {
@@ -43,6 +44,7 @@ public sealed class VKRAICarController : Component
     public bool ignoreWaypointNow;
     public NavigationAgent? navigator;
     public SceneObject? navigatorObject;
+    public TrafficSignals? signals;
 
     private static readonly Ray[] Rays =
     [
@@ -67,8 +69,14 @@ public sealed class VKRAICarController : Component
     /// <summary>How close a car dead ahead is (both tight rays on it), or null when the way is clear.</summary>
     public float? CarAhead { get; private set; }
 
-    /// <summary>What the brake ray sees standing in the car's lane this step.</summary>
+    /// <summary>What the brake ray sees standing in the car's lane this step, or the red light it stops at.</summary>
     public BrakeTarget BrakingFor { get; private set; }
+
+    /// <summary>How far ahead the stop line of a light that stops this car lies, or null when no light does.</summary>
+    public float? SignalAhead { get; private set; }
+
+    /// <summary>Whether the car is waiting rather than stuck: held at a light, or queued behind something in its lane.</summary>
+    public bool Waiting => SignalAhead is < 8f || (CarAhead is not null || BrakingFor != BrakeTarget.None) && rigid?.Velocity.Length() < 1f;
 
     protected override void OnCreate()
     {
@@ -86,7 +94,8 @@ public sealed class VKRAICarController : Component
     {
         carController = GetComponent<VKRCarControllerV2>();
         rigid = GetComponent<RigidBody>();
-        waypointsContainer = Engine.FindFirst<VKRAIWaypointsContainer>();
+        waypointsContainer ??= Engine.FindFirst<VKRAIWaypointsContainer>();
+        signals ??= Engine.FindFirst<TrafficSignals>();
         navigatorObject = Engine.CreateObject("Navigator", Transform);
         navigatorObject.Transform.LocalPosition = Vector3.Zero;
         navigator = navigatorObject.Add<NavigationAgent>(agent =>
@@ -110,10 +119,12 @@ public sealed class VKRAICarController : Component
     {
         if (carController is not { canControl: true } controller || rigid is null)
             return;
-        SinceWaypoint += Time.Delta;
         Navigation(controller);
         ObstacleRays(controller);
         BrakeForWhatIsAhead(controller);
+        StopForSignal(controller);
+        if (!Waiting)
+            SinceWaypoint += Time.Delta;
         ApplyInputs(controller);
         StuckCheck(controller);
     }
@@ -200,6 +211,32 @@ public sealed class VKRAICarController : Component
         var closing = Interpolation.Lerp(1f, 0f, distance / FollowDistance);
         brakeInput = MathF.Max(brakeInput, closing);
         motorInput = MathF.Min(motorInput, 1f - closing);
+    }
+
+    /// <summary>
+    /// A red light ahead: ease off so the car would stop at the stop line, braking harder the more it is too fast
+    /// for the distance left, and hold the brake once there.
+    /// </summary>
+    private void StopForSignal(VKRCarControllerV2 controller)
+    {
+        SignalAhead = signals?.StopLineAhead(Object, Transform.Position, Transform.Forward, controller.speed / 3.6f);
+        if (SignalAhead is not { } distance)
+            return;
+        if (BrakingFor == BrakeTarget.None)
+            BrakingFor = BrakeTarget.Signal;
+        var allowed = MathF.Sqrt(2f * TrafficSignals.ComfortableDeceleration * MathF.Max(distance - 1f, 0f)) * 3.6f;
+        if (distance < 1.5f)
+        {
+            brakeInput = 1f;
+            motorInput = 0f;
+        }
+        else if (controller.speed > allowed)
+        {
+            brakeInput = MathF.Max(brakeInput, Interpolation.Clamp01((controller.speed - allowed) / 8f + 0.2f));
+            motorInput = 0f;
+        }
+        else
+            motorInput = MathF.Min(motorInput, controller.speed < allowed * 0.8f ? 0.4f : 0f);
     }
 
     private void PassWaypoint(int count)
@@ -328,7 +365,7 @@ public sealed class VKRAICarController : Component
     private void StuckCheck(VKRCarControllerV2 controller)
     {
         var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
-        if (controller.speed <= 15f && forwardSpeed < 1f)
+        if (controller.speed <= 15f && forwardSpeed < 1f && !Waiting)
             resetTime += Time.Delta;
         if (resetTime >= 4f)
             controller.reversing = true;

@@ -181,6 +181,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>Counts transform writes of every object, so physics can tell when nothing moved.</summary>
     internal long TransformWrites { get; set; }
+
+    /// <summary>How many written transforms are remembered; past that (a scene being built) physics looks at every body.</summary>
+    internal const int MostWrittenTransforms = 4096;
+
+    /// <summary>The transforms written since physics last looked, so it looks only at the bodies under them.</summary>
+    internal List<Transform> WrittenTransforms { get; } = new();
+
+    /// <summary>Whether more transforms were written than <see cref="WrittenTransforms"/> remembers.</summary>
+    internal bool WrittenTransformsOverflowed { get; set; }
     internal RoutineRunner Routines { get; }
     internal MessageDispatcher Messages { get; }
 

@@ -182,6 +182,9 @@ internal sealed class ObjectLifecycle
         WorldObjects.RemoveAll(o => o.IsDestroyed);
         awaitingFirstFrame.RemoveAll(c => c.IsDestroyed);
         engine.Scenes.ForgetDestroyed();
+        // After a large scene gives way to a small one, the room its objects took goes too.
+        if (WorldObjects.Capacity > 4 * WorldObjects.Count + 1024)
+            WorldObjects.TrimExcess();
     }
 
     private void DestroyNow(Component component)

@@ -250,7 +250,15 @@ public sealed class Transform
     }
 
     // Every write takes the next number of one count per engine, so versions only grow.
-    private void Touch() => Version = ++Object.Engine.TransformWrites;
+    private void Touch()
+    {
+        var engine = Object.Engine;
+        Version = ++engine.TransformWrites;
+        if (engine.WrittenTransforms.Count < Engine.MostWrittenTransforms)
+            engine.WrittenTransforms.Add(this);
+        else
+            engine.WrittenTransformsOverflowed = true;
+    }
 
     private static Vector3 Divide(Vector3 value, Vector3 by) => new(
         by.X == 0 ? 0 : value.X / by.X,

@@ -10,6 +10,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> sourcedColliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly HashSet<PhysicsBody> touchedBodies = new();
+    private readonly HashSet<Transform> visited = new();
+    private bool structureRebuilt;
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Joint> joints = new();
     private bool structureDirty;
@@ -77,11 +80,22 @@ public sealed partial class PhysicsWorld
     /// <summary>Tells the world that a collider's or body's shape settings changed.</summary>
     internal void ShapesChanged() => shapesChanged = true;
 
-    /// <summary>Synchronises unless no transform, shape or structure changed since the last time.</summary>
-    internal void SynchronizeIfChanged()
+    /// <summary>
+    /// Synchronises unless no transform, shape or structure changed since the last time. A step looks at every body;
+    /// a ray cast between steps only at the bodies under the transforms written since, so the many rays of a frame
+    /// do not each walk a city of still colliders.
+    /// </summary>
+    internal void SynchronizeIfChanged(bool everyBody = false)
     {
-        if (structureDirty || shapesChanged || engine.TransformWrites != synchronizedWrites || sourcedColliders.Exists(c => c.NeedsRebuild))
+        if (structureDirty || structureRebuilt || shapesChanged || engine.WrittenTransformsOverflowed || sourcedColliders.Exists(c => c.NeedsRebuild))
             Synchronize();
+        else if (engine.TransformWrites != synchronizedWrites)
+        {
+            if (everyBody)
+                Synchronize();
+            else
+                SynchronizeWritten();
+        }
     }
 
     /// <summary>Brings the library's bodies and shapes up to date with components and transforms.</summary>
@@ -89,19 +103,55 @@ public sealed partial class PhysicsWorld
     {
         EnsureStructure();
         shapesChanged = false;
+        structureRebuilt = false;
         synchronizedWrites = engine.TransformWrites;
+        engine.WrittenTransforms.Clear();
+        engine.WrittenTransformsOverflowed = false;
         foreach (var body in bodies)
+            Match(body);
+    }
+
+    /// <summary>Matches only the bodies under the transforms written since the last look.</summary>
+    private void SynchronizeWritten()
+    {
+        synchronizedWrites = engine.TransformWrites;
+        foreach (var written in engine.WrittenTransforms)
+            CollectBodies(written);
+        engine.WrittenTransforms.Clear();
+        foreach (var body in touchedBodies)
+            Match(body);
+        touchedBodies.Clear();
+        visited.Clear();
+    }
+
+    private void CollectBodies(Transform transform)
+    {
+        if (!visited.Add(transform))
+            return;
+        foreach (var collider in transform.Object.GetAll<Collider>())
         {
-            if (body.ColliderMovedWithinBody())
-                body.ShapesDirty = true;
-            if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
-                body.MatchTransform();
+            if (collider.Body is { } body)
+                touchedBodies.Add(body);
         }
+        if (transform.Object.Get<RigidBody>()?.Body is { } own)
+            touchedBodies.Add(own);
+        foreach (var child in transform.Children)
+            CollectBodies(child);
+    }
+
+    private static void Match(PhysicsBody body)
+    {
+        if (body.ColliderMovedWithinBody())
+            body.ShapesDirty = true;
+        if (body.ShapesDirty || body.Owner.Transform.HierarchyVersion != body.PoseVersion)
+            body.MatchTransform();
     }
 
     private void RebuildStructure()
     {
         structureDirty = false;
+        // New and re-formed bodies are matched to their transforms by the next full synchronisation, whatever was written.
+        structureRebuilt = true;
         wheelGroupsStale = true;
         foreach (var rigidBody in rigidBodies)
         {
@@ -134,10 +184,25 @@ public sealed partial class PhysicsWorld
             bodies.Remove(body);
             body.Remove();
         }
+        TrimAfterShrinking();
         foreach (var body in movingBodies.Where(b => b.ShapesDirty))
             body.MatchTransform();
         foreach (var joint in joints)
             joint.Connect(world);
+    }
+
+    /// <summary>After a large scene gives way to a small one, lets the room its bodies and shapes took go.</summary>
+    private void TrimAfterShrinking()
+    {
+        const int Slack = 1024;
+        if (bodies.Capacity < 4 * bodies.Count + Slack)
+            return;
+        bodies.TrimExcess();
+        colliders.TrimExcess();
+        staticBodies.TrimExcess();
+        shapeOwners.TrimExcess();
+        touchedBodies.TrimExcess();
+        visited.TrimExcess();
     }
 
     private PhysicsBody BodyFor(Collider collider)

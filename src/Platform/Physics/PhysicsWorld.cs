@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
     {
         if (seconds <= 0f)
             return;
-        SynchronizeIfChanged();
+        SynchronizeIfChanged(everyBody: true);
         var count = Math.Max(1, (int)MathF.Ceiling(seconds / MaximumSubstep - 1e-3f));
         var substep = seconds / count;
         foreach (var body in movingBodies)

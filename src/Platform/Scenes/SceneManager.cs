@@ -156,6 +156,7 @@ public sealed class SceneManager
                 if (!sceneObject.KeptAcrossLoads)
                     engine.Lifecycle.DestroyNow(sceneObject);
         engine.Lifecycle.CompactIfNeeded();
+        engine.Navigation.Forget();
         Active = load.Scene;
         var staged = load.Scene.Objects.Where(o => !o.IsDestroyed).ToList();
         engine.Log.Info($"Scene '{load.Scene.Name}' loaded.");

@@ -1,6 +1,7 @@
 using Estrada.App;
 using Estrada.App.Options;
 using Estrada.App.Reports;
+using Estrada.Content.World;
 
 namespace Estrada.App.Tests.Reports;
 
@@ -23,8 +24,8 @@ public sealed class MapCommandTests
             var image = Raylib_cs.Raylib.LoadImage(path);
             try
             {
-                Assert.Equal(250, image.Width);
-                Assert.Equal(1020, image.Height);
+                Assert.Equal((int)(CityLayout.Bounds.Width / 2), image.Width);
+                Assert.Equal((int)(CityLayout.Bounds.Depth / 2), image.Height);
                 var yellow = 0;
                 for (var y = 0; y < image.Height; y++)
                 {
@@ -35,8 +36,9 @@ public sealed class MapCommandTests
                             yellow++;
                     }
                 }
-                // Nine marks of 11 × 11 pixels, less their digits.
-                Assert.InRange(yellow, 9 * 100, 9 * 121);
+                // A mark of 11 × 11 pixels for each destination, less its one or two digits.
+                var marks = ActivityLayout.Destinations.Count;
+                Assert.InRange(yellow, marks * 90, marks * 121);
             }
             finally
             {

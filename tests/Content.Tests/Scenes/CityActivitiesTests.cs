@@ -63,7 +63,7 @@ public sealed class CityActivitiesTests : IDisposable
         Assert.Null(test.Engine.FindByName(Deliveries.TripButtonName));
 
         WalkTo(figure, Place(ActivityLayout.PickUps[1].Name).Position);
-        var destination = StartTrip(ActivityLayout.Destinations[^1].Name);
+        var destination = StartTrip("Entrega Quiosque");
         WalkTo(figure, destination.Transform.Position);
 
         Assert.Equal(money + 100f, Money);

@@ -140,7 +140,7 @@ public sealed class CityWorldTests(CityFixture city) : IClassFixture<CityFixture
         Assert.All(slabs, slab =>
         {
             var top = slab.Transform.Position.Y + slab.Size.Y / 2;
-            Assert.True(MathF.Abs(top) < 1e-4f || MathF.Abs(top - GroundPlan.KerbHeight) < 1e-4f, $"top at {top}");
+            Assert.True(MathF.Abs(top) < 1e-4f || MathF.Abs(top - GroundPlan.KerbHeight) < 1e-4f || MathF.Abs(top + GroundPlan.WaterDepth) < 1e-4f, $"top at {top}");
         });
     }
 

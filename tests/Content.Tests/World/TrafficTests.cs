@@ -21,50 +21,64 @@ public sealed class TrafficTests : IDisposable
         test.Dispose();
     }
 
-    [Fact]
-    public void The_loop_is_closed_lies_on_asphalt_and_keeps_the_cars_right_of_the_centre_line()
+    public static TheoryData<int> Loops => new(Enumerable.Range(0, TrafficRoute.Loops.Count));
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Each_loop_is_closed_and_lies_on_asphalt(int index)
     {
-        var points = TrafficRoute.Loop.Waypoints();
+        var points = TrafficRoute.Loops[index].Loop.Waypoints();
         var gaps = points.Zip(points.Skip(1).Append(points[0]), Vector2.Distance).ToList();
 
         Assert.All(gaps, gap => Assert.InRange(gap, 1f, WaypointLoop.Spacing + 0.5f));
         Assert.All(points, point => Assert.Equal(GroundKind.Asphalt, Ground.KindAt(point.X, point.Y)));
+    }
+
+    [Fact]
+    public void The_old_towns_loop_keeps_the_cars_right_of_the_avenues_centre_line()
+    {
+        var points = TrafficRoute.Loop.Waypoints();
         // Northbound up the avenue the lane lies east of its centre line.
         Assert.All(points.Where(p => MathF.Abs(p.X) < 10f && p.Y > 0f && p.Y < 1500f), p => Assert.True(p.X > 3f));
     }
 
     [Fact]
-    public void Six_computer_cars_drive_the_loop_on_the_road_never_stuck_and_leave_the_players_hud_alone()
+    public void Every_computer_car_drives_its_loop_on_the_road_stops_at_red_never_stuck_and_leaves_the_players_hud_alone()
     {
         GameContent.Register(test.Engine);
         test.Load("Cidade");
         test.Step();
-        var spawner = test.Engine.FindFirst<TrafficSpawner>()!;
+        var drivers = TrafficSpawner.AllDrivers(test.Engine).ToList();
         var player = test.Engine.FindWithTag(DrivableCar.PlayerTag)!;
         var fuel = test.Engine.FindByName("TextGasolina")!.Get<UiText>()!;
         fuel.Text = "player's";
         var stuck = 0f;
+        var held = 0;
         var offRoad = new List<string>();
 
-        for (var second = 0; second < 30; second++)
+        for (var second = 0; second < 40; second++)
         {
             test.Seconds(1f);
-            stuck = MathF.Max(stuck, spawner.StuckLongest());
-            offRoad.AddRange(spawner.Drivers
+            stuck = MathF.Max(stuck, drivers.Max(d => d.SinceWaypoint));
+            held = Math.Max(held, int.Parse(Probe("ai_held"), CultureInfo.InvariantCulture));
+            offRoad.AddRange(drivers
                 .Select(d => d.Transform.Position)
                 .Where(p => Ground.KindAt(p.X, p.Z) != GroundKind.Asphalt)
                 .Select(p => $"{second}s: {p}"));
         }
 
-        Assert.Equal(Traffic.Cars, spawner.Drivers.Count);
-        Assert.All(spawner.Drivers, d => Assert.True(d.totalWaypointPassed > 50, $"{d.Name} passed {d.totalWaypointPassed}"));
+        Assert.Equal(Traffic.Cars, drivers.Count);
+        Assert.InRange(drivers.Count, 12, 100);
+        Assert.All(drivers, d => Assert.True(d.totalWaypointPassed > 40, $"{d.Name} passed {d.totalWaypointPassed}"));
         Assert.InRange(stuck, 0f, 10f);
         Assert.Empty(offRoad);
+        Assert.True(held > 0, "no car ever waited at a red light");
+        Assert.Equal("0", Probe("ai_red_runs"));
+        Assert.Equal("0", Probe("ai_off_road"));
         Assert.Single(test.Engine.FindAllWithTag(DrivableCar.PlayerTag), part => part.Parent is null);
         Assert.Same(player.Transform, test.Engine.FindFirst<VKRCarCamera>()!.playerCar);
         Assert.Equal("player's", fuel.Text);
         Assert.Equal(0, test.Log.ErrorCount);
-        Assert.True(int.Parse(test.Engine.Probes.Read().Single(p => p.Key == "ai_waypoints").Value, CultureInfo.InvariantCulture) > 300);
     }
 
     [Fact]

@@ -40,6 +40,13 @@ public sealed class Navigation
         }
     }
 
+    /// <summary>Lets the old scene's grid go when another scene replaces it; the next use makes the new one.</summary>
+    internal void Forget()
+    {
+        grid = null;
+        gridScene = null;
+    }
+
     /// <summary>Makes the grid again from the colliders of the running world.</summary>
     public void Rebuild()
     {
