@@ -26,6 +26,8 @@ public static class GameContent
         new Scenes.MiniJogoScene(),
         new Scenes.MiniGameMenuScene(),
         new Scenes.MiniGameLevelScene(),
+        new Scenes.DesafiosScene(),
+        new Scenes.DesafioScene(),
     ]);
 
     /// <summary>Registers the named resources (sounds, surface materials) with an engine, sets its mix and checks the saved state before any scene reads it.</summary>

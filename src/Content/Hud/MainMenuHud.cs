@@ -7,7 +7,8 @@ namespace Estrada.Content.Hud;
 
 /// <summary>
 /// The car game's menu screen: the title at the top left over a dark band, three big play buttons below it,
-/// the link buttons along the bottom and the channel reward just above them.
+/// the parking challenges' button at the top right under the settings button, the link buttons along the bottom and the channel reward
+/// just above them.
 /// </summary>
 public sealed class MainMenuHud
 {
@@ -22,6 +23,8 @@ public sealed class MainMenuHud
         Play = PlayButton(scene, canvas, "BotaoJogar", "JOGAR", 0, MenuLook.Amber, MenuLook.Night);
         Sponsored = PlayButton(scene, canvas, "patrocinado", "Pista patrocinada", 1, MenuLook.Teal, Color.White);
         Bike = PlayButton(scene, canvas, "bike", "Moto", 2, MenuLook.Brick, Color.White);
+        Challenges = UiBuilder.Button(scene, canvas, "BotaoDesafios", "Desafios de estacionamento", Vector2.One, new Vector2(-24, -100), new Vector2(440, 72),
+            MenuLook.Slate.WithAlpha(0.92f), 30, MenuLook.Amber);
         Group = LinkButton(scene, canvas, "fb", "Comunidade", 0);
         Channel = LinkButton(scene, canvas, "yotube", "Canal", 1);
         Store = LinkButton(scene, canvas, "googleplay", "Loja", 2);
@@ -39,6 +42,9 @@ public sealed class MainMenuHud
 
     /// <summary>Opens the motorcycle menu ("bike").</summary>
     public UiButton Bike { get; }
+
+    /// <summary>Opens the parking challenges' list ("BotaoDesafios").</summary>
+    public UiButton Challenges { get; }
 
     /// <summary>The social-network group ("fb").</summary>
     public UiButton Group { get; }

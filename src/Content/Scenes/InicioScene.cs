@@ -8,7 +8,7 @@ using Estrada.Platform.Scenes;
 
 namespace Estrada.Content.Scenes;
 
-/// <summary>"Inicio", the car game's main menu: play, the sponsored track, the motorcycle, the links and the channel reward, over the city at dusk.</summary>
+/// <summary>"Inicio", the car game's main menu: play, the sponsored track, the motorcycle, the parking challenges, the links and the channel reward, over the city at dusk.</summary>
 public sealed class InicioScene : ISceneBuilder
 {
     /// <summary>The scene's name, where play scenes lead back to.</summary>
@@ -44,6 +44,8 @@ public sealed class InicioScene : ISceneBuilder
             menu.channelPage = LinkSettings.ChannelPage;
             menu.storePage = LinkSettings.StorePage;
         });
+        var scenes = scene.Engine.Scenes;
+        hud.Challenges.OnClick.AddListener(() => scenes.Load(DesafiosScene.SceneName));
         var otherGames = scene.Object("outrojogos").Add<outrojogos>(o => o.link = LinkSettings.OtherGamesPage);
         hud.OtherGames.OnClick.AddListener(otherGames.linkSend);
         var reward = hud.Reward.Object.Add<LinkActiveDorvan>(r =>

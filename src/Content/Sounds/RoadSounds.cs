@@ -98,4 +98,7 @@ internal static class RoadSounds
         }
         return loop.Normalize();
     }
+
+    /// <summary>The parking sensors' beep: a short 2.4 kHz tone with soft edges.</summary>
+    public static float[] SensorBeep() => Synth.Note(2400f, 0.07f, 0.05f, 1f).Normalize();
 }

@@ -31,6 +31,7 @@ public static class SoundLibrary
         (SoundNames.SeaAmbience, AmbienceSounds.Sea),
         (SoundNames.Footsteps, RoadSounds.Footsteps),
         (SoundNames.Tap, MiniGameSounds.Tap),
+        (SoundNames.SensorBeep, RoadSounds.SensorBeep),
         (SoundNames.Catch, MiniGameSounds.Catch),
         (SoundNames.FlyAway, MiniGameSounds.FlyAway),
         (SoundNames.Win, MiniGameSounds.Win),

@@ -23,6 +23,7 @@ public static class SoundNames
     public const string SeaAmbience = "SeaAmbience";
     public const string Footsteps = "Footsteps";
     public const string Tap = "Tap";
+    public const string SensorBeep = "SensorBeep";
     public const string Catch = "Catch";
     public const string FlyAway = "FlyAway";
     public const string Win = "Win";

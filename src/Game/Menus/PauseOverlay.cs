@@ -10,8 +10,8 @@ namespace Estrada.Game.Menus;
 /// The play scenes' pause: the pause button (P or Esc by default, Start on a pad), the window losing focus
 /// (when the settings ask for it) or the pad in use being pulled out stop game time and show "Continuar",
 /// "Configurações" and "Voltar ao menu", and where the scene has them "Piloto automático" (switches the
-/// autopilot and plays on) and "Replay" (shows the last lap; greyed out until there is one). Focus coming back resumes only a
-/// pause that focus loss made.
+/// autopilot and plays on), "Replay" (shows the last lap; greyed out until there is one) and "Voltar à lista"
+/// (back to the scene's list). Focus coming back resumes only a pause that focus loss made.
 /// </summary>
 public sealed class PauseOverlay : Component
 {
@@ -19,6 +19,8 @@ public sealed class PauseOverlay : Component
     public UiButton? ContinueButton;
     public UiButton? SettingsButton;
     public UiButton? MenuButton;
+    public UiButton? ListButton;
+    public string ListScene = "";
     public UiText? Hint;
     public SettingsPanel? Settings;
     public MenuPause? Menu;
@@ -43,6 +45,7 @@ public sealed class PauseOverlay : Component
         MenuButtons.Wire(ContinueButton, Resume);
         MenuButtons.Wire(SettingsButton, OpenSettings);
         MenuButtons.Wire(MenuButton, BackToMenu);
+        MenuButtons.Wire(ListButton, BackToList);
         MenuButtons.Wire(AutopilotButton, SwitchAutopilot);
         MenuButtons.Wire(ReplayButton, StartReplay);
         if (Replay is not null)
@@ -116,6 +119,14 @@ public sealed class PauseOverlay : Component
         IsPaused = false;
         RestoreTime();
         Menu?.VoltarAoMenu();
+    }
+
+    /// <summary>Leaves for the scene's list with game time running again.</summary>
+    public void BackToList()
+    {
+        IsPaused = false;
+        RestoreTime();
+        Scenes.Load(ListScene);
     }
 
     private void OpenSettings()

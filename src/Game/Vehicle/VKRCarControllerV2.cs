@@ -259,7 +259,7 @@ public sealed partial class VKRCarControllerV2 : Component
         ResetCar();
     }
 
-    private void RegisterProbes()
+    internal void RegisterProbes()
     {
         var probes = Object.Engine.Probes;
         probes.Register("speed", () => speed.ToString("0.0", CultureInfo.InvariantCulture), this);

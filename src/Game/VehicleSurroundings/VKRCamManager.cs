@@ -4,16 +4,17 @@ using Estrada.Platform.Rendering;
 
 namespace Estrada.Game.VehicleSurroundings;
 
-/// <summary>Cycles the driving camera through chase, orbit, fixed, cockpit and wheel views.</summary>
+/// <summary>Cycles the driving camera through chase, orbit, fixed, cockpit and wheel views, then the top view where a scene offers one.</summary>
 public sealed class VKRCamManager : Component
 {
-    /// <summary>The field of view of the cockpit and wheel views.</summary>
+    /// <summary>The field of view of the cockpit and wheel views, then the top view where a scene offers one.</summary>
     public const float MarkerFieldOfView = 60f;
 
     public VKRCarCamera? carCamera;
     public VKRCameraOrbit? orbitScript;
     public VKRCockpitCamera? cockpitCamera;
     public VKRWheelCamera? wheelCamera;
+    public VKRTopCamera? topCamera;
     public bool useOrbitCamera;
     public bool useFixedCamera;
     public float dist;
@@ -76,6 +77,7 @@ public sealed class VKRCamManager : Component
         CameraModeCycle.Fixed => useFixedCamera,
         CameraModeCycle.Cockpit => cockpitCamera is not null,
         CameraModeCycle.Wheel => wheelCamera is not null,
+        CameraModeCycle.Top => topCamera is not null,
         _ => true,
     };
 
@@ -83,6 +85,11 @@ public sealed class VKRCamManager : Component
     {
         SetEnabled(orbitScript, mode == CameraModeCycle.Orbit);
         SetEnabled(carCamera, mode == CameraModeCycle.Chase);
+        if (topCamera is not null)
+        {
+            topCamera.target = target;
+            topCamera.Enabled = mode == CameraModeCycle.Top;
+        }
         switch (mode)
         {
             case CameraModeCycle.Cockpit:

@@ -15,7 +15,7 @@ public sealed class SoundLibraryTests
         { SoundNames.SkidAsphalt, 2f }, { SoundNames.SkidGrass, 2f }, { SoundNames.SkidSand, 2f },
         { SoundNames.Music, 8f }, { SoundNames.MenuMusic, 19.2f }, { SoundNames.MiniGameMusic, 32 * 60f / 132 },
         { SoundNames.CityAmbience, 12f }, { SoundNames.SeaAmbience, 16f }, { SoundNames.Footsteps, 1f },
-        { SoundNames.Tap, 0.08f }, { SoundNames.Catch, 0.35f }, { SoundNames.FlyAway, 0.6f },
+        { SoundNames.Tap, 0.08f }, { SoundNames.SensorBeep, 0.07f }, { SoundNames.Catch, 0.35f }, { SoundNames.FlyAway, 0.6f },
         { SoundNames.Win, 1.6f }, { SoundNames.Lose, 1.6f }, { SoundNames.CameraShutter, 0.25f },
     };
 
