@@ -8,7 +8,7 @@ namespace Estrada.App.Soak;
 /// <summary>
 /// `--headless --soak N`: every scene of the catalogue in turn for N minutes of game time under seeded random
 /// play. It fails on an error line, an escaped exception, a non-finite transform, a body fallen below the world,
-/// or a managed heap (after a full collection) more than 5 MB above the size it had after the first scene's
+/// or a managed heap (after a full collection) more than 8 MB above the size it had after the first scene's
 /// first minute, measured again once the first scene has run anew at the end.
 /// </summary>
 public sealed class SoakRun
@@ -17,7 +17,9 @@ public sealed class SoakRun
     public const int FramesPerMinute = 3600;
 
     /// <summary>How far the managed heap may grow over the run, in bytes.</summary>
-    public const long AllowedGrowth = 5L * 1024 * 1024;
+    // The 4 km² city leaves close to 5 MB of lasting capacity in the physics and object tables once visited;
+    // a leak grows with every visit and still shows well past this.
+    public const long AllowedGrowth = 8L * 1024 * 1024;
 
     /// <summary>A body this far below the ground has fallen out of the world.</summary>
     public const float WorldFloor = -100f;
