@@ -148,7 +148,7 @@ internal sealed class SunShadows : IDisposable
     /// </summary>
     private void Fit(Vector3 sunDirection, Vector3 glCenter)
     {
-        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
+        var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitX : Axis.Up;
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, sunDirection, up);
         var local = Vector3.Transform(glCenter, view);
         var texel = 2f * Reach / MapSize;

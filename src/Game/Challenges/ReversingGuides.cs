@@ -83,6 +83,6 @@ public sealed class ReversingGuides : Component
     private static void Put(Transform dash, Transform car, Vector3 axle, Vector2 point, float heading, float ground)
     {
         dash.Position = car.TransformPoint(new Vector3(point.X, ground, axle.Z + point.Y));
-        dash.Rotation = car.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading);
+        dash.Rotation = car.Rotation * Quaternion.CreateFromAxisAngle(Axis.Up, heading);
     }
 }

@@ -58,7 +58,7 @@ public sealed class OnlineHud : Component
             return;
         foreach (var car in client!.RemoteCars)
         {
-            var point = camera.WorldToScreenPoint(car.ShownPosition + Vector3.UnitY * NameHeight);
+            var point = camera.WorldToScreenPoint(car.ShownPosition + Axis.Up * NameHeight);
             if (car.Player is not null && point.Z is > 0.5f and < NameRange)
                 Plate(point.X, Engine.Screen.Height - point.Y - size * LineHeight, car.Player.Name, size);
         }

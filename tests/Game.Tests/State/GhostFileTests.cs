@@ -1,6 +1,7 @@
 using System.Numerics;
 using Estrada.Game.State;
 using Estrada.Game.VehicleExtras;
+using Estrada.Platform.Core;
 using Estrada.Testing;
 
 namespace Estrada.Game.Tests.State;
@@ -13,7 +14,7 @@ public sealed class GhostFileTests : IDisposable
 
     private static LapRecording Lap(float seconds, int samples = 40) => new("Brisa 1.0", seconds, [seconds / 3f, seconds * 2f / 3f, seconds],
         Enumerable.Range(0, samples).Select(i => new LapSample(i * seconds / (samples - 1), new Vector3(i, 0.5f, -i * 2f),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.1f))).ToList());
+            Quaternion.CreateFromAxisAngle(Axis.Up, i * 0.1f))).ToList());
 
     private GhostFile File(string car = "Brisa 1.0") => new(test.Engine.Data.Folder, car, test.Log);
 

@@ -48,7 +48,7 @@ public sealed class WheelColliderTests(ITestOutputHelper output)
         TestCar.Ground(test);
         var car = TestCar.Build(test, Vector3.Zero, Quaternion.Identity);
         test.Seconds(2f);
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
+        var rotation = Quaternion.CreateFromAxisAngle(Axis.Up, turn * MathF.PI / 180f);
         var target = car.Position + new Vector3(distance, 0f, 0f);
         car.Root.Transform.SetPositionAndRotation(target, rotation);
         // Until the next step the contacts measured at the old place are gone and forces act about the new centre.
