@@ -72,5 +72,26 @@ internal sealed class AudioVoice
         Finished = !loop && position >= length;
     }
 
+    /// <summary>
+    /// Moves the read position on by a block of frames without mixing anything (a source too quiet to hear), so the
+    /// clip plays on in step and is where it would have been when the source is heard again.
+    /// </summary>
+    public void Skip(int frames, double step, bool loop)
+    {
+        var length = Clip.Samples;
+        if (length == 0)
+        {
+            Finished = true;
+            return;
+        }
+        if (step <= 0)
+            return;
+        var position = Position + frames * step;
+        if (position >= length && loop)
+            position %= length;
+        Position = position;
+        Finished = !loop && position >= length;
+    }
+
     private static float Interpolate(float a, float b, float fraction) => a + (b - a) * fraction;
 }
