@@ -73,7 +73,8 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
                 {
                     test.Engine.FindFirst<SettingsPanel>()!.Close();
                     test.Engine.FindFirst<OnlinePanel>()!.Open();
-                });
+                }
+                );
                 break;
             case "Cidade":
                 yield return ("workshop", () => test.Engine.FindFirst<CONFIG>()!.entrarGaram());
