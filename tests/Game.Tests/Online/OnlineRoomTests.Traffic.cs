@@ -59,6 +59,18 @@ public sealed partial class OnlineRoomTests
         Assert.Equal(2, ana.TrafficCars.Count());
     }
 
+    [Fact]
+    public void A_dedicated_room_holds_each_players_car_where_they_drive_it_for_its_computer_cars_and_puts_its_own_away()
+    {
+        room.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [RemoteModel(room, 0)] });
+        var idle = room.Object("The scene's car for the room");
+        idle.Tag = "Player";
+        var (_, _, anaCar) = Join("Ana");
+        anaCar.Transform.Position = new Vector3(3f, 0f, 40f);
+        WaitUntil(() => room.Engine.FindByName("Online Ana") is { } held && Vector3.Distance(held.Transform.Position, anaCar.Transform.Position) < 0.1f);
+        Assert.False(idle.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, 0f, false, CarLamps.Head)]
     [InlineData(false, 1f, false, CarLamps.Brake)]
