@@ -189,7 +189,7 @@ public sealed class OnlineClient : Component, ITransportHandler
             Log.Error($"Online: {why}");
         else
             Log.Warning($"Online: {why}");
-        Notice?.Invoke(cause == DisconnectCause.Refused ? "A sala recusou a entrada" : "A conexão com a sala caiu");
+        Notice?.Invoke(RoomNotices.Ended(cause, text, InRoom));
         EndWith(why);
     }
 
@@ -326,6 +326,7 @@ public sealed class OnlineClient : Component, ITransportHandler
         if (!transport.Connect(host, port, joining.Bytes(), out var problem))
         {
             Log.Error($"Online: cannot join {host}:{port}: {problem}");
+            Notice?.Invoke(RoomNotices.AddressNotFound(host));
             transport.Dispose();
             transport = null;
             EndWith(problem!);

@@ -223,15 +223,15 @@ public sealed class OnlineServer : Component, ITransportHandler
     private string? Refusal(Handshake? handshake)
     {
         if (handshake is null)
-            return "the join request is not one this game sends";
+            return RoomNotices.NotAJoin;
         if (handshake.Protocol != OnlineProtocol.Version || handshake.GameVersion != GameVersion)
-            return $"version mismatch: the room runs game {GameVersion} (protocol {OnlineProtocol.Version}), the player runs game {Printable(handshake.GameVersion)} (protocol {handshake.Protocol})";
+            return RoomNotices.VersionMismatch(GameVersion, Printable(handshake.GameVersion), handshake.Protocol);
         if (!PlayerNames.IsValid(handshake.Name))
-            return "the player name must be 1 to 16 of A-Z, a-z, 0-9, _ and -";
+            return RoomNotices.BadName;
         if (!string.Equals(handshake.Password, Password, StringComparison.Ordinal))
-            return "wrong room password";
+            return RoomNotices.WrongPassword;
         if (seats.Count >= OnlineProtocol.MaximumPlayers)
-            return $"the room is full ({OnlineProtocol.MaximumPlayers} players)";
+            return RoomNotices.Full;
         return null;
     }
 
