@@ -108,6 +108,12 @@ public sealed class OnlineServer : Component, ITransportHandler
     {
         if (Engine.FindFirst<OnlineClient>() is not null)
             return;
+        // Nobody drives the car the play scene put down for this machine; left standing at the spawn, the players' cars would shove it into the ground.
+        if (Models is { } models && Engine.FindWithTag(models.PlayerTag) is { } idle)
+        {
+            idle.SetActive(false);
+            Log.Info("Room: a dedicated room drives no car of its own; the scene's car for this machine is put away");
+        }
         foreach (var seat in seats.Values.Where(seat => seat.Welcomed && seat.Car is not { IsDestroyed: false }))
             seat.Car = Models?.Spawn(Engine, seat.Player.Car, seat.Player.Paint, "Online " + seat.Player.Name);
     }

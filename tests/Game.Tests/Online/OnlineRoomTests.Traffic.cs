@@ -40,6 +40,21 @@ public sealed partial class OnlineRoomTests
     }
 
     [Fact]
+    public void The_machine_that_hosts_the_room_drives_its_own_computer_cars_and_shows_no_copies_of_them()
+    {
+        var roomTraffic = RoomTraffic();
+        room.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [RemoteModel(room, 0)], ModelOf = _ => 0 });
+        room.Object("Host's car").Tag = "Player";
+        var host = OnlineClient.Join(room.Engine, "127.0.0.1", server.Transport!.LocalPort, OnlineClient.HandshakeFor(Version, "Host", ""));
+        var (_, ana, _) = Join("Ana");
+        WaitUntil(() => ana.TrafficCars.Count() == 2 && host.RemoteCars.Any());
+        StepAll();
+        Assert.Equal(2, roomTraffic.Drivers.Count);
+        Assert.Empty(host.TrafficCars);
+        Assert.Equal("2", Report(room)["net_traffic"]);
+    }
+
+    [Fact]
     public void A_player_sending_computer_cars_is_refused_and_dropped_for_bad_data()
     {
         var roomTraffic = RoomTraffic();
@@ -57,6 +72,18 @@ public sealed partial class OnlineRoomTests
         Assert.Contains(room.Log.Lines, line => line.Text.Contains("dropped Bia for sending bad data"));
         WaitUntil(() => Vector3.Distance(Shown(ana, 0).ShownPosition, roomTraffic.Drivers[0].Transform.Position) < 0.1f);
         Assert.Equal(2, ana.TrafficCars.Count());
+    }
+
+    [Fact]
+    public void A_dedicated_room_holds_each_players_car_where_they_drive_it_for_its_computer_cars_and_puts_its_own_away()
+    {
+        room.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [RemoteModel(room, 0)] });
+        var idle = room.Object("The scene's car for the room");
+        idle.Tag = "Player";
+        var (_, _, anaCar) = Join("Ana");
+        anaCar.Transform.Position = new Vector3(3f, 0f, 40f);
+        WaitUntil(() => room.Engine.FindByName("Online Ana") is { } held && Vector3.Distance(held.Transform.Position, anaCar.Transform.Position) < 0.1f);
+        Assert.False(idle.ActiveSelf);
     }
 
     [Theory]
