@@ -3,39 +3,27 @@ using Estrada.Platform.Rendering;
 namespace Estrada.Desktop.Rendering;
 
 /// <summary>
-/// One square cell of a still batch: its whole geometry, drawn near the camera and into the shadow map, and its far
-/// version without the small pieces (<see cref="FarDetail"/>), drawn beyond <see cref="FarDetail.Distance"/>.
+/// One square cell of a still batch on the GPU. Its triangles kept far away (<see cref="FarDetail"/>) come first, so
+/// the far version is the same mesh drawn only that far into its triangles: no second copy.
 /// </summary>
 internal sealed class BatchCell : IDisposable
 {
-    private readonly GpuMesh full = new();
-    private GpuMesh? far;
-    private bool farIsFull;
+    /// <summary>The cell's geometry, the far version's triangles leading.</summary>
+    public GpuMesh Mesh { get; } = new();
 
     /// <summary>The box round the cell's geometry (world space).</summary>
     public Bounds Bounds { get; private set; }
 
-    /// <summary>The whole geometry.</summary>
-    public GpuMesh Full => full;
+    /// <summary>Whether anything of it is drawn far away.</summary>
+    public bool HasFar { get; private set; }
 
-    /// <summary>What is drawn far away: the far version, the whole geometry when nothing is small, or null when everything is.</summary>
-    public GpuMesh? Far => farIsFull ? full : far;
-
-    /// <summary>Sends the cell's triangles (all, then those kept far away) to the GPU.</summary>
-    public void Upload(GeometryBuffer whole, GeometryBuffer farPart)
+    /// <summary>Sends the cell's triangles, those kept far away first, to the GPU.</summary>
+    public void Upload(GeometryBuffer geometry, int farTriangles)
     {
-        full.Upload(whole, dynamic: false);
-        Bounds = whole.WorldBounds();
-        farIsFull = farPart.Indices.Count == whole.Indices.Count;
-        if (farIsFull || farPart.Indices.Count == 0)
-            return;
-        far = new GpuMesh();
-        far.Upload(farPart, dynamic: false);
+        Mesh.Upload(geometry, dynamic: false, leadingTriangles: farTriangles);
+        Bounds = geometry.WorldBounds();
+        HasFar = farTriangles > 0;
     }
 
-    public void Dispose()
-    {
-        full.Dispose();
-        far?.Dispose();
-    }
+    public void Dispose() => Mesh.Dispose();
 }

@@ -18,22 +18,26 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The source version last uploaded (−1 before the first upload).</summary>
     public long Version { get; set; } = -1;
 
-    /// <summary>How many vertices its parts hold.</summary>
-    public int VertexCount { get; private set; }
 
     /// <summary>The frame this mesh was last drawn in, so unused ones can be freed.</summary>
     public long LastUsedFrame { get; set; }
 
-    /// <summary>Sends the geometry to the GPU, splitting it at the vertex limit; changing geometry gets room to grow.</summary>
-    public void Upload(GeometryBuffer geometry, bool dynamic)
+    /// <summary>
+    /// Sends the geometry to the GPU, splitting it at the vertex limit; changing geometry gets room to grow. The first
+    /// triangles, as many as given, can be drawn on their own (<see cref="DrawChunks"/>).
+    /// </summary>
+    public void Upload(GeometryBuffer geometry, bool dynamic, int leadingTriangles = int.MaxValue)
     {
-        VertexCount = geometry.VertexCount;
         var used = 0;
+        var before = 0;
         foreach (var (vertices, indices) in Split(geometry))
         {
             if (used == chunks.Count)
                 chunks.Add(new Chunk());
-            chunks[used++].Upload(geometry, vertices, indices, dynamic);
+            var chunk = chunks[used++];
+            chunk.Upload(geometry, vertices, indices, dynamic);
+            chunk.Leading = Math.Clamp(leadingTriangles - before, 0, chunk.TriangleCount);
+            before += chunk.TriangleCount;
         }
         for (var i = chunks.Count - 1; i >= used; i--)
         {
@@ -45,17 +49,21 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>
     /// Draws every part with the shader, uniforms and textures bound already (<see cref="MeshDrawer"/>). Each part's
     /// vertex array is unbound after its draw: raylib updates an index buffer by binding it, which would re-point
-    /// whichever vertex array were still bound.
+    /// whichever vertex array were still bound. Returns how many triangles it drew.
     /// </summary>
-    public void DrawChunks()
+    public int DrawChunks(bool leadingOnly)
     {
+        var drawn = 0;
         foreach (var chunk in chunks)
         {
-            if (chunk.TriangleCount == 0 || !Rlgl.EnableVertexArray(chunk.Mesh.VaoId))
+            var triangles = leadingOnly ? chunk.Leading : chunk.TriangleCount;
+            if (triangles == 0 || !Rlgl.EnableVertexArray(chunk.Mesh.VaoId))
                 continue;
-            Rlgl.DrawVertexArrayElements(0, chunk.TriangleCount * 3, null);
+            Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
             Rlgl.DisableVertexArray();
+            drawn += triangles;
         }
+        return drawn;
     }
 
     public void Dispose()
@@ -112,6 +120,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         public Raylib_cs.Mesh Mesh => mesh;
 
         public int TriangleCount => mesh.TriangleCount;
+
+        /// <summary>How many of the first triangles are drawn when only the leading ones are.</summary>
+        public int Leading { get; set; }
 
         public void Upload(GeometryBuffer geometry, List<int> vertices, List<ushort> indices, bool dynamic)
         {

@@ -19,11 +19,11 @@ internal sealed unsafe class MeshDrawer
     /// <summary>Meshes drawn since the counts were last reset.</summary>
     public int Draws { get; private set; }
 
-    /// <summary>Vertices sent since the counts were last reset (a software GL shades each on the drawing thread).</summary>
-    public int Vertices { get; private set; }
+    /// <summary>Triangles sent since the counts were last reset (a software GL shades their vertices and sets them up on the drawing thread).</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Starts the counts afresh, once a frame.</summary>
-    public void ResetCounts() => (Draws, Vertices) = (0, 0);
+    public void ResetCounts() => (Draws, Triangles) = (0, 0);
 
     /// <summary>Starts a run of draws with the current view and projection of rlgl.</summary>
     public void Begin()
@@ -35,10 +35,11 @@ internal sealed unsafe class MeshDrawer
 
     /// <summary>
     /// Draws a mesh with a shader (its uniforms other than these set already), a model matrix (row vectors, GL
-    /// space), a colour and up to two textures (0 leaves a unit as it is). Textures are bound every time, as loading one
-    /// binds it too; the GL takes a texture already bound for nothing.
+    /// space), a colour and up to two textures (0 leaves a unit as it is); all its triangles or only the leading ones
+    /// it was sent with. Textures are bound every time, as loading one binds it too; the GL takes a texture already
+    /// bound for nothing.
     /// </summary>
-    public void Draw(Shader shader, GpuMesh mesh, Matrix4x4 model, Color color, uint texture0 = 0, uint texture1 = 0)
+    public void Draw(Shader shader, GpuMesh mesh, Matrix4x4 model, Color color, uint texture0 = 0, uint texture1 = 0, bool leadingOnly = false)
     {
         Rlgl.EnableShader(shader.Id);
         if (!modelOf.ContainsKey(shader.Id))
@@ -52,9 +53,8 @@ internal sealed unsafe class MeshDrawer
         }
         Bind(0, texture0);
         Bind(1, texture1);
-        mesh.DrawChunks();
+        Triangles += mesh.DrawChunks(leadingOnly);
         Draws++;
-        Vertices += mesh.VertexCount;
     }
 
     /// <summary>Ends the run: unbinds what it left bound, so raylib's own drawing finds the state it expects.</summary>

@@ -35,7 +35,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly ViewLighting lighting = new();
     private readonly List<DrawnRenderer> transparent = new();
-    private readonly List<(float Distance, Material Material, GpuMesh Gpu, Bounds Bounds)> visibleStill = new();
+    private readonly List<(float Distance, Material Material, GpuMesh Gpu, bool FarOnly, Bounds Bounds)> visibleStill = new();
     private readonly ScaledTarget scaled = new();
     private readonly ShaderWarmUp warmUp;
     private readonly SunShadows shadows = new();
@@ -62,9 +62,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>How many draw calls of meshes the last frame's views made.</summary>
     public int MeshDrawCalls => drawer.Draws;
 
-    /// <summary>What the last frame sent: meshes and vertices drawn in the views, and those drawn into the shadow map.</summary>
-    public (int Draws, int Vertices, int ShadowDraws, int ShadowVertices) LastFrameCounts =>
-        (drawer.Draws, drawer.Vertices, shadows.Drawer.Draws, shadows.Drawer.Vertices);
+    /// <summary>What the last frame sent: meshes and triangles drawn in the views, and those drawn into the shadow map.</summary>
+    public (int Draws, int Triangles, int ShadowDraws, int ShadowTriangles) LastFrameCounts =>
+        (drawer.Draws, drawer.Triangles, shadows.Drawer.Draws, shadows.Drawer.Triangles);
 
     /// <summary>How many times a moving mesh was sent to the GPU so far (once, then once per version change).</summary>
     public int MeshUploads => meshes.Uploads;
@@ -215,8 +215,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else
                 DrawSurface(drawn.Material, meshes.Get(drawn.Mesh!, frame), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
         }
-        foreach (var (_, material, gpu, bounds) in visibleStill)
-            DrawSurface(material, gpu, Matrix4x4.Identity, bounds);
+        foreach (var (_, material, gpu, farOnly, bounds) in visibleStill)
+            DrawSurface(material, gpu, Matrix4x4.Identity, bounds, farOnly);
         drawer.End();
     }
 
@@ -226,7 +226,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (distance > FarDetail.Distance)
         {
             if (batch.Far is { } far)
-                visibleStill.Add((distance, batch.Material, far, batch.Bounds));
+                visibleStill.Add((distance, batch.Material, far, false, batch.Bounds));
             return;
         }
         foreach (var cell in batch.Cells)
@@ -234,8 +234,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (!Shows(volume, cell.Bounds))
                 continue;
             var cellDistance = volume.NearestDistance(cell.Bounds);
-            if ((cellDistance > FarDetail.Distance ? cell.Far : cell.Full) is { } gpu)
-                visibleStill.Add((cellDistance, batch.Material, gpu, cell.Bounds));
+            var farOnly = cellDistance > FarDetail.Distance;
+            if (!farOnly || cell.HasFar)
+                visibleStill.Add((cellDistance, batch.Material, cell.Mesh, farOnly, cell.Bounds));
         }
     }
 
@@ -268,7 +269,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model, Bounds bounds)
+    private void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model, Bounds bounds, bool farOnly = false)
     {
         var lamps = material.Lit && lighting.AnyLamp && lighting.ChooseLampsFor(bounds) > 0;
         // Glass and glows take no shadow: the few shadowed draws that blend would cost a compiled shader each.
@@ -285,7 +286,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var albedo = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
-        drawer.Draw(shader.Shader, gpu, model, RaylibColors.From(material.Color), albedo.Id, shadowed ? shadows.Map.Id : 0);
+        drawer.Draw(shader.Shader, gpu, model, RaylibColors.From(material.Color), albedo.Id, shadowed ? shadows.Map.Id : 0, farOnly);
         if (material.DoubleSided)
             Rlgl.EnableBackfaceCulling();
     }

@@ -24,7 +24,6 @@ internal sealed class SceneGeometry : IDisposable
     private int preparedSets;
     private readonly GeometryBuffer scratch = new();
     private readonly GeometryBuffer part = new();
-    private readonly GeometryBuffer farPart = new();
     private readonly List<DrawnRenderer> gone = new();
 
     /// <summary>Renderers drawn one by one this frame.</summary>
@@ -49,7 +48,7 @@ internal sealed class SceneGeometry : IDisposable
                 batches.Remove(key);
             }
             else
-                batch.RebuildIfChanged(scratch, part, farPart);
+                batch.RebuildIfChanged(scratch, part);
         }
     }
 
@@ -73,7 +72,7 @@ internal sealed class SceneGeometry : IDisposable
         }
         var built = 0;
         foreach (var batch in batches.Values)
-            if (batch.RebuildIfChanged(scratch, part, farPart))
+            if (batch.RebuildIfChanged(scratch, part))
                 built++;
         return (single, built);
     }

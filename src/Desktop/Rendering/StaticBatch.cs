@@ -17,6 +17,7 @@ internal sealed class StaticBatch(Material material) : IDisposable
     private readonly List<BatchCell> cells = new();
     private readonly Dictionary<(int X, int Z), List<int>> trianglesByCell = new();
     private readonly List<int> farTriangles = new();
+    private readonly List<int> ordered = new();
     private GpuMesh? far;
     private bool dirty;
 
@@ -48,7 +49,7 @@ internal sealed class StaticBatch(Material material) : IDisposable
     }
 
     /// <summary>Merges the members again if any joined or left, and cuts them into cells; true when it did.</summary>
-    public bool RebuildIfChanged(GeometryBuffer scratch, GeometryBuffer part, GeometryBuffer farPart)
+    public bool RebuildIfChanged(GeometryBuffer scratch, GeometryBuffer part)
     {
         if (!dirty)
             return false;
@@ -65,19 +66,25 @@ internal sealed class StaticBatch(Material material) : IDisposable
         Sort(scratch);
         foreach (var triangles in trianglesByCell.Values)
         {
-            part.CopyTriangles(scratch, triangles);
-            triangles.RemoveAll(first => !Kept(scratch, first));
-            farPart.CopyTriangles(scratch, triangles);
+            ordered.Clear();
+            foreach (var first in triangles)
+                if (Kept(scratch, first))
+                    ordered.Add(first);
+            var kept = ordered.Count;
+            farTriangles.AddRange(ordered);
+            foreach (var first in triangles)
+                if (!Kept(scratch, first))
+                    ordered.Add(first);
+            part.CopyTriangles(scratch, ordered);
             var cell = new BatchCell();
-            cell.Upload(part, farPart);
+            cell.Upload(part, kept);
             cells.Add(cell);
-            farTriangles.AddRange(triangles);
         }
         if (farTriangles.Count > 0)
         {
-            farPart.CopyTriangles(scratch, farTriangles);
+            part.CopyTriangles(scratch, farTriangles);
             far = new GpuMesh();
-            far.Upload(farPart, dynamic: false);
+            far.Upload(part, dynamic: false);
         }
         return true;
     }

@@ -181,7 +181,7 @@ internal sealed class SunShadows : IDisposable
             if (!batch.Waiting && Casts(batch.Material) && Touches(batch.Bounds, CasterMargin))
                 foreach (var cell in batch.Cells)
                     if (Touches(cell.Bounds, CasterMargin))
-                        drawer.Draw(depthShader, cell.Full, Matrix4x4.Identity, Raylib_cs.Color.White);
+                        drawer.Draw(depthShader, cell.Mesh, Matrix4x4.Identity, Raylib_cs.Color.White);
         foreach (var drawn in geometry.Moving)
             if (Casts(drawn.Material!) && Touches(drawn.Bounds, CasterMargin))
                 DrawMoving(drawn, meshes.Get(drawn.Mesh!, frame));

@@ -196,7 +196,7 @@ public static class DesktopWindow
         Raylib.DrawText(text, 16, 13, 20, Raylib_cs.Color.RayWhite);
     }
 
-    private static void Report(WindowStatistics? statistics, FrameTimes times, TimeSpan processorAtStart, (int Draws, int Vertices, int ShadowDraws, int ShadowVertices) counts)
+    private static void Report(WindowStatistics? statistics, FrameTimes times, TimeSpan processorAtStart, (int Draws, int Triangles, int ShadowDraws, int ShadowTriangles) counts)
     {
         if (statistics is null)
             return;
@@ -206,7 +206,7 @@ public static class DesktopWindow
         statistics.SlowestFrameMilliseconds = measured.Count == 0 ? 0 : measured.Max();
         statistics.MedianFrameMilliseconds = FrameTimes.Percentile(measured, 0.5);
         statistics.Percentile99FrameMilliseconds = FrameTimes.Percentile(measured, 0.99);
-        (statistics.MeshDrawCalls, statistics.Vertices, statistics.ShadowDrawCalls, statistics.ShadowVertices) = counts;
+        (statistics.MeshDrawCalls, statistics.Triangles, statistics.ShadowDrawCalls, statistics.ShadowTriangles) = counts;
         if (measured.Count > 0)
             statistics.ProcessorMillisecondsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / measured.Count;
     }
