@@ -68,25 +68,11 @@ public sealed class AIDriveTests
     {
         using var car = new CarFixture();
         car.Test.Object("Listener").Add<AudioListener>().Transform.Position = listenerAt;
-        var loop = car.Test.Add<VKRAIWaypointsContainer>("Waypoints");
-        loop.waypoints = Enumerable.Range(1, 40).Select(i =>
-        {
-            var waypoint = car.Test.Object($"Waypoint {i}");
-            waypoint.Transform.Position = new Vector3(i * 8f, 0f, 0f);
-            return waypoint;
-        }).ToList();
         var parked = car.Test.Object("Parked car");
         parked.Transform.Position = new Vector3(90f, 0.8f, 0f);
         parked.Add<BoxCollider>(box => box.Size = new Vector3(4f, 1.4f, 1.8f));
         parked.Add<VKRCarControllerV2>().Enabled = false;
-        car.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2);
-        car.Car.Object.Add<VKRAICarController>(d =>
-        {
-            d.nextWaypointPassRadius = 6;
-            d.limitSpeed = true;
-            d.maximumSpeed = 60f;
-            d.lookOffset = 1;
-        });
+        StraightRoad.Drive(car, d => d.lookOffset = 1);
 
         car.Test.Seconds(20f);
 
