@@ -125,6 +125,11 @@ public sealed class OnlineServer : Component, ITransportHandler
     {
         transport?.Dispose();
         transport = null;
+        foreach (var seat in seats.Values)
+        {
+            if (seat.Car is { IsDestroyed: false } car)
+                Destroy(car.Object);
+        }
     }
 
     /// <inheritdoc />
