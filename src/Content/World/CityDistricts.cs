@@ -81,6 +81,8 @@ public static class CityDistricts
             new("Rua das Flores", new(RingWest, FlowerStreetLine), new(-260, FlowerStreetLine), CityLayout.StreetWidth, 1),
             new("Rua do Cais", new(PortStreetLine, RingSouth), new(PortStreetLine, PortNorthLine), CityLayout.StreetWidth, 1),
             new("Rua dos Armazéns", new(RingWest, PortNorthLine), new(River.MinX - 20, PortNorthLine), CityLayout.StreetWidth, 1),
+            new("Subida da Colina", new(HillRoad.FootLine, FlowerStreetLine), new(HillRoad.FootLine, HillRoad.SouthFoot), HillRoad.Width, 1),
+            new("Descida da Colina", new(HillRoad.FootLine, HillRoad.NorthFoot), new(HillRoad.FootLine, RingNorth), HillRoad.Width, 1),
         };
         var columns = DowntownColumns[..^1];
         foreach (var x in columns)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Estrada.Content.World;
 
 /// <summary>
@@ -64,12 +66,36 @@ public static class TrafficRoute
         (new(CityDistricts.RingEast, CityDistricts.RingSouth), OuterLane),
     ], CornerRadius, CityLayout.StreetWidth);
 
-    /// <summary>West over the river on the flower street, north up the ring past the hill, east along its north side and back south.</summary>
+    /// <summary>West over the river on the flower street, over the hill by its road, east along the ring's north side and back south.</summary>
     private static WaypointLoop Hill() => new(
     [
         (new(CityDistricts.RingEast, CityDistricts.FlowerStreetLine), StreetLane),
-        (new(CityDistricts.RingWest, CityDistricts.FlowerStreetLine), OuterLane),
-        (new(CityDistricts.RingWest, CityDistricts.RingNorth), OuterLane),
+        (new(HillRoad.FootLine, CityDistricts.FlowerStreetLine), HillLane),
+        (new(HillRoad.FootLine, CityDistricts.RingNorth), OuterLane),
         (new(CityDistricts.RingEast, CityDistricts.RingNorth), OuterLane),
-    ], CornerRadius, CityLayout.StreetWidth);
+    ], CornerRadius, CityLayout.StreetWidth, new Dictionary<int, WindingLeg> { [1] = HillClimb() });
+
+    private const float HillLane = HillRoad.Width / 4;
+
+    /// <summary>How far before a hill bend its brake zone starts (m): the legs are steep, and a car coming down needs the room.</summary>
+    private const float HillBrakeReach = 40f;
+
+    /// <summary>The hill road's northbound lane, a point every third sample, and a brake zone before each bend reaching to its middle.</summary>
+    private static WindingLeg HillClimb()
+    {
+        Vector3 Lane(RoadPoint point)
+        {
+            var beside = point.Beside(HillLane);
+            return beside with { Y = HillGround.HeightAt(beside.X, beside.Z) };
+        }
+        var lane = HillRoad.Centre.Where((_, index) => index % 3 == 0).Append(HillRoad.Centre[^1]).Select(Lane).ToList();
+        var zones = HillRoad.Bends.Select(bend =>
+        {
+            var stretch = HillRoad.Centre.Where(point => point.Along >= bend.From - HillBrakeReach && point.Along <= (bend.From + bend.To) / 2).Select(Lane).ToList();
+            var low = stretch.Aggregate(Vector3.Min) - new Vector3(3f, 1f, 3f);
+            var high = stretch.Aggregate(Vector3.Max) + new Vector3(3f, WaypointLoop.BrakeZoneHeight, 3f);
+            return (low, high);
+        }).ToList();
+        return new WindingLeg(lane, zones);
+    }
 }

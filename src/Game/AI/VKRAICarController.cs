@@ -23,7 +23,8 @@ public sealed class VKRAICarController : Component
     public RigidBody? rigid;
     public VKRAIWaypointsContainer? waypointsContainer;
     public int currentWaypoint;
-    public int obstacleLayers = LayerMask.Everything;
+    // Rising ground is driven on, not steered round: a bank beside a hill road is no obstacle.
+    public int obstacleLayers = LayerMask.Everything & ~LayerMask.Of(LayerMask.GroundLayer);
     public int wideRayLength = 20;
     public int tightRayLength = 20;
     public int sideRayLength = 3;
