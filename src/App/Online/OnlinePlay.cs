@@ -5,35 +5,35 @@ using Estrada.Platform.Core;
 
 namespace Estrada.App.Online;
 
-/// <summary>Puts an engine in a room from the options: a headless room with --server, a player with --connect.</summary>
+/// <summary>Puts an engine in a room from the options: a headless room with --server, a host with --host, a player with --connect.</summary>
 public static class OnlinePlay
 {
-    /// <summary>The name of a player who never chose one.</summary>
-    public const string DefaultName = "Jogador";
-
     /// <summary>Opens the room or starts joining one; false with the reason when the port or address cannot be used.</summary>
     public static bool Start(Engine engine, CommandLine options, out string? error)
     {
         error = null;
-        var password = engine.PlayerSettings.RoomPassword;
+        KeepName(engine, options.PlayerName);
         if (options.ServerPort is { } port)
-            return OnlineServer.Open(engine, port, GameVersion.Number, password, out var problem) is not null || Fail("--server", problem, out error);
-        var name = options.PlayerName ?? (PlayerNames.IsValid(engine.PlayerSettings.PlayerName) ? engine.PlayerSettings.PlayerName : DefaultName);
-        var handshake = OnlineClient.HandshakeFor(GameVersion.Number, name, password);
+            return RoomStart.Serve(engine, port, GameVersion.Number, out var problem) is not null || Fail("--server", problem, out error);
+        var name = RoomStart.StoredName(engine);
         if (options.HostPort is { } hostPort)
-        {
-            if (OnlineServer.Open(engine, hostPort, GameVersion.Number, password, out var problem) is not { } room)
-                return Fail("--host", problem, out error);
-            OnlineClient.Join(engine, "127.0.0.1", room.Transport!.LocalPort, handshake).Role = "host";
-            return true;
-        }
+            return RoomStart.Host(engine, hostPort, GameVersion.Number, name, out var problem) is not null || Fail("--host", problem, out error);
         if (options.Connect is { } address)
         {
-            OnlineClient.Join(engine, address.Host, address.Port, handshake);
+            RoomStart.Join(engine, address.Host, address.Port, GameVersion.Number, name);
             return true;
         }
-        engine.Probes.Register("net", () => "off");
+        RoomStart.Offline(engine);
         return true;
+    }
+
+    // A name given on the command line is the player's name from now on, in the menu too.
+    private static void KeepName(Engine engine, string? name)
+    {
+        if (name is null || name == engine.PlayerSettings.PlayerName)
+            return;
+        engine.PlayerSettings.PlayerName = name;
+        engine.PlayerSettings.Save(engine.Input);
     }
 
     private static bool Fail(string option, string? problem, out string? error)

@@ -7,8 +7,9 @@ namespace Estrada.Content.Hud;
 
 /// <summary>
 /// The car game's menu screen: the title at the top left over a dark band, three big play buttons below it,
-/// the parking challenges' button at the top right under the settings button, the link buttons along the bottom and the channel reward
-/// just above them.
+/// the parking challenges' button at the top right under the settings button and online play under that (the play column
+/// has no room for a fourth big button above the reward at 720 px), the link buttons along the bottom and the channel
+/// reward just above them.
 /// </summary>
 public sealed class MainMenuHud
 {
@@ -25,6 +26,9 @@ public sealed class MainMenuHud
         Bike = PlayButton(scene, canvas, "bike", "Moto", 2, MenuLook.Brick, Color.White);
         Challenges = UiBuilder.Button(scene, canvas, "BotaoDesafios", "Desafios de estacionamento", Vector2.One, new Vector2(-24, -100), new Vector2(440, 72),
             MenuLook.Slate.WithAlpha(0.92f), 30, MenuLook.Amber);
+        // Narrower than the challenges' button, so it clears the play column on narrow (5:4) windows.
+        Online = UiBuilder.Button(scene, canvas, OnlinePanelHud.OpenButtonName, "Jogar online", Vector2.One, new Vector2(-24, -192), new Vector2(360, 72),
+            MenuLook.Teal, 32);
         Group = LinkButton(scene, canvas, "fb", "Comunidade", 0);
         Channel = LinkButton(scene, canvas, "yotube", "Canal", 1);
         Store = LinkButton(scene, canvas, "googleplay", "Loja", 2);
@@ -45,6 +49,9 @@ public sealed class MainMenuHud
 
     /// <summary>Opens the parking challenges' list ("BotaoDesafios").</summary>
     public UiButton Challenges { get; }
+
+    /// <summary>Opens the online play card.</summary>
+    public UiButton Online { get; }
 
     /// <summary>The social-network group ("fb").</summary>
     public UiButton Group { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Content.Branding;
 using Estrada.Content.Hud;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.Sounds;
@@ -8,7 +9,7 @@ using Estrada.Platform.Scenes;
 
 namespace Estrada.Content.Scenes;
 
-/// <summary>"Inicio", the car game's main menu: play, the sponsored track, the motorcycle, the parking challenges, the links and the channel reward, over the city at dusk.</summary>
+/// <summary>"Inicio", the car game's main menu: play, the sponsored track, the motorcycle, the parking challenges, online play, the links and the channel reward, over the city at dusk.</summary>
 public sealed class InicioScene : ISceneBuilder
 {
     /// <summary>The scene's name, where play scenes lead back to.</summary>
@@ -46,6 +47,7 @@ public sealed class InicioScene : ISceneBuilder
         });
         var scenes = scene.Engine.Scenes;
         hud.Challenges.OnClick.AddListener(() => scenes.Load(DesafiosScene.SceneName));
+        hud.Online.OnClick.AddListener(OnlinePanelHud.Build(scene, GameVersion.Number, LoadingScreenScene.CityLoad).Open);
         var otherGames = scene.Object("outrojogos").Add<outrojogos>(o => o.link = LinkSettings.OtherGamesPage);
         hud.OtherGames.OnClick.AddListener(otherGames.linkSend);
         var reward = hud.Reward.Object.Add<LinkActiveDorvan>(r =>

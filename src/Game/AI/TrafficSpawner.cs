@@ -54,7 +54,8 @@ public sealed class TrafficSpawner : Component
             Log.Error($"TrafficSpawner on '{Name}' needs car models and a waypoint loop of at least two points; no traffic is placed.");
             return;
         }
-        for (var i = 0; i < count; i++)
+        // In an online room that another machine runs, the room's cars are shown instead of cars of our own.
+        for (var i = 0; i < count && !TrafficSource.Of(Engine).FromRoom; i++)
             Place(models[i % models.Count], loop, (firstWaypoint + i * loop.waypoints.Count / count) % loop.waypoints.Count);
         // Every spawner offers the same keys, each reading the whole scene's traffic, so whichever offered last reads it all.
         var probes = Engine.Probes;

@@ -5,21 +5,22 @@ namespace Estrada.Game.Menus;
 
 /// <summary>
 /// "Back" in a menu scene: Esc, or the pad's B or Back, loads the scene the menu was reached from; on the
-/// first screen, where there is nothing before it, it asks whether to quit instead. An open settings panel
-/// takes the key first, so one press closes the panel and the next leaves the menu.
+/// first screen, where there is nothing before it, it asks whether to quit instead. An open card (settings, online
+/// play) takes the key first, so one press closes the card and the next leaves the menu; a text field being typed in
+/// takes it before either.
 /// </summary>
 public sealed class MenuBack : Component
 {
     public string Destination = "";
     public QuitQuestion? Question;
 
-    /// <summary>Whether "back" was pressed this frame: Esc, or B or Back on a pad.</summary>
+    /// <summary>Whether "back" was pressed this frame: Esc, or B or Back on a pad; never while a text field takes the keys.</summary>
     public static bool Pressed(InputState input) =>
-        input.GetKeyDown(Key.Escape) || (input.GamepadButtonsDown & (GamepadButtons.B | GamepadButtons.Back)) != GamepadButtons.None;
+        !input.TakingText && (input.GetKeyDown(Key.Escape) || (input.GamepadButtonsDown & (GamepadButtons.B | GamepadButtons.Back)) != GamepadButtons.None);
 
     protected override void OnFrame()
     {
-        if (!Pressed(Input) || Engine.FindAll<SettingsPanel>().Any(panel => panel.BusyThisFrame))
+        if (!Pressed(Input) || Engine.FindAll<IMenuCard>().Any(card => card.BusyThisFrame))
             return;
         if (Question is not null)
         {

@@ -14,7 +14,7 @@ namespace Estrada.Game.Menus;
 /// volumes), applies it at once and saves the settings file. "Controles" opens the controls panel, "Voltar"
 /// closes the panel and tells whoever opened it.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, IMenuCard
 {
     /// <summary>The rows' labels, in <see cref="SettingsRow"/> order.</summary>
     public static readonly ImmutableArray<string> RowLabels =

@@ -31,7 +31,7 @@ public sealed class PauseManager : Component
     protected override void OnFrame()
     {
         touchManager();
-        if (Input.GetKeyDown(Key.P) || Input.GetKeyUp(Key.Escape))
+        if (!Input.TakingText && (Input.GetKeyDown(Key.P) || Input.GetKeyUp(Key.Escape)))
         {
             Toggle();
             if (targetPlane is { ActiveSelf: true })

@@ -1,5 +1,8 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Estrada.Game.Vehicle;
+using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
 
 namespace Estrada.Game.Online;
 
@@ -34,14 +37,29 @@ public readonly record struct CarState(float Time, Vector3 Position, Quaternion 
             if (!float.IsFinite(n[i]))
                 return false;
         }
-        var position = new Vector3(n[1], n[2], n[3]);
-        var rotation = new Quaternion(n[4], n[5], n[6], n[7]);
-        var velocity = new Vector3(n[8], n[9], n[10]);
-        if (n[0] < 0f || !OnMap(position) || MathF.Abs(rotation.Length() - 1f) > 0.05f || velocity.Length() > OnlineProtocol.FastestSpeed
-            || MathF.Abs(n[11]) > SteepestSteer || MathF.Abs(n[12]) > FastestWheel)
+        state = new CarState(n[0], new Vector3(n[1], n[2], n[3]), new Quaternion(n[4], n[5], n[6], n[7]), new Vector3(n[8], n[9], n[10]), n[11], n[12], (CarLamps)source[Size - 1]);
+        if (!state.InRange)
+        {
+            state = default;
             return false;
-        state = new CarState(n[0], position, Quaternion.Normalize(rotation), velocity, n[11], n[12], (CarLamps)source[Size - 1]);
+        }
+        state = state with { Rotation = Quaternion.Normalize(state.Rotation) };
         return true;
+    }
+
+    /// <summary>Whether every number is one a car can have (a number that is not finite never is) and the pose is on the map.</summary>
+    public bool InRange => Time >= 0f && OnMap(Position) && MathF.Abs(Rotation.Length() - 1f) <= 0.05f && Velocity.Length() <= OnlineProtocol.FastestSpeed
+        && MathF.Abs(SteerAngle) <= SteepestSteer && MathF.Abs(WheelRpm) <= FastestWheel;
+
+    /// <summary>A car's state now: its pose and velocity, its front wheel's steer and spin, and the lamps its controller lights.</summary>
+    public static CarState Of(SceneObject car, float time)
+    {
+        var controller = car.Get<VKRCarControllerV2>();
+        var lamps = controller is null ? CarLamps.None
+            : (controller.headLightsOn ? CarLamps.Head : 0) | (controller.brakeLightInput > 0.5f ? controller.reversing ? CarLamps.Reverse : CarLamps.Brake : 0);
+        var wheel = controller?.FrontLeftWheelCollider;
+        return new CarState(time, car.Transform.Position, car.Transform.Rotation, car.Get<RigidBody>()?.Velocity ?? default,
+            wheel?.SteerAngle ?? 0f, wheel?.Rpm ?? 0f, lamps);
     }
 
     /// <summary>Whether a point lies within the map's bounds.</summary>

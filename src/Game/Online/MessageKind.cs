@@ -23,4 +23,10 @@ public enum MessageKind : byte
 
     /// <summary>Server to the room (the sender too): a chat line, cleaned, with the sender's id.</summary>
     PlayerChat = 7,
+
+    /// <summary>Server to the room: the computer cars the room drives, each one's id, catalogue car and paint (sent again when they change).</summary>
+    TrafficCars = 8,
+
+    /// <summary>Server to the room: where several of the room's computer cars are, each state after its car's id.</summary>
+    TrafficStates = 9,
 }

@@ -23,7 +23,6 @@ public sealed class OnlineChat : Component
     [NotCopied] private readonly OverlayStyle text = new();
     [NotCopied] private OnlineClient? client;
     [NotCopied] private TextField? typing;
-    [NotCopied] private bool releasingKeys;
 
     /// <summary>The chat lines now on screen, oldest first, as "name: line".</summary>
     public IEnumerable<string> Lines => lines.Select(line => line.Text);
@@ -42,19 +41,12 @@ public sealed class OnlineChat : Component
     /// <summary>Opens, feeds and closes the field.</summary>
     protected override void OnFrame()
     {
-        // The key that closed the field must come up before play keys count again, or Esc would pause on the next frame.
-        if (releasingKeys && !Input.GetKey(Key.Escape) && !Input.GetKey(Key.Enter))
-        {
-            releasingKeys = false;
-            Input.TakingText = false;
-        }
         if (typing is null)
         {
-            if (client is { InRoom: true } && !Input.GameInputPaused && Input.GetKeyDown(Key.T))
+            if (client is { InRoom: true } && !Input.GameInputPaused && !Input.TakingText && Input.GetKeyDown(Key.T))
             {
                 typing = new TextField(OnlineProtocol.MaximumChatLength);
-                releasingKeys = false;
-                Input.TakingText = true;
+                Input.StartTakingText();
             }
             return;
         }
@@ -72,11 +64,7 @@ public sealed class OnlineChat : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDisabled()
-    {
-        typing = null;
-        Input.TakingText = false;
-    }
+    protected override void OnDisabled() => Close();
 
     /// <summary>Draws the lines and, while typing, the field.</summary>
     protected override void OnOverlay()
@@ -109,7 +97,9 @@ public sealed class OnlineChat : Component
 
     private void Close()
     {
+        if (typing is null)
+            return;
         typing = null;
-        releasingKeys = true;
+        Input.StopTakingText();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Estrada.Game.AI;
 using Estrada.Game.State;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
@@ -16,6 +17,7 @@ public sealed class OnlineClient : Component, ITransportHandler
 {
     private readonly Dictionary<byte, RemoteCar?> remotes = [];
     private readonly Dictionary<byte, RoomPlayer> players = [];
+    private RoomTraffic? traffic;
     private UdpTransport? transport;
     private int serverPeer = -1;
     private float sinceSent;
@@ -23,9 +25,6 @@ public sealed class OnlineClient : Component, ITransportHandler
     private byte ownId;
     private float welcomedAt;
     private (string Host, int Port, Handshake Handshake)? pending;
-
-    /// <summary>The paint a handshake gives when the car keeps its model's own.</summary>
-    public const uint NoPaint = 0xFFFFFFFF;
 
     /// <summary>What the room calls this machine's player ("host" when this machine also runs the room).</summary>
     public string Role = "client";
@@ -53,6 +52,9 @@ public sealed class OnlineClient : Component, ITransportHandler
     /// <summary>The other players' cars now shown, by name.</summary>
     public IEnumerable<RemoteCar> RemoteCars => remotes.Values.OfType<RemoteCar>().Where(car => !car.IsDestroyed);
 
+    /// <summary>The room's computer cars now shown (none on the machine that runs the room, whose traffic is its own).</summary>
+    public IEnumerable<RemoteCar> TrafficCars => traffic?.Cars ?? [];
+
     /// <summary>The other players in the room.</summary>
     public IEnumerable<RoomPlayer> OtherPlayers => players.Values;
 
@@ -64,7 +66,18 @@ public sealed class OnlineClient : Component, ITransportHandler
     {
         var holder = engine.CreateObject("Online player");
         engine.KeepAcrossLoads(holder);
-        var client = holder.Add<OnlineClient>(client => client.pending = (host, port, handshake));
+        // Set before the play scene's spawners look, so a machine that only joins places no computer cars of its own.
+        var runsTheRoom = engine.FindFirst<OnlineServer>() is not null;
+        if (!runsTheRoom)
+        {
+            TrafficSource.Of(engine).FromRoom = true;
+            engine.Log.Info("Online: the room runs the computer traffic; this machine places none of its own");
+        }
+        var client = holder.Add<OnlineClient>(client =>
+        {
+            client.pending = (host, port, handshake);
+            client.traffic = new RoomTraffic(engine, runsTheRoom);
+        });
         holder.Add<OnlineHud>();
         holder.Add<OnlineChat>();
         return client;
@@ -72,13 +85,18 @@ public sealed class OnlineClient : Component, ITransportHandler
 
     /// <summary>A handshake for this game version and player; the car and paint are filled in when the car is there.</summary>
     public static Handshake HandshakeFor(string gameVersion, string name, string password) =>
-        new(OnlineProtocol.Version, gameVersion, name, password, 0, NoPaint);
+        new(OnlineProtocol.Version, gameVersion, name, password, 0, RemoteCarModels.NoPaint);
 
     /// <inheritdoc />
     protected override void OnCreate()
     {
         Engine.Probes.Register("net", () => Role, this);
         Engine.Probes.Register("net_players", () => (InRoom ? players.Count + 1 : 0).ToString(CultureInfo.InvariantCulture), this);
+        if (Engine.FindFirst<OnlineServer>() is null)
+        {
+            Engine.Probes.Register("net_traffic", () => TrafficCars.Count().ToString(CultureInfo.InvariantCulture), this);
+            Engine.Probes.Register("net_traffic_0", () => traffic?.Car(0) is { } first ? Where(first) : null, this);
+        }
         Engine.Probes.Register("net_rtt_ms", () => (transport is null || serverPeer < 0 ? 0 : transport.RoundTripMilliseconds(serverPeer)).ToString(CultureInfo.InvariantCulture), this);
     }
 
@@ -102,6 +120,7 @@ public sealed class OnlineClient : Component, ITransportHandler
             if (remotes[id] is not { IsDestroyed: false })
                 remotes[id] = Spawn(players[id]);
         }
+        traffic?.KeepShown();
         if (Time.RealSinceStart - welcomedAt < ClearingSeconds)
             ClearTheSpawn();
     }
@@ -125,6 +144,7 @@ public sealed class OnlineClient : Component, ITransportHandler
     {
         transport?.Dispose();
         transport = null;
+        TrafficSource.Of(Engine).FromRoom = false;
     }
 
     /// <summary>
@@ -169,7 +189,7 @@ public sealed class OnlineClient : Component, ITransportHandler
             Log.Error($"Online: {why}");
         else
             Log.Warning($"Online: {why}");
-        Notice?.Invoke(cause == DisconnectCause.Refused ? "A sala recusou a entrada" : "A conexão com a sala caiu");
+        Notice?.Invoke(RoomNotices.Ended(cause, text, InRoom));
         EndWith(why);
     }
 
@@ -238,6 +258,10 @@ public sealed class OnlineClient : Component, ITransportHandler
                 Log.Info($"Online chat: {speakerName}: {line}");
                 Chat?.Invoke(speakerName, line);
                 return true;
+            case MessageKind.TrafficCars when InRoom:
+                return traffic!.ReadLooks(reader.Rest);
+            case MessageKind.TrafficStates when InRoom:
+                return traffic!.ReadStates(reader.Rest, Time.RealSinceStart);
             default:
                 return false;
         }
@@ -267,24 +291,23 @@ public sealed class OnlineClient : Component, ITransportHandler
         InRoom = false;
         foreach (var id in players.Keys.ToList())
             Remove(id);
+        traffic?.Clear();
+        // Out of the room the next play scene drives its own traffic again.
+        TrafficSource.Of(Engine).FromRoom = false;
     }
 
     /// <summary>A copy of the player's car model in the scene, or null while the scene offers none.</summary>
     private RemoteCar? Spawn(RoomPlayer player)
     {
-        if (Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName) is not { Models.Count: > 0 } models)
+        if (Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName)?.Spawn(Engine, player.Car, player.Paint, "Online " + player.Name) is not { } car)
             return null;
-        var model = models.Models[player.Car < models.Models.Count ? player.Car : 0];
-        var copy = Copy(model, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
-        copy.Name = "Online " + player.Name;
-        var car = copy.Get<RemoteCar>()!;
         car.Player = player;
-        if (player.Paint != NoPaint)
-            car.Paint(player.Paint);
-        Engine.Probes.Register("remote_" + player.Name, () => string.Create(CultureInfo.InvariantCulture,
-            $"{car.ShownPosition.X:0.00},{car.ShownPosition.Y:0.00},{car.ShownPosition.Z:0.00}"), car);
+        Engine.Probes.Register("remote_" + player.Name, () => Where(car), car);
         return car;
     }
+
+    private static string Where(RemoteCar car) => string.Create(CultureInfo.InvariantCulture,
+        $"{car.ShownPosition.X:0.00},{car.ShownPosition.Y:0.00},{car.ShownPosition.Z:0.00}");
 
     private void ConnectWhenCarIsThere()
     {
@@ -293,17 +316,17 @@ public sealed class OnlineClient : Component, ITransportHandler
             return;
         var (host, port, handshake) = pending!.Value;
         pending = null;
-        var paint = models.PaintOf(own)?.Color;
         var joining = handshake with
         {
             Car = (byte)Math.Clamp(Prefs.GetInt(PreferenceKeys.ChosenCar), 0, byte.MaxValue),
-            Paint = paint is { } c ? (uint)(Byte(c.R) << 24 | Byte(c.G) << 16 | Byte(c.B) << 8 | 0xFF) : NoPaint,
+            Paint = models.PaintCode(own),
         };
         transport = new UdpTransport(OnlineProtocol.MaximumDatagram);
         Engine.DisposeWith(transport);
         if (!transport.Connect(host, port, joining.Bytes(), out var problem))
         {
             Log.Error($"Online: cannot join {host}:{port}: {problem}");
+            Notice?.Invoke(RoomNotices.AddressNotFound(host));
             transport.Dispose();
             transport = null;
             EndWith(problem!);
@@ -312,20 +335,13 @@ public sealed class OnlineClient : Component, ITransportHandler
         Log.Info($"Online: joining the room at {host}:{port} as {joining.Name}");
     }
 
-    private static uint Byte(float share) => (uint)Math.Clamp(MathF.Round(share * 255f), 0f, 255f);
-
     private void SendOwnCar()
     {
         var models = Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
         if (transport is null || serverPeer < 0 || Engine.FindWithTag(models?.PlayerTag ?? "Player") is not { } own)
             return;
-        var controller = own.Get<VKRCarControllerV2>();
-        var lamps = controller is null ? CarLamps.None
-            : (controller.headLightsOn ? CarLamps.Head : 0) | (controller.brakeLightInput > 0.5f ? controller.reversing ? CarLamps.Reverse : CarLamps.Brake : 0);
-        var wheel = controller?.FrontLeftWheelCollider;
-        var state = new CarState(Time.RealSinceStart, own.Transform.Position, own.Transform.Rotation, own.Get<RigidBody>()?.Velocity ?? default,
-            wheel?.SteerAngle ?? 0f, wheel?.Rpm ?? 0f, lamps);
-        if (!CarState.OnMap(state.Position) || !float.IsFinite(state.Velocity.Length()))
+        var state = CarState.Of(own, Time.RealSinceStart);
+        if (!state.InRange)
             return;
         transport.Send(serverPeer, WireWriter.Start(MessageKind.OwnCar).State(state).Written, Delivery.Latest);
     }

@@ -4,7 +4,7 @@ namespace Estrada.Game.Online;
 public static class OnlineProtocol
 {
     /// <summary>The wire format's version; a peer with another is refused.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>Players in a room, the host's own included.</summary>
     public const int MaximumPlayers = 16;
@@ -41,4 +41,10 @@ public static class OnlineProtocol
 
     /// <summary>The longest password a room takes.</summary>
     public const int MaximumPasswordLength = 64;
+
+    /// <summary>The most computer cars a room shares (their looks fit one datagram).</summary>
+    public const int MaximumTrafficCars = 128;
+
+    /// <summary>The most computer cars' states in one datagram.</summary>
+    public const int TrafficStatesPerDatagram = (MaximumDatagram - 2) / (1 + CarState.Size);
 }

@@ -7,13 +7,16 @@ namespace Estrada.Game.Online;
 /// <summary>
 /// A room: accepts players whose handshake fits (versions, password, name, room size), tells everyone who comes and
 /// goes, and relays each player's car to the others, stamped with the sender's own id so nobody moves another's car, and
-/// each chat line, cleaned, to everyone. A connection that keeps sending bad data (a chat flood counts) is dropped.
+/// each chat line, cleaned, to everyone; shares the computer traffic its engine drives, which only it may send. A
+/// connection that keeps sending bad data (a chat flood, or computer cars' states, count) is dropped.
 /// </summary>
 public sealed class OnlineServer : Component, ITransportHandler
 {
     private readonly Dictionary<int, RoomSeat> seats = [];
+    private readonly TrafficShare traffic = new();
     private UdpTransport? transport;
     private byte lastId;
+    private float sinceTraffic;
 
     /// <summary>The game version a client must run.</summary>
     public string GameVersion = "";
@@ -54,15 +57,68 @@ public sealed class OnlineServer : Component, ITransportHandler
     {
         Engine.Probes.Register("net", () => "server", this);
         Engine.Probes.Register("net_players", () => seats.Count.ToString(CultureInfo.InvariantCulture), this);
+        Engine.Probes.Register("net_traffic", () => traffic.Cars.Count.ToString(CultureInfo.InvariantCulture), this);
+        Engine.Probes.Register("net_traffic_0", () => traffic.Cars.Count > 0 ? Where(traffic.Cars[0].Transform.Position) : null, this);
     }
 
-    /// <summary>Takes in what arrived and relays it.</summary>
+    /// <summary>The computer cars this room's engine drives and shares.</summary>
+    public IReadOnlyList<SceneObject> Traffic => traffic.Cars;
+
+    /// <summary>Takes in what arrived and relays it, and shares the engine's computer traffic about 30 times a second.</summary>
     protected override void OnFrame()
     {
         foreach (var seat in seats.Values)
             seat.Refill(Time.UnscaledDelta);
         transport?.Poll(this);
+        sinceTraffic += Time.UnscaledDelta;
+        if (sinceTraffic < 1f / OnlineProtocol.StatesPerSecond)
+            return;
+        sinceTraffic = Math.Min(sinceTraffic - 1f / OnlineProtocol.StatesPerSecond, 1f / OnlineProtocol.StatesPerSecond);
+        ShareTraffic();
+        ShowPlayers();
     }
+
+    private void ShareTraffic()
+    {
+        var welcomed = seats.Values.Where(seat => seat.Welcomed).ToList();
+        if (traffic.Refresh(Engine))
+        {
+            Log.Info($"Room: sharing {traffic.Cars.Count} computer car(s) with the players");
+            SendToAll(welcomed, traffic.Looks(Models), Delivery.Reliable);
+        }
+        if (traffic.Cars.Count == 0 || welcomed.Count == 0)
+            return;
+        foreach (var message in traffic.States(Time.RealSinceStart))
+            SendToAll(welcomed, message, Delivery.Latest);
+    }
+
+    private void SendToAll(List<RoomSeat> welcomed, WireWriter message, Delivery delivery)
+    {
+        foreach (var seat in welcomed)
+            transport!.Send(seat.Peer, message.Written, delivery);
+    }
+
+    private RemoteCarModels? Models => Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
+
+    /// <summary>
+    /// Where no player of this machine shows the others (a dedicated room), the room's engine shows every player's car
+    /// itself, so the computer cars it drives brake for them and bump into them.
+    /// </summary>
+    private void ShowPlayers()
+    {
+        if (Engine.FindFirst<OnlineClient>() is not null)
+            return;
+        // Nobody drives the car the play scene put down for this machine; left standing at the spawn, the players' cars would shove it into the ground.
+        if (Models is { } models && Engine.FindWithTag(models.PlayerTag) is { } idle)
+        {
+            idle.SetActive(false);
+            Log.Info("Room: a dedicated room drives no car of its own; the scene's car for this machine is put away");
+        }
+        foreach (var seat in seats.Values.Where(seat => seat.Welcomed && seat.Car is not { IsDestroyed: false }))
+            seat.Car = Models?.Spawn(Engine, seat.Player.Car, seat.Player.Paint, "Online " + seat.Player.Name);
+    }
+
+    private static string Where(System.Numerics.Vector3 place) => string.Create(CultureInfo.InvariantCulture, $"{place.X:0.00},{place.Y:0.00},{place.Z:0.00}");
 
     /// <inheritdoc />
     protected override void OnDestroyed()
@@ -99,6 +155,9 @@ public sealed class OnlineServer : Component, ITransportHandler
         foreach (var other in others)
             other.Player.WriteTo(welcome);
         transport!.Send(peer, welcome.Written, Delivery.Reliable);
+        // A player who comes in late learns the computer cars' models before their first states.
+        if (traffic.Cars.Count > 0)
+            transport.Send(peer, traffic.Looks(Models).Written, Delivery.Reliable);
         var joined = seat.Player.WriteTo(WireWriter.Start(MessageKind.Joined));
         foreach (var other in others)
             transport.Send(other.Peer, joined.Written, Delivery.Reliable);
@@ -110,6 +169,8 @@ public sealed class OnlineServer : Component, ITransportHandler
     {
         if (!seats.Remove(peer, out var seat))
             return;
+        if (seat.Car is { IsDestroyed: false } car)
+            Destroy(car.Object);
         var left = WireWriter.Start(MessageKind.Left).Byte(seat.Player.Id);
         foreach (var other in seats.Values.Where(s => s.Welcomed))
             transport!.Send(other.Peer, left.Written, Delivery.Reliable);
@@ -127,6 +188,8 @@ public sealed class OnlineServer : Component, ITransportHandler
             if (!seat.TakeState())
                 return;
             seat.LastState = state;
+            if (seat.Car is { IsDestroyed: false } car)
+                car.States.Add(state, Time.RealSinceStart);
             var relayed = WireWriter.Start(MessageKind.PlayerCar).Byte(seat.Player.Id).State(state);
             foreach (var other in seats.Values.Where(s => s != seat && s.Welcomed))
                 transport!.Send(other.Peer, relayed.Written, Delivery.Latest);
@@ -160,15 +223,15 @@ public sealed class OnlineServer : Component, ITransportHandler
     private string? Refusal(Handshake? handshake)
     {
         if (handshake is null)
-            return "the join request is not one this game sends";
+            return RoomNotices.NotAJoin;
         if (handshake.Protocol != OnlineProtocol.Version || handshake.GameVersion != GameVersion)
-            return $"version mismatch: the room runs game {GameVersion} (protocol {OnlineProtocol.Version}), the player runs game {Printable(handshake.GameVersion)} (protocol {handshake.Protocol})";
+            return RoomNotices.VersionMismatch(GameVersion, Printable(handshake.GameVersion), handshake.Protocol);
         if (!PlayerNames.IsValid(handshake.Name))
-            return "the player name must be 1 to 16 of A-Z, a-z, 0-9, _ and -";
+            return RoomNotices.BadName;
         if (!string.Equals(handshake.Password, Password, StringComparison.Ordinal))
-            return "wrong room password";
+            return RoomNotices.WrongPassword;
         if (seats.Count >= OnlineProtocol.MaximumPlayers)
-            return $"the room is full ({OnlineProtocol.MaximumPlayers} players)";
+            return RoomNotices.Full;
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
 using Estrada.Platform.Rendering;
@@ -6,7 +7,7 @@ using Estrada.Platform.Rendering;
 namespace Estrada.Game.Online;
 
 /// <summary>
-/// Another player's car: a kinematic body the player's own car collides with, moved to where the sender's states put
+/// Another player's car, or a computer car the room drives: a kinematic body the player's own car collides with, moved to where the sender's states put
 /// it a little in the past, its front wheels steered, its wheels turning and its lamps lit as the sender's.
 /// </summary>
 public sealed class RemoteCar : Component
@@ -24,23 +25,23 @@ public sealed class RemoteCar : Component
     public Light[] HeadLights = [], BrakeLights = [], ReverseLights = [];
 
     [NotCopied] private Quaternion[] wheelRests = [];
-    [NotCopied] private float wheelTurn;
+    [NotCopied] private float wheelTurn, brakeGlow;
 
     /// <summary>The states received for this car.</summary>
     [NotCopied] public CarStateBuffer States = new();
 
-    /// <summary>The player whose car this is.</summary>
+    /// <summary>The player whose car this is; null for a computer car.</summary>
     [NotCopied] public RoomPlayer? Player;
 
     /// <summary>Where the car is shown now.</summary>
     public Vector3 ShownPosition => Transform.Position;
 
-    /// <summary>Paints the car with the player's colour, on a material of its own.</summary>
-    public void Paint(uint rgba)
+    /// <summary>Paints the car with its colour from the room, on a material of its own named after the car.</summary>
+    public void Paint(uint rgba, string owner)
     {
         if (PaintedBody?.SharedMaterial is not { } material)
             return;
-        var paint = material.Clone(material.Name + " " + (Player?.Name ?? "remote"));
+        var paint = material.Clone(material.Name + " " + owner);
         paint.Color = new Color((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f);
         PaintedBody.SharedMaterial = paint;
     }
@@ -76,14 +77,8 @@ public sealed class RemoteCar : Component
             var steer = i < 2 ? state.SteerAngle : 0f;
             Wheels[i].LocalRotation = wheelRests[i] * Quaternion.CreateFromYawPitchRoll(steer * MathF.PI / 180f, wheelTurn * MathF.PI / 180f, 0f);
         }
-        Light(HeadLights, state.Lamps.HasFlag(CarLamps.Head));
-        Light(BrakeLights, state.Lamps.HasFlag(CarLamps.Brake));
-        Light(ReverseLights, state.Lamps.HasFlag(CarLamps.Reverse));
-    }
-
-    private static void Light(Light[] lamps, bool lit)
-    {
-        foreach (var lamp in lamps)
-            lamp.Enabled = lit;
+        var reversing = state.Lamps.HasFlag(CarLamps.Reverse);
+        brakeGlow = CarLights.FollowBrake(brakeGlow, reversing || state.Lamps.HasFlag(CarLamps.Brake), Time.Delta);
+        CarLights.Show(HeadLights, BrakeLights, ReverseLights, state.Lamps.HasFlag(CarLamps.Head), brakeGlow, reversing, Time.Delta);
     }
 }

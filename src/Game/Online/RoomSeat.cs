@@ -24,6 +24,9 @@ public sealed class RoomSeat(int peer, RoomPlayer player)
     /// <summary>The last state this player's car sent.</summary>
     public CarState? LastState { get; set; }
 
+    /// <summary>The player's car as the room's own engine shows it (a dedicated room only).</summary>
+    public RemoteCar? Car { get; set; }
+
     /// <summary>Refills the send allowances for the time passed.</summary>
     public void Refill(float seconds)
     {

@@ -47,15 +47,10 @@ public sealed partial class VKRCarControllerV2
     /// <summary>Brake and reverse lamps follow the brake pedal; the L key switches the head lamps.</summary>
     public void Lights()
     {
-        brakeLightInput = Interpolation.Lerp(brakeLightInput, brakeInput > 0.1f ? 1f : 0f, Time.Delta * 5f);
+        brakeLightInput = CarLights.FollowBrake(brakeLightInput, brakeInput > 0.1f, Time.Delta);
         if (Input.GetButtonDown(GameButtons.Lights) && !AIController)
             headLightsOn = !headLightsOn;
-        foreach (var light in brakeLights)
-            light.Intensity = reversing ? 0f : brakeLightInput;
-        foreach (var light in headLights)
-            light.Enabled = headLightsOn;
-        foreach (var light in reverseLights)
-            light.Intensity = reversing ? brakeLightInput : Interpolation.Lerp(light.Intensity, 0f, Time.Delta * 5f);
+        CarLights.Show(headLights, brakeLights, reverseLights, headLightsOn, brakeLightInput, reversing, Time.Delta);
     }
 
     private void AddSmoke(SceneObject template, List<ParticleEmitter> emitters)

@@ -23,8 +23,33 @@ public sealed partial class InputState
     /// <summary>While set (a pause), every named axis and button but "Pause" reads rest, so play keys do nothing behind a pause.</summary>
     public bool GameInputPaused { get; set; }
 
-    /// <summary>While set (a text field is being typed in), every named axis and button reads rest, "Pause" too, so letters typed drive nothing and Esc only closes the field.</summary>
-    public bool TakingText { get; set; }
+    private bool textEnding;
+
+    /// <summary>
+    /// While set (a text field is being typed in), every named axis and button reads rest, "Pause" too, so letters typed
+    /// drive nothing and Esc only closes the field. It stays set after <see cref="StopTakingText"/> until Esc and Enter
+    /// are both up, so the key that closed the field neither pauses nor backs out of a menu.
+    /// </summary>
+    public bool TakingText { get; private set; }
+
+    /// <summary>A text field takes the keyboard from the next frame on.</summary>
+    public void StartTakingText()
+    {
+        TakingText = true;
+        textEnding = false;
+    }
+
+    /// <summary>The text field is done; play keys count again once Esc and Enter are up.</summary>
+    public void StopTakingText() => textEnding = TakingText;
+
+    // Called as a frame's keys are known, before the named axes read them.
+    private void FinishTakingText()
+    {
+        if (!textEnding || GetKey(Key.Escape) || GetKey(Key.Enter))
+            return;
+        textEnding = false;
+        TakingText = false;
+    }
 
     /// <summary>The device the player used last: a key or mouse button, or a pad's button, stick or trigger.</summary>
     public InputDevice LastDevice { get; private set; }

@@ -187,6 +187,7 @@ public sealed partial class InputState
         FollowGamepad(gamepadRaw);
         Acceleration = accelerationRaw ?? new Vector3(Gamepad?.LeftStick.X ?? 0f, 0f, 0f);
         UpdateTouches();
+        FinishTakingText();
         foreach (var axis in axes.Values)
             axis.Update(this, Gamepad, MouseDelta, realSeconds, TakingText || (GameInputPaused && axis.Name != GameButtons.Pause));
         UpdatePointers();

@@ -69,6 +69,12 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
                 break;
             case "Inicio":
                 yield return ("settings", () => test.Engine.FindFirst<SettingsPanel>()!.Open());
+                yield return ("online", () =>
+                {
+                    test.Engine.FindFirst<SettingsPanel>()!.Close();
+                    test.Engine.FindFirst<OnlinePanel>()!.Open();
+                }
+                );
                 break;
             case "Cidade":
                 yield return ("workshop", () => test.Engine.FindFirst<CONFIG>()!.entrarGaram());

@@ -5,6 +5,7 @@ using Estrada.Game.Online;
 using Estrada.Platform.Core;
 using Estrada.Platform.Input;
 using Estrada.Platform.Networking;
+using Estrada.Platform.Rendering;
 using Estrada.Testing;
 
 namespace Estrada.Game.Tests.Online;
@@ -153,19 +154,31 @@ public sealed partial class OnlineRoomTests : IDisposable
     public void Names_are_1_to_16_plain_letters_digits_underscores_and_dashes(string name, bool valid) =>
         Assert.Equal(valid, PlayerNames.IsValid(name));
 
-    private (TestEngine Engine, OnlineClient Client, SceneObject Car) Join(string name, string gameVersion = Version)
+    /// <summary>
+    /// A player joining from an engine of their own; <paramref name="setUp"/> puts what else their scene holds in
+    /// first, and may make the player's own car (an object tagged "Player"), else a bare one is made.
+    /// </summary>
+    private (TestEngine Engine, OnlineClient Client, SceneObject Car) Join(string name, string gameVersion = Version, Func<TestEngine, SceneObject?>? setUp = null)
     {
         var player = new TestEngine();
         players.Add(player);
-        var template = player.Engine.CreateTemplate("Remote model");
-        template.Add<RemoteCar>();
-        player.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [template], PlayerTag = "Player" });
-        var car = player.Object("Own car");
+        player.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [RemoteModel(player, 0), RemoteModel(player, 1)], PlayerTag = "Player" });
+        var car = setUp?.Invoke(player) ?? player.Object("Own car");
         car.Tag = "Player";
         var client = OnlineClient.Join(player.Engine, "127.0.0.1", server.Transport!.LocalPort, OnlineClient.HandshakeFor(gameVersion, name, ""));
         StepAll();
         BadLine(client.Transport!);
         return (player, client, car);
+    }
+
+    /// <summary>A remote car's template for a catalogue car: a marker child "Model N" says which, and a lamp of each kind.</summary>
+    private static SceneObject RemoteModel(TestEngine player, int car)
+    {
+        var template = player.Engine.CreateTemplate("Remote model " + car);
+        player.Engine.CreateObject("Model " + car, template.Transform);
+        Light[] Lamp(string lamp) => [player.Engine.CreateObject(lamp, template.Transform).Add<Light>(light => light.Enabled = lamp != "Head")];
+        template.Add<RemoteCar>(remote => (remote.HeadLights, remote.BrakeLights, remote.ReverseLights) = (Lamp("Head"), Lamp("Brake"), Lamp("Reverse")));
+        return template;
     }
 
     private static void BadLine(UdpTransport transport)

@@ -30,6 +30,29 @@ public sealed class TextFieldTests
     }
 
     [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void Taking_text_ends_only_once_the_key_that_closed_the_field_is_up_so_it_never_pauses(Key key)
+    {
+        using var test = new TestEngine();
+        var input = test.Engine.Input;
+        input.StartTakingText();
+        input.SetKey(key, true);
+        test.Step();
+        Assert.False(input.GetButton(GameButtons.Pause));
+        input.StopTakingText();
+        test.Step(3);
+        Assert.True(input.TakingText);
+        Assert.False(input.GetButton(GameButtons.Pause));
+        input.SetKey(key, false);
+        test.Step();
+        Assert.False(input.TakingText);
+        input.SetKey(Key.Escape, true);
+        test.Step();
+        Assert.True(input.GetButtonDown(GameButtons.Pause));
+    }
+
+    [Theory]
     [InlineData(Key.Enter, TextFieldOutcome.Submitted)]
     [InlineData(Key.Escape, TextFieldOutcome.Cancelled)]
     public void Enter_hands_the_line_in_and_escape_gives_it_up(Key key, TextFieldOutcome outcome)

@@ -38,7 +38,7 @@ public static class CarEffects
         controller.wheelSlipAsphalt = Smoke(engine, "Fumaca Asfalto", new Color(0.86f, 0.86f, 0.88f, 0.4f));
         controller.wheelSlipSand = Smoke(engine, "Poeira Areia", new Color(0.78f, 0.68f, 0.48f, 0.6f));
         controller.exhaustGas = [Exhaust(engine, root, look)];
-        FitLamps(engine, root, chassis, controller, look);
+        (controller.headLights, controller.brakeLights, controller.reverseLights) = Lamps(engine, chassis, look);
         controller.SteeringWheel = Cabin(engine, chassis, look);
     }
 
@@ -57,19 +57,22 @@ public static class CarEffects
         return chassis.Transform;
     }
 
-    private static void FitLamps(Engine engine, SceneObject root, Transform chassis, VKRCarControllerV2 controller, CarLook look)
+    /// <summary>
+    /// Head lamps that light the road, brake and reverse lamps that glow, under the object that holds the car's
+    /// "Farois" and "Lanternas"; all dark until switched.
+    /// </summary>
+    public static (Light[] Head, Light[] Brake, Light[] Reverse) Lamps(Engine engine, Transform holder, CarLook look)
     {
-        var front = chassis.Find("Farois")!.Object;
-        var rear = chassis.Find("Lanternas")!.Object;
-        var heads = LampPoints(front, forward: true).Select((point, i) => HeadLamp(engine, chassis, point, i)).ToArray();
-        var brakes = LampPoints(rear, forward: false).Select((point, i) => Lamp(engine, chassis, $"Luz de Freio {i + 1}", point, BrakeRed, 4f)).ToArray();
-        controller.headLights = heads;
-        controller.brakeLights = brakes;
+        var front = holder.Find("Farois")!.Object;
+        var rear = holder.Find("Lanternas")!.Object;
+        var heads = LampPoints(front, forward: true).Select((point, i) => HeadLamp(engine, holder, point, i)).ToArray();
+        var brakes = LampPoints(rear, forward: false).Select((point, i) => Lamp(engine, holder, $"Luz de Freio {i + 1}", point, BrakeRed, 4f)).ToArray();
         Glow(front, heads, new Color(0.25f, 0.24f, 0.2f), new Color(1.6f, 1.5f, 1.3f));
         Glow(rear, brakes, new Color(0.3f, 0.02f, 0.02f), new Color(1.4f, 0.08f, 0.05f));
-        var reverse = ReverseLamp(engine, chassis, rear, look);
-        controller.reverseLights = [reverse.Get<Light>()!];
-        Glow(reverse, controller.reverseLights, new Color(0.12f, 0.12f, 0.12f), new Color(1.3f, 1.3f, 1.25f));
+        var reverseLamp = ReverseLamp(engine, holder, rear, look);
+        Light[] reverse = [reverseLamp.Get<Light>()!];
+        Glow(reverseLamp, reverse, new Color(0.12f, 0.12f, 0.12f), new Color(1.3f, 1.3f, 1.25f));
+        return (heads, brakes, reverse);
     }
 
     /// <summary>The two lamp centres of a lamp pair's mesh, just outside its glass.</summary>

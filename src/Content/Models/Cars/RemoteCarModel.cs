@@ -5,7 +5,7 @@ using Estrada.Platform.Rendering;
 
 namespace Estrada.Content.Models.Cars;
 
-/// <summary>Another player's car: the catalogue car's body and wheels on a kinematic body, moved by what the room sends.</summary>
+/// <summary>Another player's car, or a computer car the room runs: the catalogue car's body, wheels and lamps on a kinematic body, moved by what the room sends.</summary>
 public static class RemoteCarModel
 {
     /// <summary>The online play a scene offers: a remote model per catalogue car and the paint of the player's own car.</summary>
@@ -13,6 +13,8 @@ public static class RemoteCarModel
     {
         Models = CarCatalogue.Cars.Select(car => Build(engine, car)).ToList(),
         PaintOf = car => PaintedBody(car)?.SharedMaterial,
+        // A copy of a catalogue car (the player's, a computer car) keeps the catalogue's name for it.
+        ModelOf = car => Math.Max(0, CarCatalogue.Cars.ToList().FindIndex(definition => definition.Model == car.Name)),
         PlayerTag = DrivableCar.PlayerTag,
     };
 
@@ -29,8 +31,12 @@ public static class RemoteCarModel
             b.Interpolate = true;
         });
         DrivableCar.AddBodyColliders(engine, root, car.Look);
+        var (head, brake, reverse) = CarEffects.Lamps(engine, root.Transform, car.Look);
         root.Add<RemoteCar>(remote =>
         {
+            remote.HeadLights = head;
+            remote.BrakeLights = brake;
+            remote.ReverseLights = reverse;
             remote.Body = body;
             remote.Wheels = CarBody.WheelNames.Select(name => root.Find(name)!.Transform).ToArray();
             remote.PaintedBody = PaintedBody(root);

@@ -30,6 +30,7 @@ public sealed class PlayerSettings
 
     private readonly SafeFile storage;
     private readonly Log log;
+    private int roomPort;
     // The bindings read from the file, applied to the input state by Apply and taken from it by Save.
     private Dictionary<string, SettingsBinding> bindings = new();
     private float masterVolume = 1f, musicVolume = 1f, effectsVolume = 1f, fieldOfViewOffset, steeringSpeed = 1f;
@@ -72,6 +73,12 @@ public sealed class PlayerSettings
 
     /// <summary>The password a room this player hosts asks for, and the one sent when joining (empty: an open room).</summary>
     public string RoomPassword { get; set; } = "";
+
+    /// <summary>The room address joined last, filled in next time (empty: none yet).</summary>
+    public string RoomAddress { get; set; } = "";
+
+    /// <summary>The UDP port a room was hosted on or joined at last (0: none yet); a number outside 0..65535 keeps the one before.</summary>
+    public int RoomPort { get => roomPort; set => roomPort = value is >= 0 and <= 65535 ? value : roomPort; }
 
     /// <summary>How fast the steering keys turn the wheel against the built speed.</summary>
     public float SteeringSpeed
@@ -116,6 +123,8 @@ public sealed class PlayerSettings
             SteeringSpeed = steeringSpeed,
             PlayerName = PlayerName,
             RoomPassword = RoomPassword,
+            RoomAddress = RoomAddress,
+            RoomPort = roomPort,
             Bindings = bindings,
         };
         var saved = storage.Write(JsonSerializer.SerializeToUtf8Bytes(file, SettingsJsonContext.Default.SettingsFile));
@@ -139,6 +148,8 @@ public sealed class PlayerSettings
         SteeringSpeed = file.SteeringSpeed;
         PlayerName = file.PlayerName;
         RoomPassword = file.RoomPassword;
+        RoomAddress = file.RoomAddress;
+        RoomPort = file.RoomPort;
         bindings = file.Bindings;
     }
 

@@ -20,6 +20,8 @@ public sealed class PlayerSettingsTests
         settings.SteeringSpeed = 1.5f;
         settings.PlayerName = "Ana";
         settings.RoomPassword = "sala secreta";
+        settings.RoomAddress = "sala.example.org";
+        settings.RoomPort = 9050;
         settings.Shadows = false;
         first.Engine.Input.BindKeys(new BindingSlot("Vertical"), [Key.K]);
         first.Engine.Input.BindPad(new BindingSlot(GameButtons.Pause), GamepadButtons.Back | GamepadButtons.Start);
@@ -30,7 +32,7 @@ public sealed class PlayerSettingsTests
         Assert.Equal((0.4f, 0.2f, 0.7f, true, 8f, false, 1.5f, false),
             (again.MasterVolume, again.MusicVolume, again.EffectsVolume, again.FullScreen, again.FieldOfViewOffset, again.PauseOnFocusLoss, again.SteeringSpeed, again.Shadows));
         Assert.Contains("\"shadows\": false", File.ReadAllText(Path.Combine(first.DataFolder, PlayerSettings.FileName)));
-        Assert.Equal(("Ana", "sala secreta"), (again.PlayerName, again.RoomPassword));
+        Assert.Equal(("Ana", "sala secreta", "sala.example.org", 9050), (again.PlayerName, again.RoomPassword, again.RoomAddress, again.RoomPort));
         Assert.Equal([Key.K], second.Engine.Input.KeysOf(new BindingSlot("Vertical")));
         Assert.Equal(GamepadButtons.Back | GamepadButtons.Start, second.Engine.Input.PadOf(new BindingSlot(GameButtons.Pause)));
         Assert.Equal(0.4f, second.Engine.Audio.PlayerVolume);
@@ -51,6 +53,8 @@ public sealed class PlayerSettingsTests
     [InlineData("{\"bindings\": [\"Horizontal\"]}")]
     [InlineData("{\"masterVolume\": null}")]
     [InlineData("{\"fullScreen\": \"yes\"}")]
+    [InlineData("{\"roomAddress\": null}")]
+    [InlineData("{\"roomPort\": \"7777\"}")]
     [InlineData("null")]
     [InlineData("")]
     public void A_damaged_settings_file_gives_its_backup_else_the_defaults_with_one_line(string contents)
@@ -82,10 +86,10 @@ public sealed class PlayerSettingsTests
         var folder = Path.Combine(Path.GetTempPath(), "estrada-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, PlayerSettings.FileName),
-            "{\"masterVolume\": 7, \"fieldOfViewOffset\": -90, \"steeringSpeed\": 0, \"bindings\": {\"Jump\": {\"keys\": [\"Q\", \"NoSuchKey\", \"4000\"], \"pad\": []}}}");
+            "{\"masterVolume\": 7, \"fieldOfViewOffset\": -90, \"steeringSpeed\": 0, \"roomPort\": 70000, \"bindings\": {\"Jump\": {\"keys\": [\"Q\", \"NoSuchKey\", \"4000\"], \"pad\": []}}}");
         using var test = new TestEngine(dataFolder: folder);
         var settings = test.Engine.PlayerSettings;
-        Assert.Equal((1f, -PlayerSettings.FieldOfViewLimit, PlayerSettings.SlowestSteering), (settings.MasterVolume, settings.FieldOfViewOffset, settings.SteeringSpeed));
+        Assert.Equal((1f, -PlayerSettings.FieldOfViewLimit, PlayerSettings.SlowestSteering, 0), (settings.MasterVolume, settings.FieldOfViewOffset, settings.SteeringSpeed, settings.RoomPort));
         Assert.Equal([Key.Q], test.Engine.Input.KeysOf(new BindingSlot("Jump")));
         Assert.Equal(GamepadButtons.None, test.Engine.Input.PadOf(new BindingSlot("Jump")));
         Assert.True(test.Log.Contains("'NoSuchKey' that does not exist"));

@@ -1,0 +1,12 @@
+namespace Estrada.Game.Menus;
+
+/// <summary>The fields of the online card, top to bottom.</summary>
+public enum OnlineField
+{
+    /// <summary>The player's name.</summary>
+    Name,
+    /// <summary>The room's address, for "Entrar".</summary>
+    Address,
+    /// <summary>The room's UDP port, for both "Criar sala" and "Entrar".</summary>
+    Port,
+}
