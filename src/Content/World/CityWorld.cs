@@ -56,8 +56,10 @@ public static class CityWorld
         Port.Place(site, site.Group("Porto"));
         Riverside.Place(site, site.Group("Rio"));
         Hill.Place(site);
+        CityRamps.Place(site);
         CitySignals.Place(site);
-        site.Group("Ruas").Object.Add<RoadNetwork>(network => network.centreLineMetres = CityLayout.Roads.Sum(road => road.Length) + HillRoad.Length);
+        site.Group("Ruas").Object.Add<RoadNetwork>(network => network.centreLineMetres = CityLayout.Roads.Sum(road => road.Length) + HillRoad.Length
+            + CityDistricts.Ramps.Sum(ramp => Length(ramp.OnRamp()) + Length(ramp.OffRamp())));
         PlaceTrees(site, site.Group("Trees"));
         PlacePalms(site, site.Group("Palms"));
         site.Geometry.Commit(scene, site.Group("Scenery"));
@@ -266,5 +268,7 @@ public static class CityWorld
     }
 
     private static bool InCity(Vector2 point) => point.Y < CityLayout.CityLimit;
+
+    private static float Length(IReadOnlyList<Vector3> path) => path.Zip(path.Skip(1), Vector3.Distance).Sum();
 
 }

@@ -6,10 +6,11 @@ namespace Estrada.Content.World;
 /// A closed loop of waypoints for computer-driven cars, from its corners on the roads' centre lines (x, z) in
 /// driving order, each with the lane offset to the right of the leg that starts there. The corners are rounded
 /// into arcs; brake zones reach back along the lane before each corner. A leg may wind (up a hill): between its
-/// corners it then follows its lane's points, joined to the corners' arcs by straight stretches.
+/// corners it then follows its lane's points, joined to the corners' arcs by straight stretches. A corner may be
+/// taken by a ramp instead of an arc: its lane's points start on the incoming leg's lane and end on the outgoing one's.
 /// </summary>
 public sealed class WaypointLoop(IReadOnlyList<(Vector2 Corner, float LaneOffset)> legs, float cornerRadius, float roadWidth,
-    IReadOnlyDictionary<int, WindingLeg>? windingLegs = null)
+    IReadOnlyDictionary<int, Detour>? windingLegs = null, IReadOnlyDictionary<int, Detour>? rampCorners = null)
 {
     /// <summary>How high a brake zone on the flat reaches (m).</summary>
     public const float BrakeZoneHeight = 3f;
@@ -38,8 +39,18 @@ public sealed class WaypointLoop(IReadOnlyList<(Vector2 Corner, float LaneOffset
         {
             var (corner, incoming, outgoing) = corners[i];
             var (next, _, _) = corners[(i + 1) % corners.Count];
-            Arc(points, corner, incoming, outgoing);
-            var (from, to) = (Flat(corner + outgoing * CornerRadius), Flat(next - outgoing * CornerRadius));
+            Vector3 from;
+            if (rampCorners?.GetValueOrDefault(i) is { } ramp)
+            {
+                points.AddRange(ramp.Lane.Take(ramp.Lane.Count - 1));
+                from = ramp.Lane[^1];
+            }
+            else
+            {
+                Arc(points, corner, incoming, outgoing);
+                from = Flat(corner + outgoing * CornerRadius);
+            }
+            var to = rampCorners?.GetValueOrDefault((i + 1) % corners.Count) is { } nextRamp ? nextRamp.Lane[0] : Flat(next - outgoing * CornerRadius);
             if (windingLegs?.GetValueOrDefault(i) is { } winding)
             {
                 Straight(points, from, winding.Lane[0]);
@@ -51,11 +62,19 @@ public sealed class WaypointLoop(IReadOnlyList<(Vector2 Corner, float LaneOffset
         return points;
     }
 
-    /// <summary>The stretches where the cars brake, as corners of boxes: before each corner, then before a winding leg's bends.</summary>
+    /// <summary>The stretches where the cars brake, as corners of boxes: before each corner (a ramp's own), then before a winding leg's bends.</summary>
     public IEnumerable<(Vector3 Min, Vector3 Max)> BrakeZones()
     {
-        foreach (var (corner, incoming, _) in LaneCorners())
+        var corners = LaneCorners();
+        for (var i = 0; i < corners.Count; i++)
         {
+            var (corner, incoming, _) = corners[i];
+            if (rampCorners?.GetValueOrDefault(i) is { } ramp)
+            {
+                foreach (var zone in ramp.BrakeZones)
+                    yield return zone;
+                continue;
+            }
             var from = corner - incoming * (CornerRadius + BrakeZoneLength);
             var across = new Vector2(MathF.Abs(incoming.Y), MathF.Abs(incoming.X)) * (roadWidth / 2);
             yield return (Flat(Vector2.Min(from, corner) - across), Flat(Vector2.Max(from, corner) + across) + new Vector3(0, BrakeZoneHeight, 0));

@@ -66,6 +66,7 @@ public sealed class TrafficSpawner : Component
         probes.Register("ai_stuck_at", () => StuckWhere(Engine), this);
         probes.Register("ai_brakes_for", () => NearestToPlayer()?.BrakingFor.ToString().ToLowerInvariant() ?? "none", this);
         probes.Register("ai_held", () => Number(AllDrivers(Engine).Count(d => d.SignalAhead is < 3f && d.carController?.speed < 1f)), this);
+        probes.Register("ai_giving_way", () => Number(AllDrivers(Engine).Count(d => d.MergeAhead is not null)), this);
         if (roadSurface is not null)
             probes.Register("ai_off_road", () => Number(Engine.FindAll<TrafficSpawner>().Sum(s => s.OffRoad)), this);
     }
