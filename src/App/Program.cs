@@ -60,7 +60,7 @@ public static class Program
         if (options.BenchReportFile is { } reportFile)
             return BenchReport.Write(reportFile, Console.Out);
         if (options.Bench)
-            return options.BenchRender ? RenderBench.Run(Console.Out, options.BenchFilter, options.TimeOfDay) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
+            return options.BenchRender ? RenderBench.Run(Console.Out, options.BenchFilter, options.TimeOfDay, options.BenchShadows) : Benchmarks.RunHeadless(Console.Out, options.BenchFilter);
         return Play(options, guard);
     }
 

@@ -28,7 +28,7 @@ public sealed partial class ReadmeTests
         Assert.True(options.Length >= 10, string.Join(", ", options));
         foreach (var option in options)
         {
-            var (_, error) = CommandLine.Parse(option is "--out" or "--handling" or "--render" ? ["bench", option, "x"] : [option, "1"]);
+            var (_, error) = CommandLine.Parse(option is "--out" or "--handling" or "--render" or "--shadows" ? ["bench", option, "x"] : [option, "1"]);
             Assert.False(error?.StartsWith($"Unknown option '{option}'", StringComparison.Ordinal) ?? false, $"{option}: {error}");
         }
     }

@@ -27,8 +27,11 @@ public static class RenderBench
     // Full throttle from the scene's start: in the city, straight down the avenue with the traffic.
     private const string SceneDrive = "0.5-14:hold W";
 
-    /// <summary>Runs a game scene in the window with the player driving, at a time of day if given, and writes its figures; the last line is the summary.</summary>
-    public static int Run(TextWriter output, string? scene, TimeOnly? time)
+    /// <summary>
+    /// Runs a game scene in the window with the player driving, at a time of day and with the sun's shadows on or off
+    /// if given, and writes its figures; the last line is the summary.
+    /// </summary>
+    public static int Run(TextWriter output, string? scene, TimeOnly? time, bool? shadows = null)
     {
         if (scene is null)
             return Run(output);
@@ -43,6 +46,8 @@ public static class RenderBench
         }
         // Measured at full scale: the figures are the renderer's, not the automatic scale's way out of them.
         RenderScale.SetAutomatic(engine.Prefs, false);
+        if (shadows is { } wanted)
+            engine.PlayerSettings.Shadows = wanted;
         var statistics = new WindowStatistics();
         var exitCode = DesktopWindow.Run(engine, new WindowOptions
         {
@@ -52,7 +57,8 @@ public static class RenderBench
             WarmUpSeconds = SceneWarmUpSeconds,
             Statistics = statistics,
         });
-        output.WriteLine($"render: {scene} at {(time ?? new TimeOnly(12, 0)):HH\\:mm}, {engine.Screen.Width}x{engine.Screen.Height}, render scale {RenderScale.Get(engine.Prefs):F2}, {statistics.Frames} frames in {statistics.Seconds:F1} s, {statistics.MeshDrawCalls} mesh draws in the last");
+        output.WriteLine($"render: {scene} at {(time ?? new TimeOnly(12, 0)):HH\\:mm}, shadows {(engine.PlayerSettings.Shadows ? "on" : "off")}, {engine.Screen.Width}x{engine.Screen.Height}, render scale {RenderScale.Get(engine.Prefs):F2}, {statistics.Frames} frames in {statistics.Seconds:F1} s");
+        output.WriteLine($"render: the last frame sent {statistics.MeshDrawCalls} mesh draws of {statistics.Triangles} triangles to the view, {statistics.ShadowDrawCalls} of {statistics.ShadowTriangles} to the shadow map");
         output.WriteLine($"render: {statistics.ProcessorMillisecondsPerFrame:F1} ms of processor time per frame, all threads (the frame rate depends on how busy the machine is)");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: median_fps={PerSecond(statistics.MedianFrameMilliseconds):F0} low1_fps={PerSecond(statistics.Percentile99FrameMilliseconds):F0} slowest_ms={statistics.SlowestFrameMilliseconds:F0} first_frame_s={statistics.SecondsToFirstFrame:F2} peak_mb={PeakMegabytes():F0}"));

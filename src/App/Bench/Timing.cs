@@ -21,6 +21,23 @@ public static class Timing
         return (times[samples / 2], times[(int)(samples * 0.9)]);
     }
 
+    /// <summary>
+    /// Median, 90th and 99th percentile milliseconds of one run over the given number of samples, after warm-up runs,
+    /// and the bytes the runs allocated on this thread, per run.
+    /// </summary>
+    public static FrameFigures Frames(Action work, int samples, int warmUp = 10)
+    {
+        for (var i = 0; i < warmUp; i++)
+            work();
+        var times = new double[samples];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples; i++)
+            times[i] = Time(work);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(times);
+        return new FrameFigures(times[samples / 2], times[(int)(samples * 0.9)], times[(int)(samples * 0.99)], allocated / (double)samples);
+    }
+
     /// <summary>Median and 90th percentile milliseconds of two pieces of work run alternately, after warm-up runs.</summary>
     public static ((double Median, double P90) First, (double Median, double P90) Second) MillisecondsSideBySide(
         Action first, Action second, int samples, int warmUp = 10)

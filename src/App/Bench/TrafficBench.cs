@@ -8,12 +8,13 @@ namespace Estrada.App.Bench;
 
 /// <summary>
 /// The whole city scene as it is played: the player's car driving up the avenue with the computer traffic
-/// on its loop, a headless frame at a time; then the same frames with the traffic parked out of the world,
-/// so the difference is what the traffic costs.
+/// on its loops, a headless frame at a time (and the mixer's share of it); then the same frames with the traffic
+/// parked out of the world, so the difference is what the traffic costs.
 /// </summary>
 public sealed class TrafficBench : IBenchmark
 {
     private const int Frames = 600;
+    private const float FrameTime = 1f / 60f;
 
     /// <inheritdoc />
     public string Name => "Cidade";
@@ -27,17 +28,23 @@ public sealed class TrafficBench : IBenchmark
             GameContent.Register(engine);
             engine.Scenes.Load("Cidade");
             engine.Input.SetKey(Key.W, true);
-            var withTraffic = Timing.Milliseconds(() => engine.Frame(1f / 60f), samples: Frames, warmUp: 120);
+            var withTraffic = Timing.Frames(() => engine.Frame(FrameTime), samples: Frames, warmUp: 120);
+            // Each render discards a frame's worth of played sound and mixes as much again, as a frame does.
+            var mixer = Timing.Frames(() => engine.Audio.Render(FrameTime), samples: Frames, warmUp: 30);
             var drivers = TrafficSpawner.AllDrivers(engine).ToList();
             foreach (var driver in drivers)
                 driver.Object.SetActive(false);
-            var alone = Timing.Milliseconds(() => engine.Frame(1f / 60f), samples: Frames, warmUp: 30);
+            var alone = Timing.Frames(() => engine.Frame(FrameTime), samples: Frames, warmUp: 30);
             var perCar = drivers.Count == 0 ? 0 : (withTraffic.Median - alone.Median) / drivers.Count;
+            output.WriteLine(Line($"player driving with {drivers.Count} traffic cars", withTraffic));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  player driving with {drivers.Count} traffic cars: median {withTraffic.Median:0.000} ms, p90 {withTraffic.P90:0.000} ms a frame"));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  player alone: median {alone.Median:0.000} ms; one traffic car costs {perCar:0.000} ms a frame"));
+                $"  the mixer's share with the traffic: median {mixer.Median:0.000} ms a frame"));
+            output.WriteLine(Line("player alone", alone));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  one traffic car costs {perCar:0.000} ms a frame"));
         }
         Directory.Delete(folder, recursive: true);
     }
+
+    private static string Line(string what, FrameFigures figures) => string.Create(CultureInfo.InvariantCulture,
+        $"  {what}: median {figures.Median:0.000} ms, p90 {figures.P90:0.000} ms, p99 {figures.P99:0.000} ms a frame; {figures.BytesPerRun / 1024:0.0} KB allocated a frame");
 }

@@ -75,6 +75,9 @@ public sealed record CommandLine
     /// <summary>Run the window benchmark instead of the headless one.</summary>
     public bool BenchRender { get; init; }
 
+    /// <summary>Whether the window benchmark draws the sun's shadows (`--shadows on|off`; the player's setting, on by default, otherwise).</summary>
+    public bool? BenchShadows { get; init; }
+
     /// <summary>Write every benchmark figure to this Markdown file.</summary>
     public string? BenchReportFile { get; init; }
 
@@ -136,6 +139,7 @@ public sealed record CommandLine
                     "bench" => options with { Bench = true },
                     "--render" when options.Bench => options with { BenchRender = true },
                     "--out" when options.Bench => options with { BenchReportFile = Next() },
+                    "--shadows" when options.Bench => options with { BenchShadows = ReadSwitch(Next(), arg) },
                     "--handling" when options.Bench => options with { BenchFilter = "handling" },
                     _ when options.Bench && !arg.StartsWith('-') => options with { BenchFilter = arg },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
@@ -161,6 +165,13 @@ public sealed record CommandLine
 
     /// <summary>The longest run --seconds accepts: a day of game time.</summary>
     public const float MaximumSeconds = 86_400f;
+
+    private static bool ReadSwitch(string text, string option) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new FormatException($"{option} needs on or off, not '{text}'."),
+    };
 
     // Float style without thousands separators, so "1,5" is refused instead of read as 15.
     private static float ReadSeconds(string text) =>
@@ -250,5 +261,6 @@ public sealed record CommandLine
         Estrada bench --out FILE       every benchmark figure (headless and window) as a Markdown report
         Estrada bench --handling       the handling table of every catalogue car
         Estrada bench --render [SCENE] window benchmark (frames per second); with a scene, drives the car through it
+        Estrada bench --render SCENE --shadows on|off   the same with the sun's shadows on or off (default: on)
         """;
 }

@@ -15,6 +15,11 @@ internal sealed class GeometryBuffer
 
     public int VertexCount => Positions.Count;
 
+    // Where each source vertex went in the last copy, valid where its stamp is the copy's round.
+    private int[] remap = [];
+    private int[] stamp = [];
+    private int round;
+
     public void Clear()
     {
         Positions.Clear();
@@ -53,6 +58,50 @@ internal sealed class GeometryBuffer
             Indices.Add(start + c);
             Indices.Add(start + b);
         }
+    }
+
+    /// <summary>Replaces the contents with some triangles of another buffer (given by their first index) and the vertices they use.</summary>
+    public void CopyTriangles(GeometryBuffer source, List<int> triangles)
+    {
+        Clear();
+        if (remap.Length < source.VertexCount)
+        {
+            remap = new int[source.VertexCount];
+            stamp = new int[source.VertexCount];
+        }
+        round++;
+        foreach (var first in triangles)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var vertex = source.Indices[first + k];
+                if (stamp[vertex] != round)
+                {
+                    stamp[vertex] = round;
+                    remap[vertex] = Positions.Count;
+                    Positions.Add(source.Positions[vertex]);
+                    Normals.Add(source.Normals[vertex]);
+                    TexCoords.Add(source.TexCoords[vertex]);
+                    Colors.Add(source.Colors[vertex]);
+                }
+                Indices.Add(remap[vertex]);
+            }
+        }
+    }
+
+    /// <summary>The box round the vertices, in world space.</summary>
+    public Bounds WorldBounds()
+    {
+        if (Positions.Count == 0)
+            return default;
+        var min = Positions[0];
+        var max = min;
+        foreach (var position in Positions)
+        {
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+        }
+        return Bounds.FromMinMax(GlSpace.Point(min) with { Z = -max.Z }, GlSpace.Point(max) with { Z = -min.Z });
     }
 
     /// <summary>A colour as four bytes in memory order r, g, b, a.</summary>

@@ -18,18 +18,26 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The source version last uploaded (−1 before the first upload).</summary>
     public long Version { get; set; } = -1;
 
+
     /// <summary>The frame this mesh was last drawn in, so unused ones can be freed.</summary>
     public long LastUsedFrame { get; set; }
 
-    /// <summary>Sends the geometry to the GPU, splitting it at the vertex limit; changing geometry gets room to grow.</summary>
-    public void Upload(GeometryBuffer geometry, bool dynamic)
+    /// <summary>
+    /// Sends the geometry to the GPU, splitting it at the vertex limit; changing geometry gets room to grow. The first
+    /// triangles, as many as given, can be drawn on their own (<see cref="DrawChunks"/>).
+    /// </summary>
+    public void Upload(GeometryBuffer geometry, bool dynamic, int leadingTriangles = int.MaxValue)
     {
         var used = 0;
+        var before = 0;
         foreach (var (vertices, indices) in Split(geometry))
         {
             if (used == chunks.Count)
                 chunks.Add(new Chunk());
-            chunks[used++].Upload(geometry, vertices, indices, dynamic);
+            var chunk = chunks[used++];
+            chunk.Upload(geometry, vertices, indices, dynamic);
+            chunk.Leading = Math.Clamp(leadingTriangles - before, 0, chunk.TriangleCount);
+            before += chunk.TriangleCount;
         }
         for (var i = chunks.Count - 1; i >= used; i--)
         {
@@ -38,13 +46,24 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    /// <summary>Draws every part with a material and a model matrix (row vectors, GL space).</summary>
-    public void Draw(Material material, Matrix4x4 model)
+    /// <summary>
+    /// Draws every part with the shader, uniforms and textures bound already (<see cref="MeshDrawer"/>). Each part's
+    /// vertex array is unbound after its draw: raylib updates an index buffer by binding it, which would re-point
+    /// whichever vertex array were still bound. Returns how many triangles it drew.
+    /// </summary>
+    public int DrawChunks(bool leadingOnly)
     {
-        var forRaylib = GlSpace.ForRaylib(model);
+        var drawn = 0;
         foreach (var chunk in chunks)
-            if (chunk.TriangleCount > 0)
-                Raylib.DrawMesh(chunk.Mesh, material, forRaylib);
+        {
+            var triangles = leadingOnly ? chunk.Leading : chunk.TriangleCount;
+            if (triangles == 0 || !Rlgl.EnableVertexArray(chunk.Mesh.VaoId))
+                continue;
+            Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
+            Rlgl.DisableVertexArray();
+            drawn += triangles;
+        }
+        return drawn;
     }
 
     public void Dispose()
@@ -102,9 +121,12 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         public int TriangleCount => mesh.TriangleCount;
 
+        /// <summary>How many of the first triangles are drawn when only the leading ones are.</summary>
+        public int Leading { get; set; }
+
         public void Upload(GeometryBuffer geometry, List<int> vertices, List<ushort> indices, bool dynamic)
         {
-            var needsNew = mesh.VaoId == 0 || vertices.Count > vertexCapacity || indices.Count > indexCapacity;
+            var needsNew = mesh.VaoId == 0 || mesh.Vertices == null || vertices.Count > vertexCapacity || indices.Count > indexCapacity;
             if (needsNew)
                 Allocate(vertices.Count, indices.Count, dynamic);
             Fill(geometry, vertices, indices);
@@ -113,6 +135,8 @@ internal sealed unsafe class GpuMesh : IDisposable
                 mesh.VertexCount = vertexCapacity;
                 mesh.TriangleCount = indexCapacity / 3;
                 Raylib.UploadMesh(ref mesh, dynamic);
+                if (!dynamic)
+                    FreeProcessorCopy();
             }
             else
             {
@@ -124,6 +148,22 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
             mesh.VertexCount = vertices.Count;
             mesh.TriangleCount = indices.Count / 3;
+        }
+
+        /// <summary>
+        /// Frees the processor's copy of vertices sent once: the GL keeps its own, and a still city would otherwise
+        /// hold them twice. The indices stay, as raylib draws indexed only while it has them. A later upload allocates again.
+        /// </summary>
+        private void FreeProcessorCopy()
+        {
+            Raylib.MemFree(mesh.Vertices);
+            Raylib.MemFree(mesh.TexCoords);
+            Raylib.MemFree(mesh.Normals);
+            Raylib.MemFree(mesh.Colors);
+            mesh.Vertices = null;
+            mesh.TexCoords = null;
+            mesh.Normals = null;
+            mesh.Colors = null;
         }
 
         public void Dispose()

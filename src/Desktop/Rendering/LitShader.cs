@@ -25,26 +25,20 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
-        uniform vec3 ambient;
         uniform vec3 sunDirection;
-        uniform vec3 sunColor;
         uniform float shine;
         uniform int twoSided;
         uniform int lit;
         out vec4 fragBase;
-        out vec3 fragLight;
-        out vec3 fragAdded;
+        out vec2 fragSun;
         out float fragDepth;
         out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
         #ifdef SHADOWS
         uniform mat4 shadowMatrix;
-        out vec3 fragSun;
-        out vec3 fragHighlight;
         out vec3 fragShadow;
         #endif
         void main()
@@ -57,18 +51,12 @@ internal sealed class LitShader : IDisposable
             // The sun's highlight, cos^48 by squaring: pow costs a log and an exp per vertex in a software GL.
             float h = max(dot(n, normalize(eye - sunDirection)), 0.0);
             h *= h; h *= h; h *= h; h *= h;
-            float highlight = h * h * h * shine;
+            // Only how much sun falls here and its highlight travel to the fragment, not colours: a software GL sets
+            // up and interpolates every output of every triangle. The colours are the fragment's uniforms.
+            fragSun = lit == 1 ? vec2(max(facing, 0.0), h * h * h * shine) : vec2(0.0);
             fragBase = colDiffuse * vertexColor;
         #ifdef SHADOWS
-            // The sun's share is kept apart, for the fragment to take out where the shadow map says it is hidden.
-            fragLight = lit == 1 ? ambient : vec3(1.0);
-            fragSun = lit == 1 ? sunColor * max(facing, 0.0) : vec3(0.0);
-            fragAdded = emission;
-            fragHighlight = lit == 1 ? sunColor * highlight : vec3(0.0);
             fragShadow = vec3(shadowMatrix * vec4(position, 1.0));
-        #else
-            fragLight = lit == 1 ? ambient + sunColor * max(facing, 0.0) : vec3(1.0);
-            fragAdded = emission + (lit == 1 ? sunColor * highlight : vec3(0.0));
         #endif
             fragDepth = dot(position - viewPosition, viewForward);
             fragTexCoord = vertexTexCoord;
@@ -80,21 +68,22 @@ internal sealed class LitShader : IDisposable
 
     private const string FragmentSource = """
         in vec4 fragBase;
-        in vec3 fragLight;
-        in vec3 fragAdded;
+        in vec2 fragSun;
         in float fragDepth;
         in vec2 fragTexCoord;
         in vec3 fragPosition;
         in vec3 fragNormal;
         #ifdef SHADOWS
-        in vec3 fragSun;
-        in vec3 fragHighlight;
         in vec3 fragShadow;
         uniform sampler2DShadow texture1;
         uniform float shadowStrength;
         #endif
         uniform sampler2D texture0;
         uniform vec2 tiling;
+        uniform vec3 emission;
+        uniform vec3 ambient;
+        uniform vec3 sunColor;
+        uniform int lit;
         uniform int lightCount;
         uniform vec3 lightPosition[4];
         uniform vec3 lightColor[4];
@@ -113,18 +102,18 @@ internal sealed class LitShader : IDisposable
         #ifdef TEXTURED
             base *= texture(texture0, fragTexCoord * tiling);
         #endif
-            vec3 light = fragLight;
-            vec3 added = fragAdded;
+            float sun = 1.0;
         #ifdef SHADOWS
             // One filtered lookup (the GL blends the four nearest comparisons): a soft edge a texel wide for the
-            // price of one tap. Past the square's middle the shadow fades out, so its edge never shows.
+            // price of one tap. Past the square's middle the shadow fades out, so its edge never shows. A shadow
+            // keeps the sky light.
             float sunlit = texture(texture1, vec3(fragShadow.xy, fragShadow.z - 0.0003));
             vec2 fromMiddle = abs(fragShadow.xy - 0.5) * 2.0;
             float reach = 1.0 - smoothstep(0.6, 0.95, max(fromMiddle.x, fromMiddle.y));
-            float sun = 1.0 - shadowStrength * reach * (1.0 - sunlit);
-            light += fragSun * sun;
-            added += fragHighlight * sun;
+            sun = 1.0 - shadowStrength * reach * (1.0 - sunlit);
         #endif
+            vec3 light = (lit == 1 ? ambient : vec3(1.0)) + sunColor * (fragSun.x * sun);
+            vec3 added = emission + sunColor * (fragSun.y * sun);
         #ifdef LAMPS
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;

@@ -23,7 +23,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     // Indexed by textured (1), lamps (2) and shadowed (4).
     private readonly LitShader[] shaders = Enumerable.Range(0, 8).Select(i => new LitShader(textured: (i & 1) != 0, lamps: (i & 2) != 0, shadows: (i & 4) != 0)).ToArray();
-    private Raylib_cs.Material surface;
+    private readonly MeshDrawer drawer = new();
+    // The material each shader's surface values were last set for in this view, so a run of one material sets them once.
+    private readonly Material?[] surfaceOf = new Material?[8];
     private readonly SceneGeometry geometry = new();
     private readonly TextureCache textures = new();
     private readonly DesktopFont font = DesktopFont.Load();
@@ -33,7 +35,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly ViewLighting lighting = new();
     private readonly List<DrawnRenderer> transparent = new();
-    private readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new();
+    private readonly List<(float Distance, Material Material, GpuMesh Gpu, bool FarOnly, Bounds Bounds)> visibleStill = new();
     private readonly ScaledTarget scaled = new();
     private readonly ShaderWarmUp warmUp;
     private readonly SunShadows shadows = new();
@@ -45,11 +47,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Loads the shaders, the font and the default surface; call after the window is open.</summary>
     public RaylibRenderer()
     {
-        surface = Raylib.LoadMaterialDefault();
         var quads = new QuadPainter(font);
         canvases = new CanvasPainter(quads, textures);
         overlay = new OverlayPainter(quads, textures);
-        warmUp = new ShaderWarmUp(shaders, textures, scaled);
+        warmUp = new ShaderWarmUp(shaders, textures, scaled, drawer);
     }
 
     /// <summary>Whether the lit shader compiled (false leaves raylib's default one, unlit).</summary>
@@ -58,8 +59,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The share of the window's size the world is drawn at, then stretched to fill it (0.5–1); canvases and the overlay stay at full size.</summary>
     public float Scale { get; set; } = RenderScale.Maximum;
 
-    /// <summary>How many draw calls of meshes the last frame made.</summary>
-    public int MeshDrawCalls { get; private set; }
+    /// <summary>How many draw calls of meshes the last frame's views made.</summary>
+    public int MeshDrawCalls => drawer.Draws;
+
+    /// <summary>What the last frame sent: meshes and triangles drawn in the views, and those drawn into the shadow map.</summary>
+    public (int Draws, int Triangles, int ShadowDraws, int ShadowTriangles) LastFrameCounts =>
+        (drawer.Draws, drawer.Triangles, shadows.Drawer.Draws, shadows.Drawer.Triangles);
 
     /// <summary>How many times a moving mesh was sent to the GPU so far (once, then once per version change).</summary>
     public int MeshUploads => meshes.Uploads;
@@ -68,7 +73,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void DrawWorld(Engine engine)
     {
         frame++;
-        MeshDrawCalls = 0;
+        drawer.ResetCounts();
+        shadows.Drawer.ResetCounts();
         var view = engine.View;
         geometry.Update(view.Renderers, frame);
         var cameras = Camera.AllInDrawingOrder(engine);
@@ -116,16 +122,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (var material in renderers.Select(renderer => renderer.SharedMaterial).Distinct())
             if (material?.MainTexture is { } texture)
                 textures.Get(sample = texture);
-        var shaders = renderers.Count > 0 ? warmUp.Warm(surface, sample, Scale) : 0;
+        var shaders = renderers.Count > 0 ? warmUp.Warm(sample, Scale) : 0;
         engine.Log.Info($"Warmed up '{scene.Name}': {renderers.Count} meshes ({batches} batches, {single.Count} on their own), " +
                         $"{textures.Count - texturesBefore} textures, {shaders} shaders in {clock.ElapsedMilliseconds} ms.");
     }
 
     /// <summary>Frees every GPU resource.</summary>
-    public unsafe void Dispose()
+    public void Dispose()
     {
-        // Only the map table is ours to free: the shaders and textures it points at are released below.
-        Raylib.MemFree(surface.Maps);
         geometry.Dispose();
         shadows.Dispose();
         sky.Dispose();
@@ -159,6 +163,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.BeginMode3D(eyeView);
         var volume = new ViewVolume(camera);
         lighting.Prepare(view.Lighting, view.Lights, volume, camera);
+        Array.Clear(surfaceOf);
         foreach (var shader in shaders)
         {
             shader.SetView(lighting);
@@ -188,15 +193,19 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>Draws what is solid, nearest first so hidden fragments fail the depth test early (software GL gains most).</summary>
+    /// <summary>
+    /// Draws what is solid, nearest first so hidden fragments fail the depth test early (software GL gains most). A
+    /// still area wholly far away is drawn at once in its far version; nearer, each cell it shows, far or whole.
+    /// </summary>
     private void DrawOpaque(ViewVolume volume)
     {
-        visibleBatches.Clear();
+        visibleStill.Clear();
         foreach (var batch in geometry.Batches)
             if (!batch.Waiting && Shows(volume, batch.Bounds))
-                visibleBatches.Add((volume.NearestDistance(batch.Bounds), batch));
-        visibleBatches.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+                AddVisible(volume, batch);
+        visibleStill.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         transparent.Clear();
+        drawer.Begin();
         foreach (var drawn in geometry.Moving)
         {
             if (!Shows(volume, drawn.Bounds))
@@ -206,8 +215,29 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             else
                 DrawSurface(drawn.Material, meshes.Get(drawn.Mesh!, frame), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
         }
-        foreach (var (_, batch) in visibleBatches)
-            DrawSurface(batch.Material, batch.Gpu, Matrix4x4.Identity, batch.Bounds);
+        foreach (var (_, material, gpu, farOnly, bounds) in visibleStill)
+            DrawSurface(material, gpu, Matrix4x4.Identity, bounds, farOnly);
+        drawer.End();
+    }
+
+    private void AddVisible(ViewVolume volume, StaticBatch batch)
+    {
+        var distance = volume.NearestDistance(batch.Bounds);
+        if (distance > FarDetail.Distance)
+        {
+            if (batch.Far is { } far)
+                visibleStill.Add((distance, batch.Material, far, false, batch.Bounds));
+            return;
+        }
+        foreach (var cell in batch.Cells)
+        {
+            if (!Shows(volume, cell.Bounds))
+                continue;
+            var cellDistance = volume.NearestDistance(cell.Bounds);
+            var farOnly = cellDistance > FarDetail.Distance;
+            if (!farOnly || cell.HasFar)
+                visibleStill.Add((cellDistance, batch.Material, cell.Mesh, farOnly, cell.Bounds));
+        }
     }
 
     private bool Shows(ViewVolume volume, Bounds bounds) => volume.MaySee(bounds) && volume.NearestDepth(bounds) < fogEnd;
@@ -219,8 +249,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         transparent.Sort((a, b) => volume.DistanceTo(b.Bounds.Center).CompareTo(volume.DistanceTo(a.Bounds.Center)));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        drawer.Begin();
         foreach (var drawn in transparent)
             DrawSurface(drawn.Material!, meshes.Get(drawn.Mesh!, frame), GlSpace.Model(drawn.LocalToWorld), drawn.Bounds);
+        drawer.End();
         Rlgl.EnableDepthMask();
     }
 
@@ -237,23 +269,24 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model, Bounds bounds)
+    private void DrawSurface(Material material, GpuMesh gpu, Matrix4x4 model, Bounds bounds, bool farOnly = false)
     {
         var lamps = material.Lit && lighting.AnyLamp && lighting.ChooseLampsFor(bounds) > 0;
         // Glass and glows take no shadow: the few shadowed draws that blend would cost a compiled shader each.
         var shadowed = material.Lit && !material.Transparent && shadows.Touches(bounds);
-        var shader = shaders[(material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0) + (shadowed ? 4 : 0)];
+        var index = (material.MainTexture is null ? 0 : 1) + (lamps ? 2 : 0) + (shadowed ? 4 : 0);
+        var shader = shaders[index];
         if (lamps)
             shader.SetLamps(lighting);
-        surface.Shader = shader.Shader;
-        surface.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadows.Map : default;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
-        surface.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(material.Color);
-        shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty), material.DoubleSided);
+        if (surfaceOf[index] != material)
+        {
+            shader.SetSurface(material.MainTextureScale, RaylibColors.Rgb(material.Emission), material.Lit, material.GetFloat(GlossProperty), material.DoubleSided);
+            surfaceOf[index] = material;
+        }
+        var albedo = material.MainTexture is { } own ? textures.Get(own) : TextureCache.White;
         if (material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
-        gpu.Draw(surface, model);
-        MeshDrawCalls++;
+        drawer.Draw(shader.Shader, gpu, model, RaylibColors.From(material.Color), albedo.Id, shadowed ? shadows.Map.Id : 0, farOnly);
         if (material.DoubleSided)
             Rlgl.EnableBackfaceCulling();
     }

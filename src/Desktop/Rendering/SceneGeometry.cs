@@ -14,15 +14,16 @@ namespace Estrada.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneGeometry : IDisposable
 {
-    private const float AreaSize = 128f;
+    private const float AreaSize = 256f;
     private const int LargestBatchedMesh = 8000;
     // How many frames renderers sorted ahead wait to be drawn before they count as gone (a load shows its scene the next frame).
     private const int FramesPreparedAhead = 3;
 
     private readonly Dictionary<MeshRenderer, DrawnRenderer> known = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(Material, int, int, int), StaticBatch> batches = new();
+    private readonly Dictionary<(Material, int, int, int, bool), StaticBatch> batches = new();
     private int preparedSets;
     private readonly GeometryBuffer scratch = new();
+    private readonly GeometryBuffer part = new();
     private readonly List<DrawnRenderer> gone = new();
 
     /// <summary>Renderers drawn one by one this frame.</summary>
@@ -47,7 +48,7 @@ internal sealed class SceneGeometry : IDisposable
                 batches.Remove(key);
             }
             else
-                batch.RebuildIfChanged(scratch);
+                batch.RebuildIfChanged(scratch, part);
         }
     }
 
@@ -71,7 +72,7 @@ internal sealed class SceneGeometry : IDisposable
         }
         var built = 0;
         foreach (var batch in batches.Values)
-            if (batch.RebuildIfChanged(scratch))
+            if (batch.RebuildIfChanged(scratch, part))
                 built++;
         return (single, built);
     }
@@ -108,13 +109,14 @@ internal sealed class SceneGeometry : IDisposable
             Moving.Add(drawn);
     }
 
-    private static bool Batchable(DrawnRenderer drawn) =>
-        !drawn.Moves && !drawn.Material!.Transparent && drawn.Mesh!.VertexCount <= LargestBatchedMesh;
+    private static bool Batchable(DrawnRenderer drawn) => !drawn.Moves && !drawn.Material!.Transparent;
 
     private StaticBatch BatchFor(DrawnRenderer drawn)
     {
         var center = drawn.Bounds.Center;
-        var key = (drawn.Material!, (int)MathF.Floor(center.X / AreaSize), (int)MathF.Floor(center.Z / AreaSize), drawn.BatchSet);
+        // Large meshes (an area of a world merged already) share batches of their own, which never change, so a
+        // small renderer joining or leaving does not merge and cut them again.
+        var key = (drawn.Material!, (int)MathF.Floor(center.X / AreaSize), (int)MathF.Floor(center.Z / AreaSize), drawn.BatchSet, drawn.Mesh!.VertexCount > LargestBatchedMesh);
         if (!batches.TryGetValue(key, out var batch))
             batches[key] = batch = new StaticBatch(drawn.Material!) { Waiting = drawn.Prepared };
         return batch;

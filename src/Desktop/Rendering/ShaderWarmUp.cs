@@ -9,7 +9,7 @@ namespace Estrada.Desktop.Rendering;
 /// shader for the state it is drawn in only then, which would otherwise stall the scene's first frame.
 /// Each shader and state is warmed once per window.
 /// </summary>
-internal sealed class ShaderWarmUp(IReadOnlyList<LitShader> shaders, TextureCache textures, ScaledTarget scaled) : IDisposable
+internal sealed class ShaderWarmUp(IReadOnlyList<LitShader> shaders, TextureCache textures, ScaledTarget scaled, MeshDrawer drawer) : IDisposable
 {
     private readonly HashSet<(int Shader, bool Blended)> warmed = new();
     private GpuMesh? speck;
@@ -17,10 +17,9 @@ internal sealed class ShaderWarmUp(IReadOnlyList<LitShader> shaders, TextureCach
     /// <summary>
     /// Warms the shaders not yet drawn with, in the state the world is drawn in (where the next frame's world goes,
     /// which clears it); textured ones with a scene's texture, so they sample as its surfaces do, and only when the
-    /// scene has one. Uses the renderer's surface, whose shader and albedo texture every draw sets anew. Returns how
-    /// many were warmed.
+    /// scene has one. Returns how many were warmed.
     /// </summary>
-    public unsafe int Warm(Raylib_cs.Material surface, Texture? sample, float scale)
+    public int Warm(Texture? sample, float scale)
     {
         var pending = Enumerable.Range(0, shaders.Count)
             .Where(index => sample is not null || index % 2 == 0)
@@ -32,19 +31,20 @@ internal sealed class ShaderWarmUp(IReadOnlyList<LitShader> shaders, TextureCach
         var offScreen = scaled.Begin(scale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = sample is null ? TextureCache.White : textures.Get(sample);
+        var albedo = sample is null ? TextureCache.White : textures.Get(sample);
+        drawer.Begin();
         foreach (var (index, blended) in pending)
         {
             if (blended)
                 Rlgl.DisableDepthMask();
             else
                 Rlgl.DisableColorBlend();
-            surface.Shader = shaders[index].Shader;
-            speck.Draw(surface, Matrix4x4.Identity);
+            drawer.Draw(shaders[index].Shader, speck, Matrix4x4.Identity, Color.White, albedo.Id);
             Rlgl.EnableColorBlend();
             Rlgl.EnableDepthMask();
             warmed.Add((index, blended));
         }
+        drawer.End();
         Rlgl.DisableDepthTest();
         if (offScreen)
             scaled.End();

@@ -40,7 +40,7 @@ internal sealed class SunShadows : IDisposable
         """;
 
     private readonly Shader depthShader;
-    private Raylib_cs.Material depthSurface;
+    private readonly MeshDrawer drawer = new();
     private uint framebuffer;
     private Texture2D map;
     private bool failed;
@@ -49,9 +49,10 @@ internal sealed class SunShadows : IDisposable
     public SunShadows()
     {
         depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
-        depthSurface = Raylib.LoadMaterialDefault();
-        depthSurface.Shader = depthShader;
     }
+
+    /// <summary>Counts the draws into the map.</summary>
+    public MeshDrawer Drawer => drawer;
 
     /// <summary>Whether this frame's map holds the sun's view.</summary>
     public bool Active { get; private set; }
@@ -97,10 +98,6 @@ internal sealed class SunShadows : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(depthShader);
-        unsafe
-        {
-            Raylib.MemFree(depthSurface.Maps);
-        }
         if (framebuffer != 0)
         {
             Rlgl.UnloadFramebuffer(framebuffer);
@@ -179,12 +176,16 @@ internal sealed class SunShadows : IDisposable
         Rlgl.DisableColorBlend();
         // Back faces only: a lit face then never shades itself, and the ground (a single face up) casts nothing.
         Rlgl.SetCullFace(0);
+        drawer.Begin();
         foreach (var batch in geometry.Batches)
             if (!batch.Waiting && Casts(batch.Material) && Touches(batch.Bounds, CasterMargin))
-                batch.Gpu.Draw(depthSurface, Matrix4x4.Identity);
+                foreach (var cell in batch.Cells)
+                    if (Touches(cell.Bounds, CasterMargin))
+                        drawer.Draw(depthShader, cell.Mesh, Matrix4x4.Identity, Raylib_cs.Color.White);
         foreach (var drawn in geometry.Moving)
             if (Casts(drawn.Material!) && Touches(drawn.Bounds, CasterMargin))
                 DrawMoving(drawn, meshes.Get(drawn.Mesh!, frame));
+        drawer.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         Rlgl.EnableColorBlend();
@@ -198,7 +199,7 @@ internal sealed class SunShadows : IDisposable
     {
         if (drawn.Material!.DoubleSided)
             Rlgl.DisableBackfaceCulling();
-        gpu.Draw(depthSurface, GlSpace.Model(drawn.LocalToWorld));
+        drawer.Draw(depthShader, gpu, GlSpace.Model(drawn.LocalToWorld), Raylib_cs.Color.White);
         if (drawn.Material.DoubleSided)
             Rlgl.EnableBackfaceCulling();
     }

@@ -123,7 +123,7 @@ public static class DesktopWindow
             if (timeUp)
                 break;
         }
-        Report(options.Statistics, times, processorAtStart, renderer.MeshDrawCalls);
+        Report(options.Statistics, times, processorAtStart, renderer.LastFrameCounts);
         return 0;
     }
 
@@ -196,7 +196,7 @@ public static class DesktopWindow
         Raylib.DrawText(text, 16, 13, 20, Raylib_cs.Color.RayWhite);
     }
 
-    private static void Report(WindowStatistics? statistics, FrameTimes times, TimeSpan processorAtStart, int drawCalls)
+    private static void Report(WindowStatistics? statistics, FrameTimes times, TimeSpan processorAtStart, (int Draws, int Triangles, int ShadowDraws, int ShadowTriangles) counts)
     {
         if (statistics is null)
             return;
@@ -206,7 +206,7 @@ public static class DesktopWindow
         statistics.SlowestFrameMilliseconds = measured.Count == 0 ? 0 : measured.Max();
         statistics.MedianFrameMilliseconds = FrameTimes.Percentile(measured, 0.5);
         statistics.Percentile99FrameMilliseconds = FrameTimes.Percentile(measured, 0.99);
-        statistics.MeshDrawCalls = drawCalls;
+        (statistics.MeshDrawCalls, statistics.Triangles, statistics.ShadowDrawCalls, statistics.ShadowTriangles) = counts;
         if (measured.Count > 0)
             statistics.ProcessorMillisecondsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processorAtStart).TotalMilliseconds / measured.Count;
     }

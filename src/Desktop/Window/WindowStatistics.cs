@@ -21,8 +21,17 @@ public sealed class WindowStatistics
     /// <summary>Processor time the whole process spent per frame (all threads, software GL's included), in milliseconds.</summary>
     public double ProcessorMillisecondsPerFrame { get; internal set; }
 
-    /// <summary>Mesh draw calls of the last frame.</summary>
+    /// <summary>Mesh draw calls of the last frame's views.</summary>
     public int MeshDrawCalls { get; internal set; }
+
+    /// <summary>Triangles the last frame's views sent.</summary>
+    public int Triangles { get; internal set; }
+
+    /// <summary>Mesh draw calls into the last frame's shadow map.</summary>
+    public int ShadowDrawCalls { get; internal set; }
+
+    /// <summary>Triangles sent into the last frame's shadow map.</summary>
+    public int ShadowTriangles { get; internal set; }
 
     /// <summary>Seconds from the process's start to the end of the first frame drawn in the window.</summary>
     public double SecondsToFirstFrame { get; internal set; }

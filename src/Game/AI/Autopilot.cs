@@ -37,6 +37,9 @@ public sealed class Autopilot : Component
 
     protected override void OnFrame()
     {
+        // Finding the player's car walks every component of the scene: only worth it while the autopilot is wanted or driving.
+        if (!wanted && car is null)
+            return;
         var player = PlayerCar();
         if (car is not null && player != car)
             Release("the car changed");

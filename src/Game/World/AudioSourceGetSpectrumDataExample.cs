@@ -40,6 +40,12 @@ public sealed class AudioSourceGetSpectrumDataExample : Component
     public float BandVol(float fLow, float fHigh)
     {
         Audio.GetSpectrum(spectrum);
+        return Band(fLow, fHigh);
+    }
+
+    /// <summary>The mean magnitude between two frequencies of the spectrum last read.</summary>
+    private float Band(float fLow, float fHigh)
+    {
         fLow = Math.Clamp(fLow, LowestFrequency, fMax);
         fHigh = Math.Clamp(fHigh, fLow, fMax);
         // A band reaching the spectrum's top would index one past the last bin: it stops at the last.
@@ -56,19 +62,21 @@ public sealed class AudioSourceGetSpectrumDataExample : Component
         freq = 0f;
         vol = 0f;
         var t = Time.Now;
+        // The mix's spectrum stays the same within a frame: one read serves every band.
+        Audio.GetSpectrum(spectrum);
         for (var i = 0; i < samplesLength; i++)
         {
             var lo = minFreq + fidelity * i;
             var hi = minFreq + fidelity + fidelity * i;
             var centre = (2f * minFreq + fidelity + 2f * fidelity * i) * 0.5f;
             if (debugExtra)
-                DrawBand(i, 2f * BandVol(lo, hi) * MathF.Sin(t * centre) * crossover.Evaluate(freq / maxFreq));
-            var band = BandVol(lo, hi);
+                DrawBand(i, 2f * Band(lo, hi) * MathF.Sin(t * centre) * crossover.Evaluate(freq / maxFreq));
+            var band = Band(lo, hi);
             if (band > vol)
             {
                 var weight = crossover.Evaluate(freq / maxFreq);
                 freq = centre;
-                vol = BandVol(lo, hi) * weight;
+                vol = band * weight;
             }
         }
         if (speaker is not null)

@@ -13,6 +13,12 @@ public sealed class AudioSource : Component
     private const float MaximumPitch = 3f;
     private const float ClosestDistance = 0.001f;
 
+    /// <summary>
+    /// A gain into the mix below which a source is not heard (−60 dB): a block whose gain stays under it on both
+    /// channels is skipped rather than mixed, its clip moving on all the same.
+    /// </summary>
+    public const float InaudibleGain = 0.001f;
+
     private readonly List<AudioVoice> oneShots = new();
     private AudioClip? clip;
     private AudioVoice? voice;
@@ -153,18 +159,28 @@ public sealed class AudioSource : Component
         var from = hasLastGain ? lastGain : target;
         lastGain = target;
         hasLastGain = true;
+        var audible = from.Loudest >= InaudibleGain || target.Loudest >= InaudibleGain;
         if (voice is not null)
         {
-            voice.MixInto(mix, Step(voice, outputRate), from, target, Loop);
+            MixOrSkip(voice, mix, from, target, Loop, audible, outputRate);
             if (voice.Finished)
                 voice = null;
         }
         for (var i = oneShots.Count - 1; i >= 0; i--)
         {
-            oneShots[i].MixInto(mix, Step(oneShots[i], outputRate), from, target, loop: false);
+            MixOrSkip(oneShots[i], mix, from, target, loop: false, audible, outputRate);
             if (oneShots[i].Finished)
                 oneShots.RemoveAt(i);
         }
+    }
+
+    // A one-shot's volume scale is at most 1, so a source under the threshold has every voice under it.
+    private void MixOrSkip(AudioVoice playing, Span<float> mix, StereoGain from, StereoGain to, bool loop, bool audible, int outputRate)
+    {
+        if (audible)
+            playing.MixInto(mix, Step(playing, outputRate), from, to, loop);
+        else
+            playing.Skip(mix.Length / 2, Step(playing, outputRate), loop);
     }
 
     private double Step(AudioVoice playing, int outputRate) => (double)pitch * playing.Clip.Frequency / outputRate;

@@ -25,14 +25,9 @@ internal sealed class AudioVoice
     /// </summary>
     public void MixInto(Span<float> mix, double step, StereoGain from, StereoGain to, bool loop)
     {
+        if (!Moves(step))
+            return;
         var length = Clip.Samples;
-        if (length == 0)
-        {
-            Finished = true;
-            return;
-        }
-        if (step <= 0)
-            return;
         var frames = mix.Length / 2;
         var data = Clip.Data;
         var stereo = Clip.Channels == 2;
@@ -70,6 +65,33 @@ internal sealed class AudioVoice
         }
         Position = position;
         Finished = !loop && position >= length;
+    }
+
+    /// <summary>
+    /// Moves the read position on by a block of frames without mixing anything (a source too quiet to hear), so the
+    /// clip plays on in step and is where it would have been when the source is heard again.
+    /// </summary>
+    public void Skip(int frames, double step, bool loop)
+    {
+        if (!Moves(step))
+            return;
+        var length = Clip.Samples;
+        var position = Position + frames * step;
+        if (position >= length && loop)
+            position %= length;
+        Position = position;
+        Finished = !loop && position >= length;
+    }
+
+    // An empty clip has finished at once; a step of 0 holds the voice where it is.
+    private bool Moves(double step)
+    {
+        if (Clip.Samples == 0)
+        {
+            Finished = true;
+            return false;
+        }
+        return step > 0;
     }
 
     private static float Interpolate(float a, float b, float fraction) => a + (b - a) * fraction;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using FftSharp;
-
 namespace Estrada.Platform.Audio;
 
 /// <summary>
@@ -14,7 +11,9 @@ internal sealed class FrequencyAnalyzer
 
     private readonly SampleRing ring;
     private readonly float[] played = new float[MaximumBins * 2];
-    private readonly Complex[] transform = new Complex[MaximumBins * 2];
+    private readonly double[] real = new double[MaximumBins * 2];
+    private readonly double[] imaginary = new double[MaximumBins * 2];
+    private FourierTransform? transform;
     private readonly float[] cached = new float[MaximumBins];
     private int cachedBins;
     private long cachedAt = -1;
@@ -40,13 +39,17 @@ internal sealed class FrequencyAnalyzer
         var window = bins * 2;
         var samples = played.AsSpan(0, window);
         ring.CopyPlayedChannel0(samples);
-        var span = transform.AsSpan(0, window);
+        var re = real.AsSpan(0, window);
+        var im = imaginary.AsSpan(0, window);
         for (var i = 0; i < window; i++)
-            span[i] = new Complex(samples[i], 0);
-        FFT.Forward(span);
+            re[i] = samples[i];
+        im.Clear();
+        if (transform?.Size != window)
+            transform = new FourierTransform(window);
+        transform.Forward(re, im);
         var scale = 2.0 / window;
         for (var k = 0; k < bins; k++)
-            cached[k] = (float)(span[k].Magnitude * scale);
+            cached[k] = (float)(Math.Sqrt(re[k] * re[k] + im[k] * im[k]) * scale);
         cachedBins = bins;
         cachedAt = ring.ReadPosition;
     }

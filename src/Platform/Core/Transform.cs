@@ -30,6 +30,9 @@ public sealed class Transform
     /// <summary>Grows on every write of this transform's pose or parent (the engine's count of transform writes then).</summary>
     public long Version { get; private set; }
 
+    /// <summary>The physics world's last look at written transforms that walked this one, so a look walks each transform once.</summary>
+    internal long SynchronizedRound { get; set; }
+
     /// <summary>Grows whenever this transform or any ancestor is written or re-parented; it never returns to an earlier value.</summary>
     public long HierarchyVersion => Parent is null ? Version : Math.Max(Version, Parent.HierarchyVersion);
 

@@ -44,6 +44,9 @@ internal sealed class PhysicsBody
 
     public long PoseVersion { get; set; } = long.MinValue;
 
+    /// <summary>The physics world's last look at written transforms that found this body (see its synchronisation).</summary>
+    public long TouchedRound { get; set; }
+
     public Vector3 PreviousPosition { get; set; }
 
     public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
@@ -92,9 +95,16 @@ internal sealed class PhysicsBody
             { IsKinematic: true } => MotionType.Kinematic,
             _ => MotionType.Dynamic,
         };
-        if (Component is not null)
-            Jitter.AllowedMotion = Component.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        if (Component is null)
+            return;
+        Jitter.AllowedMotion = Component.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        // Only static bodies sleep: a moving body at rest is still driven, pushed and moved by its transform.
+        Jitter.DeactivationTime = NeverSleeps;
+        Jitter.SetActivationState(true);
     }
+
+    /// <summary>How long a moving body would have to rest before the library put it to sleep: never.</summary>
+    private static readonly TimeSpan NeverSleeps = TimeSpan.FromDays(36500);
 
     /// <summary>World inverse inertia applied to a vector (zero for bodies that do not turn).</summary>
     public Vector3 ApplyInverseInertia(Vector3 value) =>

@@ -10,8 +10,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> sourcedColliders = new();
     private readonly List<RigidBody> rigidBodies = new();
     private readonly List<PhysicsBody> bodies = new();
-    private readonly HashSet<PhysicsBody> touchedBodies = new();
-    private readonly HashSet<Transform> visited = new();
+    private readonly List<PhysicsBody> touchedBodies = new();
+    private long synchronizationRound;
     private bool structureRebuilt;
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
     private readonly List<Joint> joints = new();
@@ -112,31 +112,45 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Matches only the bodies under the transforms written since the last look.</summary>
+    /// <remarks>
+    /// Each look is a round: a transform or body marked with the current round was seen already, so a look costs
+    /// what was written, however large the sets of earlier looks grew.
+    /// </remarks>
     private void SynchronizeWritten()
     {
         synchronizedWrites = engine.TransformWrites;
+        synchronizationRound++;
         foreach (var written in engine.WrittenTransforms)
             CollectBodies(written);
         engine.WrittenTransforms.Clear();
         foreach (var body in touchedBodies)
             Match(body);
         touchedBodies.Clear();
-        visited.Clear();
     }
 
     private void CollectBodies(Transform transform)
     {
-        if (!visited.Add(transform))
+        if (transform.SynchronizedRound == synchronizationRound)
             return;
-        foreach (var collider in transform.Object.GetAll<Collider>())
+        transform.SynchronizedRound = synchronizationRound;
+        var components = transform.Object.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (collider.Body is { } body)
+            var body = components[i] switch
+            {
+                Collider { IsDestroyed: false } collider => collider.Body,
+                RigidBody { IsDestroyed: false } rigidBody => rigidBody.Body,
+                _ => null,
+            };
+            if (body is not null && body.TouchedRound != synchronizationRound)
+            {
+                body.TouchedRound = synchronizationRound;
                 touchedBodies.Add(body);
+            }
         }
-        if (transform.Object.Get<RigidBody>()?.Body is { } own)
-            touchedBodies.Add(own);
-        foreach (var child in transform.Children)
-            CollectBodies(child);
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectBodies(children[i]);
     }
 
     private static void Match(PhysicsBody body)
@@ -202,7 +216,6 @@ public sealed partial class PhysicsWorld
         staticBodies.TrimExcess();
         shapeOwners.TrimExcess();
         touchedBodies.TrimExcess();
-        visited.TrimExcess();
     }
 
     private PhysicsBody BodyFor(Collider collider)

@@ -28,7 +28,9 @@ public sealed partial class PhysicsWorld
         this.engine = engine;
         world = new World
         {
-            AllowDeactivation = false,
+            // Static bodies go to sleep, so a step leaves a city's thousands of them alone; moving bodies never
+            // sleep (see PhysicsBody).
+            AllowDeactivation = true,
             Gravity = JVector.Zero,
             SubstepCount = 1,
         };

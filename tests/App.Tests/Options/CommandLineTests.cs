@@ -31,6 +31,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_render_benchmark_takes_the_shadows_on_or_off()
+    {
+        Assert.Equal((true, "Cidade", false), CommandLine.Parse(["bench", "--render", "Cidade", "--shadows", "off"]).Options is { } off
+            ? (off.BenchRender, off.BenchFilter, off.BenchShadows) : default);
+        Assert.True(CommandLine.Parse(["bench", "--render", "Cidade", "--shadows", "on"]).Options!.BenchShadows);
+        Assert.Null(CommandLine.Parse(["bench", "--render", "Cidade"]).Options!.BenchShadows);
+    }
+
+    [Fact]
     public void The_online_options_are_read_and_play_in_Cidade()
     {
         var server = CommandLine.Parse(["--server", "7777", "--seconds", "5"]).Options!;
@@ -64,6 +73,8 @@ public sealed class CommandLineTests
     [InlineData("--name", "")]
     [InlineData("--name", "Ana Maria")]
     [InlineData("--name", "Abcdefghijklmnopq")]
+    [InlineData("--shadows", "off")]
+    [InlineData("bench", "--render", "Cidade", "--shadows", "no")]
     public void A_wrong_command_line_gives_an_error(params string[] args) => Assert.NotNull(CommandLine.Parse(args).Error);
 
     [Theory]

@@ -206,4 +206,50 @@ public sealed class MixerTests
         Assert.Equal(music, bus.IsMusic);
         Assert.Equal(heard, Peak(output, 0), 0.005f);
     }
+
+    [Theory]
+    [InlineData(0.0009f, false)]
+    [InlineData(0.0011f, true)]
+    public void A_source_under_minus_60_dB_is_not_mixed(float volume, bool heard)
+    {
+        using var test = new TestEngine();
+        Playing(test, Tone(441f, 1f, amplitude: 1f), s => s.Volume = volume);
+
+        var output = Capture(test, 9600);
+
+        Assert.Equal(heard, Peak(output, 0) > 0f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.37f)]
+    public void A_source_too_far_to_hear_plays_on_in_step_and_is_heard_where_it_would_be(float pitch)
+    {
+        // A rising ramp, so what is heard tells where in the clip the source is.
+        var ramp = new AudioClip("ramp", [.. Enumerable.Range(0, 12345).Select(i => 0.5f * i / 12345f)], 1, 48000);
+        using var always = new TestEngine();
+        using var wandering = new TestEngine();
+        var heard = new[] { always, wandering }.Select(test =>
+        {
+            test.Object("Listener").Add<AudioListener>();
+            return Playing(test, ramp, s =>
+            {
+                (s.Pitch, s.SpatialBlend, s.MinDistance, s.MaxDistance) = (pitch, 1f, 1f, 10000f);
+            }, new Vector3(0f, 0f, 1f));
+        }).ToList();
+
+        heard[1].Transform.Position = new Vector3(0f, 0f, 2000f);
+        var far = Capture(wandering, 30000);
+        heard[1].Transform.Position = new Vector3(0f, 0f, 1f);
+        Capture(always, 30000);
+        // What was mixed ahead while far, then a frame's block ramping the gain back up; after them both play alike.
+        Capture(wandering, 4800 + 1600);
+        Capture(always, 4800 + 1600);
+        var back = Capture(wandering, 9600);
+        var steady = Capture(always, 9600);
+
+        Assert.All(far, sample => Assert.Equal(0f, sample));
+        for (var i = 0; i < steady.Length; i++)
+            Assert.Equal(steady[i], back[i], 1e-4f);
+    }
 }
