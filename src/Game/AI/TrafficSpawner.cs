@@ -62,6 +62,7 @@ public sealed class TrafficSpawner : Component
         probes.Register("ai_cars", () => Number(AllDrivers(Engine).Count()), this);
         probes.Register("ai_waypoints", () => Number(AllDrivers(Engine).Sum(d => d.totalWaypointPassed)), this);
         probes.Register("ai_laps", () => Number(AllDrivers(Engine).Sum(d => d.lap)), this);
+        probes.Register("ai_waypoints_least", () => Number(AllDrivers(Engine).Select(d => d.totalWaypointPassed).DefaultIfEmpty(0).Min()), this);
         probes.Register("ai_stuck_max", () => AllDrivers(Engine).Select(d => d.SinceWaypoint).DefaultIfEmpty(0f).Max().ToString("0.0", CultureInfo.InvariantCulture), this);
         probes.Register("ai_stuck_at", () => StuckWhere(Engine), this);
         probes.Register("ai_brakes_for", () => NearestToPlayer()?.BrakingFor.ToString().ToLowerInvariant() ?? "none", this);

@@ -24,20 +24,7 @@ public sealed class MergePointTests
             m.approachMin = new Vector3(Line - 40f, -2f, -3f);
             m.approachMax = new Vector3(Line + 1f, 5f, 3f);
         });
-        var loop = ramp.Test.Add<VKRAIWaypointsContainer>("Waypoints");
-        loop.waypoints = Enumerable.Range(1, 40).Select(i =>
-        {
-            var waypoint = ramp.Test.Object($"Waypoint {i}");
-            waypoint.Transform.Position = new Vector3(i * 8f, 0f, 0f);
-            return waypoint;
-        }).ToList();
-        ramp.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2);
-        var driver = ramp.Car.Object.Add<VKRAICarController>(d =>
-        {
-            d.nextWaypointPassRadius = 6;
-            d.limitSpeed = true;
-            d.maximumSpeed = 50f;
-        });
+        var driver = StraightRoute.DriveAlongX(ramp, maximumSpeed: 50f);
         // The ring car keeps a steady 15 m/s down its lane and would pass the line 8 s from the start.
         var ring = new CarFixture(ramp.Test, configure: null, ground: false);
         ring.Car.Object.Tag = SceneObject.Untagged;
