@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Estrada.Game.AI;
 using Estrada.Game.State;
-using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
 using Estrada.Platform.Networking;
 using Estrada.Platform.Physics;
@@ -95,7 +94,7 @@ public sealed class OnlineClient : Component, ITransportHandler
         if (Engine.FindFirst<OnlineServer>() is null)
         {
             Engine.Probes.Register("net_traffic", () => TrafficCars.Count().ToString(CultureInfo.InvariantCulture), this);
-            Engine.Probes.Register("net_traffic_0", () => traffic?.Car(0) is { } first ? Where(first) : null, this);
+            Engine.Probes.Register("net_traffic_0", () => traffic?.Car(0) is { } first ? OnlineProtocol.Place(first.ShownPosition) : null, this);
         }
         Engine.Probes.Register("net_rtt_ms", () => (transport is null || serverPeer < 0 ? 0 : transport.RoundTripMilliseconds(serverPeer)).ToString(CultureInfo.InvariantCulture), this);
     }
@@ -302,12 +301,9 @@ public sealed class OnlineClient : Component, ITransportHandler
         if (Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName)?.Spawn(Engine, player.Car, player.Paint, "Online " + player.Name) is not { } car)
             return null;
         car.Player = player;
-        Engine.Probes.Register("remote_" + player.Name, () => Where(car), car);
+        Engine.Probes.Register("remote_" + player.Name, () => OnlineProtocol.Place(car.ShownPosition), car);
         return car;
     }
-
-    private static string Where(RemoteCar car) => string.Create(CultureInfo.InvariantCulture,
-        $"{car.ShownPosition.X:0.00},{car.ShownPosition.Y:0.00},{car.ShownPosition.Z:0.00}");
 
     private void ConnectWhenCarIsThere()
     {

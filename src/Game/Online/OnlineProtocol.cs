@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+
 namespace Estrada.Game.Online;
 
 /// <summary>The room's fixed limits and the wire version both sides must share.</summary>
@@ -47,4 +50,7 @@ public static class OnlineProtocol
 
     /// <summary>The most computer cars' states in one datagram.</summary>
     public const int TrafficStatesPerDatagram = (MaximumDatagram - 2) / (1 + CarState.Size);
+
+    /// <summary>A place as the report shows it: "x,y,z" in metres to the centimetre.</summary>
+    public static string Place(Vector3 place) => string.Create(CultureInfo.InvariantCulture, $"{place.X:0.00},{place.Y:0.00},{place.Z:0.00}");
 }

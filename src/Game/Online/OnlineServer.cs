@@ -58,11 +58,8 @@ public sealed class OnlineServer : Component, ITransportHandler
         Engine.Probes.Register("net", () => "server", this);
         Engine.Probes.Register("net_players", () => seats.Count.ToString(CultureInfo.InvariantCulture), this);
         Engine.Probes.Register("net_traffic", () => traffic.Cars.Count.ToString(CultureInfo.InvariantCulture), this);
-        Engine.Probes.Register("net_traffic_0", () => traffic.Cars.Count > 0 ? Where(traffic.Cars[0].Transform.Position) : null, this);
+        Engine.Probes.Register("net_traffic_0", () => traffic.Cars.Count > 0 ? OnlineProtocol.Place(traffic.Cars[0].Transform.Position) : null, this);
     }
-
-    /// <summary>The computer cars this room's engine drives and shares.</summary>
-    public IReadOnlyList<SceneObject> Traffic => traffic.Cars;
 
     /// <summary>Takes in what arrived and relays it, and shares the engine's computer traffic about 30 times a second.</summary>
     protected override void OnFrame()
@@ -118,13 +115,16 @@ public sealed class OnlineServer : Component, ITransportHandler
             seat.Car = Models?.Spawn(Engine, seat.Player.Car, seat.Player.Paint, "Online " + seat.Player.Name);
     }
 
-    private static string Where(System.Numerics.Vector3 place) => string.Create(CultureInfo.InvariantCulture, $"{place.X:0.00},{place.Y:0.00},{place.Z:0.00}");
-
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
         transport?.Dispose();
         transport = null;
+        foreach (var seat in seats.Values)
+        {
+            if (seat.Car is { IsDestroyed: false } car)
+                Destroy(car.Object);
+        }
     }
 
     /// <inheritdoc />

@@ -84,6 +84,9 @@ public sealed partial class OnlineRoomTests
         anaCar.Transform.Position = new Vector3(3f, 0f, 40f);
         WaitUntil(() => room.Engine.FindByName("Online Ana") is { } held && Vector3.Distance(held.Transform.Position, anaCar.Transform.Position) < 0.1f);
         Assert.False(idle.ActiveSelf);
+        RoomStart.Leave(room.Engine);
+        room.Step();
+        Assert.Null(room.Engine.FindByName("Online Ana"));
     }
 
     [Theory]
