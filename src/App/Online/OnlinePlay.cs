@@ -13,14 +13,15 @@ public static class OnlinePlay
     {
         error = null;
         KeepName(engine, options.PlayerName);
+        var password = engine.PlayerSettings.RoomPassword;
         if (options.ServerPort is { } port)
-            return RoomStart.Serve(engine, port, GameVersion.Number, out var problem) is not null || Fail("--server", problem, out error);
+            return RoomStart.Serve(engine, port, GameVersion.Number, password, out var problem) is not null || Fail("--server", problem, out error);
         var name = RoomStart.StoredName(engine);
         if (options.HostPort is { } hostPort)
-            return RoomStart.Host(engine, hostPort, GameVersion.Number, name, out var problem) is not null || Fail("--host", problem, out error);
+            return RoomStart.Host(engine, hostPort, GameVersion.Number, name, password, out var problem) is not null || Fail("--host", problem, out error);
         if (options.Connect is { } address)
         {
-            RoomStart.Join(engine, address.Host, address.Port, GameVersion.Number, name);
+            RoomStart.Join(engine, address.Host, address.Port, GameVersion.Number, name, password);
             return true;
         }
         RoomStart.Offline(engine);

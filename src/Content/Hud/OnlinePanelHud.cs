@@ -6,16 +6,16 @@ using Estrada.Platform.UI;
 
 namespace Estrada.Content.Hud;
 
-/// <summary>Builds the "Jogar online" card: three labelled fields, a line for what went wrong, and the card's three buttons.</summary>
+/// <summary>Builds the "Jogar online" card: four labelled fields, a line for what went wrong, and the card's three buttons.</summary>
 public static class OnlinePanelHud
 {
     /// <summary>The button on the menu that opens the card.</summary>
     public const string OpenButtonName = "BotaoOnline";
 
     /// <summary>The fields' object names, in <see cref="OnlineField"/> order (drive scripts press them).</summary>
-    public static readonly string[] FieldNames = ["CampoNome", "CampoEndereco", "CampoPorta"];
+    public static readonly string[] FieldNames = ["CampoNome", "CampoEndereco", "CampoPorta", "CampoSenha"];
 
-    private static readonly string[] Labels = ["Seu nome", "Endereço da sala", "Porta"];
+    private static readonly string[] Labels = ["Seu nome", "Endereço da sala", "Porta", "Senha (opcional)"];
     private const int SortOrder = 30;
     private const float RowHeight = 72f;
     private static readonly Color FieldFace = Color.FromBytes(32, 40, 58);
@@ -25,7 +25,7 @@ public static class OnlinePanelHud
     public static OnlinePanel Build(SceneBuilder scene, string gameVersion, string playScene)
     {
         var canvas = UiBuilder.Canvas(scene, "CanvasOnline", SortOrder);
-        var root = SettingsHud.Backdrop(scene, canvas, "PainelOnline", new Vector2(780, 560), "JOGAR ONLINE", out var card);
+        var root = SettingsHud.Backdrop(scene, canvas, "PainelOnline", new Vector2(780, 620), "JOGAR ONLINE", out var card);
         var top = new Vector2(0.5f, 1f);
         var fields = new UiButton[Labels.Length];
         var texts = new UiText[Labels.Length];
@@ -39,7 +39,7 @@ public static class OnlinePanelHud
             // Inset, so typed text does not touch the field's edge.
             texts[row].Object.Get<UiRect>()!.SizeDelta = new Vector2(-28, 0);
         }
-        UiBuilder.Text(scene, card, "DicaOnline", "Criar sala: nome e porta. Entrar: também o endereço de quem criou a sala.", top,
+        UiBuilder.Text(scene, card, "DicaOnline", "Criar sala usa nome, porta e senha; Entrar usa também o endereço da sala.", top,
             new Vector2(0, -100f - Labels.Length * RowHeight), new Vector2(720, 36), 20, MenuLook.Paper);
         var message = UiBuilder.Text(scene, card, "AvisoOnline", "", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(720, 40), 24, MenuLook.Amber);
         var bottom = new Vector2(0.5f, 0f);

@@ -9,4 +9,6 @@ public enum OnlineField
     Address,
     /// <summary>The room's UDP port, for both "Criar sala" and "Entrar".</summary>
     Port,
+    /// <summary>The room's password (empty: an open room); shown hidden, never kept, logged or reported.</summary>
+    Password,
 }

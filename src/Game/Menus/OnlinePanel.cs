@@ -7,17 +7,19 @@ using Estrada.Platform.UI;
 namespace Estrada.Game.Menus;
 
 /// <summary>
-/// "Jogar online": the player's name, a room's address and port, "Criar sala" (a room run by this game, on that
-/// port), "Entrar" (the room at that address and port) and "Voltar". A field takes typing once pressed (Enter, Esc or
-/// Tab leave it, Tab for the next one); the name, address and port used are kept in the settings and filled in next
-/// time. What stops a room from starting shows on the card; what a room answers shows in the game.
+/// "Jogar online": the player's name, a room's address, port and password, "Criar sala" (a room run by this game, on
+/// that port, asking that password), "Entrar" (the room at that address and port) and "Voltar". A field takes typing
+/// once pressed (Enter, Esc or Tab leave it, Tab for the next one); the name, address and port used are kept in the
+/// settings and filled in next time. The password shows as stars and is not kept: it starts as the settings' own
+/// ("RoomPassword", empty for an open room). What stops a room from starting shows on the card; what a room answers
+/// shows in the game.
 /// </summary>
 public sealed class OnlinePanel : Component, IMenuCard
 {
     /// <summary>The longest address taken (a full host name).</summary>
     public const int LongestAddress = 253;
 
-    private static readonly int[] LongestText = [PlayerNames.MaximumLength, LongestAddress, 5];
+    private static readonly int[] LongestText = [PlayerNames.MaximumLength, LongestAddress, 5, OnlineProtocol.MaximumPasswordLength];
 
     public SceneObject? Root;
 
@@ -39,7 +41,7 @@ public sealed class OnlinePanel : Component, IMenuCard
     /// <summary>The scene a room plays in.</summary>
     public string PlayScene = "";
 
-    [NotCopied] private readonly string[] values = ["", "", ""];
+    [NotCopied] private readonly string[] values = ["", "", "", ""];
     [NotCopied] private TextField? typing;
     [NotCopied] private OnlineField typed;
     [NotCopied] private long busyFrame = -1;
@@ -87,6 +89,7 @@ public sealed class OnlinePanel : Component, IMenuCard
         values[(int)OnlineField.Name] = settings.PlayerName;
         values[(int)OnlineField.Address] = settings.RoomAddress;
         values[(int)OnlineField.Port] = RoomStart.StoredPort(Engine).ToString(CultureInfo.InvariantCulture);
+        values[(int)OnlineField.Password] = settings.RoomPassword;
         Say("");
         Root?.SetActive(true);
         Show();
@@ -116,7 +119,7 @@ public sealed class OnlinePanel : Component, IMenuCard
         if (!Checked(needsAddress: false, out var name, out var port))
             return;
         Keep(name, port);
-        if (RoomStart.Host(Engine, port, GameVersion, name, out var problem) is null)
+        if (RoomStart.Host(Engine, port, GameVersion, name, Value(OnlineField.Password), out var problem) is null)
         {
             Log.Warning($"Menu: cannot open a room on UDP port {port}: {problem}");
             Say($"Não foi possível abrir a sala na porta {port}: ela está em uso");
@@ -135,7 +138,7 @@ public sealed class OnlinePanel : Component, IMenuCard
         var address = Value(OnlineField.Address);
         Engine.PlayerSettings.RoomAddress = address;
         Keep(name, port);
-        RoomStart.Join(Engine, address, port, GameVersion, name);
+        RoomStart.Join(Engine, address, port, GameVersion, name, Value(OnlineField.Password));
         Log.Info($"Menu: joining the room at {address}:{port} as {name}");
         Play();
     }
@@ -215,7 +218,8 @@ public sealed class OnlinePanel : Component, IMenuCard
         for (var field = 0; field < Math.Min(FieldTexts.Length, values.Length); field++)
         {
             var typingHere = typing is not null && typed == (OnlineField)field;
-            FieldTexts[field].Text = values[field] + (typingHere ? "_" : "");
+            var shown = (OnlineField)field == OnlineField.Password ? new string('*', values[field].Length) : values[field];
+            FieldTexts[field].Text = shown + (typingHere ? "_" : "");
             if (field < Fields.Length && Fields[field].Object.Get<UiImage>() is { } face)
                 face.Color = typingHere ? TypingFace : FieldFace;
         }

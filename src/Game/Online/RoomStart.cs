@@ -4,7 +4,7 @@ namespace Estrada.Game.Online;
 
 /// <summary>
 /// Puts an engine in a room, for the command line and the menu alike: a room on its own (a dedicated server), a room
-/// with this machine's player in it (a host), or a player joining a room elsewhere. The password is the settings' own.
+/// with this machine's player in it (a host), or a player joining a room elsewhere. An empty password makes an open room.
 /// </summary>
 public static class RoomStart
 {
@@ -25,22 +25,22 @@ public static class RoomStart
     public static int StoredPort(Engine engine) => engine.PlayerSettings.RoomPort is > 0 and var port ? port : DefaultPort;
 
     /// <summary>Opens a room nobody on this machine plays in; null with the reason when the port cannot be had.</summary>
-    public static OnlineServer? Serve(Engine engine, int port, string gameVersion, out string? problem) =>
-        OnlineServer.Open(engine, port, gameVersion, engine.PlayerSettings.RoomPassword, out problem);
+    public static OnlineServer? Serve(Engine engine, int port, string gameVersion, string password, out string? problem) =>
+        OnlineServer.Open(engine, port, gameVersion, password, out problem);
 
     /// <summary>Opens a room and puts this machine's player in it; null with the reason when the port cannot be had.</summary>
-    public static OnlineClient? Host(Engine engine, int port, string gameVersion, string name, out string? problem)
+    public static OnlineClient? Host(Engine engine, int port, string gameVersion, string name, string password, out string? problem)
     {
-        if (Serve(engine, port, gameVersion, out problem) is not { } room)
+        if (Serve(engine, port, gameVersion, password, out problem) is not { } room)
             return null;
-        var player = Join(engine, OwnMachine, room.Transport!.LocalPort, gameVersion, name);
+        var player = Join(engine, OwnMachine, room.Transport!.LocalPort, gameVersion, name, password);
         player.Role = "host";
         return player;
     }
 
     /// <summary>Starts joining a room; it connects once the play scene has put the player's car down.</summary>
-    public static OnlineClient Join(Engine engine, string host, int port, string gameVersion, string name) =>
-        OnlineClient.Join(engine, host, port, OnlineClient.HandshakeFor(gameVersion, name, engine.PlayerSettings.RoomPassword));
+    public static OnlineClient Join(Engine engine, string host, int port, string gameVersion, string name, string password) =>
+        OnlineClient.Join(engine, host, port, OnlineClient.HandshakeFor(gameVersion, name, password));
 
     /// <summary>Says in the report that this engine is in no room.</summary>
     public static void Offline(Engine engine) => engine.Probes.Register("net", () => "off");

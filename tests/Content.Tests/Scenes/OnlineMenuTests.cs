@@ -9,8 +9,8 @@ namespace Estrada.Content.Tests.Scenes;
 
 /// <summary>
 /// "Jogar online" on Inicio, played through its buttons and typed text: names the room would refuse are refused on the
-/// card, Esc in a field leaves only the field, and a room made with "Criar sala" in one engine is joined with "Entrar"
-/// from another over the loopback, both playing in Cidade.
+/// card, Esc in a field leaves only the field, and a room made with "Criar sala" in one engine, with a password, is
+/// joined with "Entrar" from another over the loopback, both playing in Cidade.
 /// </summary>
 public sealed class OnlineMenuTests : IDisposable
 {
@@ -55,12 +55,13 @@ public sealed class OnlineMenuTests : IDisposable
         var host = Engine();
         host.Engine.PlayerSettings.RoomPort = port;
         host.Load("Inicio");
-        MenuDrive.Script(host, $"0.3:press {OnlinePanelHud.OpenButtonName};0.6:press CampoNome;0.8:type Ana;1:tap Enter;1.3:press BotaoCriarSala");
+        MenuDrive.Script(host, $"0.3:press {OnlinePanelHud.OpenButtonName};0.6:press CampoNome;0.8:type Ana;1:tap Enter;1.1:press CampoSenha;1.2:type segredo;"
+            + "1.3:press BotaoCriarSala");
         var guest = Engine();
         guest.Load("Inicio");
         var erase = string.Concat(Enumerable.Range(0, 4).Select(i => $"{1.3f + i * 0.1f:0.0}:tap Backspace;"));
         MenuDrive.Script(guest, $"0.3:press {OnlinePanelHud.OpenButtonName};0.6:press CampoNome;0.8:type Bia;1:tap Tab;1.1:type 127.0.0.1;1.2:tap Tab;"
-            + $"{erase}1.8:type {port};2:tap Enter;2.3:press BotaoEntrar");
+            + $"{erase}1.8:type {port};1.9:tap Tab;2:type segredo;2.1:tap Enter;2.3:press BotaoEntrar");
 
         WaitUntil(() => Report(host).GetValueOrDefault("net_players") == "2" && Report(guest).GetValueOrDefault("net_players") == "2", host, guest);
 
@@ -69,6 +70,13 @@ public sealed class OnlineMenuTests : IDisposable
         WaitUntil(() => Report(guest).ContainsKey("remote_Ana") && Report(host).ContainsKey("remote_Bia"), host, guest);
         Assert.Contains(host.Log.Lines, line => line.Text == $"Menu: room opened on UDP port {port}, playing in it as Ana");
         Assert.Contains(guest.Log.Lines, line => line.Text == $"Menu: joining the room at 127.0.0.1:{port} as Bia");
+        // The password got both in, and neither a log line nor the report nor the settings file holds it.
+        foreach (var test in new[] { host, guest })
+        {
+            Assert.DoesNotContain(test.Log.Lines, line => line.Text.Contains("segredo"));
+            Assert.DoesNotContain(Report(test).Values, value => value.Contains("segredo"));
+            Assert.DoesNotContain("segredo", File.ReadAllText(Path.Combine(test.DataFolder, "settings.json")));
+        }
 
         var again = Engine(guest.DataFolder);
         again.Load("Inicio");
@@ -92,7 +100,7 @@ public sealed class OnlineMenuTests : IDisposable
         Assert.Equal(("Inicio", $"Não foi possível abrir a sala na porta {port}: ela está em uso"), (test.Engine.Scenes.ActiveName, test.Engine.FindFirst<OnlinePanel>()!.Notice));
         Assert.Equal("off", Report(test)["net"]);
 
-        RoomStart.Host(test.Engine, FreePort(), "1.0.0", "Ana", out _);
+        RoomStart.Host(test.Engine, FreePort(), "1.0.0", "Ana", "", out _);
         test.Step();
         Assert.Equal("host", Report(test)["net"]);
         test.Load("Inicio");

@@ -34,8 +34,7 @@ public sealed class RoomNoticesTests
     public void A_wrong_password_and_a_port_nobody_listens_on_are_told_on_screen()
     {
         using var room = new TestEngine();
-        room.Engine.PlayerSettings.RoomPassword = "certa";
-        var server = RoomStart.Serve(room.Engine, 0, "1.0.0", out var problem) ?? throw new InvalidOperationException(problem);
+        var server = RoomStart.Serve(room.Engine, 0, "1.0.0", "certa", out var problem) ?? throw new InvalidOperationException(problem);
         using var wrong = Player(server.Transport!.LocalPort, out var refused);
         using var nobody = Player(UnusedPort(), out var unanswered);
         // Each notice is read as its ending comes, before it fades.
@@ -57,12 +56,11 @@ public sealed class RoomNoticesTests
     private static TestEngine Player(int port, out OnlineClient client)
     {
         var player = new TestEngine();
-        player.Engine.PlayerSettings.RoomPassword = "errada";
         var template = player.Engine.CreateTemplate("Remote model");
         template.Add<RemoteCar>();
         player.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [template], PlayerTag = "Player" });
         player.Object("Own car").Tag = "Player";
-        client = RoomStart.Join(player.Engine, RoomStart.OwnMachine, port, "1.0.0", "Ana");
+        client = RoomStart.Join(player.Engine, RoomStart.OwnMachine, port, "1.0.0", "Ana", "errada");
         return player;
     }
 
