@@ -30,6 +30,12 @@ public sealed class RemoteCar : Component
     /// <summary>The states received for this car.</summary>
     [NotCopied] public CarStateBuffer States = new();
 
+    /// <summary>
+    /// For a computer car, whether its head lamps are on under this machine's sky; null for a player's car, whose head
+    /// lamps are as its driver switched them.
+    /// </summary>
+    [NotCopied] public bool? HeadLampsHere;
+
     /// <summary>The player whose car this is; null for a computer car.</summary>
     [NotCopied] public RoomPlayer? Player;
 
@@ -79,6 +85,6 @@ public sealed class RemoteCar : Component
         }
         var reversing = state.Lamps.HasFlag(CarLamps.Reverse);
         brakeGlow = CarLights.FollowBrake(brakeGlow, reversing || state.Lamps.HasFlag(CarLamps.Brake), Time.Delta);
-        CarLights.Show(HeadLights, BrakeLights, ReverseLights, state.Lamps.HasFlag(CarLamps.Head), brakeGlow, reversing, Time.Delta);
+        CarLights.Show(HeadLights, BrakeLights, ReverseLights, HeadLampsHere ?? state.Lamps.HasFlag(CarLamps.Head), brakeGlow, reversing, Time.Delta);
     }
 }

@@ -24,6 +24,9 @@ public sealed class RemoteCarModels
     /// <summary>Which catalogue car a car of the scene is (its index in <see cref="Models"/>; 0 when not known).</summary>
     public Func<SceneObject, int> ModelOf { get; init; } = _ => 0;
 
+    /// <summary>Whether computer cars drive with their head lamps on under this machine's sky (each machine has its own time of day).</summary>
+    public bool TrafficHeadLamps { get; init; }
+
     /// <summary>The tag of the player's own car.</summary>
     public string PlayerTag { get; init; } = "Player";
 

@@ -79,6 +79,12 @@ public sealed class RoomTraffic(Engine engine, bool runsTheRoom)
         looks = [];
     }
 
-    private RemoteCar? Spawn(TrafficCarLook look) =>
-        engine.Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName)?.Spawn(engine, look.Car, look.Paint, $"Online traffic {look.Id}");
+    private RemoteCar? Spawn(TrafficCarLook look)
+    {
+        var models = engine.Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
+        if (models?.Spawn(engine, look.Car, look.Paint, $"Online traffic {look.Id}") is not { } car)
+            return null;
+        car.HeadLampsHere = models.TrafficHeadLamps;
+        return car;
+    }
 }

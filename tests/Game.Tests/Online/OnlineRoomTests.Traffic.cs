@@ -11,12 +11,12 @@ namespace Estrada.Game.Tests.Online;
 public sealed partial class OnlineRoomTests
 {
     [Fact]
-    public void Players_who_come_in_late_see_the_rooms_computer_cars_with_their_models_where_the_room_has_them_and_place_none()
+    public void Players_who_come_in_late_see_the_rooms_computer_cars_with_their_models_where_the_room_has_them_lit_for_their_sky_and_place_none()
     {
         var roomTraffic = RoomTraffic();
         room.Step(3);
         Assert.Equal(2, roomTraffic.Drivers.Count);
-        var (anaEngine, ana, _) = Join("Ana", setUp: player =>
+        var (anaEngine, ana, _) = Join("Ana", night: true, setUp: player =>
         {
             Traffic(player);
             return null;
@@ -35,6 +35,8 @@ public sealed partial class OnlineRoomTests
             StepAll();
         }
         WaitUntil(() => Vector3.Distance(Shown(ana, 0).ShownPosition, driven.Position) < 0.1f && Vector3.Distance(Shown(bia, 0).ShownPosition, driven.Position) < 0.1f);
+        // Each machine has its own time of day: at Ana's night the computer cars drive with their head lamps on.
+        Assert.Equal((CarLamps.Head, CarLamps.None), (Lit(Shown(ana, 0)), Lit(Shown(bia, 0))));
         Assert.Equal("2", Report(anaEngine)["net_traffic"]);
         Assert.Equal("2", Report(room)["net_traffic"]);
     }

@@ -156,13 +156,15 @@ public sealed partial class OnlineRoomTests : IDisposable
 
     /// <summary>
     /// A player joining from an engine of their own; <paramref name="setUp"/> puts what else their scene holds in
-    /// first, and may make the player's own car (an object tagged "Player"), else a bare one is made.
+    /// first, and may make the player's own car (an object tagged "Player"), else a bare one is made. At
+    /// <paramref name="night"/> their sky has computer cars drive with their head lamps on.
     /// </summary>
-    private (TestEngine Engine, OnlineClient Client, SceneObject Car) Join(string name, string gameVersion = Version, Func<TestEngine, SceneObject?>? setUp = null)
+    private (TestEngine Engine, OnlineClient Client, SceneObject Car) Join(string name, string gameVersion = Version, Func<TestEngine, SceneObject?>? setUp = null, bool night = false)
     {
         var player = new TestEngine();
         players.Add(player);
-        player.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [RemoteModel(player, 0), RemoteModel(player, 1)], PlayerTag = "Player" });
+        player.Engine.Resources.Add(RemoteCarModels.ResourceName,
+            new RemoteCarModels { Models = [RemoteModel(player, 0), RemoteModel(player, 1)], PlayerTag = "Player", TrafficHeadLamps = night });
         var car = setUp?.Invoke(player) ?? player.Object("Own car");
         car.Tag = "Player";
         var client = OnlineClient.Join(player.Engine, "127.0.0.1", server.Transport!.LocalPort, OnlineClient.HandshakeFor(gameVersion, name, ""));

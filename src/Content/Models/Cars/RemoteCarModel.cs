@@ -8,9 +8,13 @@ namespace Estrada.Content.Models.Cars;
 /// <summary>Another player's car, or a computer car the room runs: the catalogue car's body, wheels and lamps on a kinematic body, moved by what the room sends.</summary>
 public static class RemoteCarModel
 {
-    /// <summary>The online play a scene offers: a remote model per catalogue car and the paint of the player's own car.</summary>
-    public static RemoteCarModels All(Engine engine) => new()
+    /// <summary>
+    /// The online play a scene offers: a remote model per catalogue car, the paint of the player's own car, and whether
+    /// the scene's sky has computer cars drive with their head lamps on.
+    /// </summary>
+    public static RemoteCarModels All(Engine engine, bool trafficHeadLamps = false) => new()
     {
+        TrafficHeadLamps = trafficHeadLamps,
         Models = CarCatalogue.Cars.Select(car => Build(engine, car)).ToList(),
         PaintOf = car => PaintedBody(car)?.SharedMaterial,
         // A copy of a catalogue car (the player's, a computer car) keeps the catalogue's name for it.
