@@ -145,6 +145,7 @@ public sealed class TrafficSpawner : Component
         {
             driver.currentWaypoint = (at + 1) % waypoints.Count;
             driver.waypointsContainer = route;
+            driver.lookOffset = drivers.Count % VKRAICarController.FarLookInterval;
             drivers.Add(driver);
         }
         else

@@ -20,6 +20,12 @@ public sealed class VKRAICarController : Component
     /// <summary>Closer than this, a car filling both tight rays dead ahead is braked for rather than steered round (m).</summary>
     public const float FollowDistance = 15f;
 
+    /// <summary>Within this distance of the listener (m) a car looks round with its rays every physics step.</summary>
+    public const float LookEveryStepWithin = 150f;
+
+    /// <summary>Farther out a car looks every this many steps, keeping what it saw (and braking on for it) in between.</summary>
+    public const int FarLookInterval = 3;
+
     public VKRCarControllerV2? carController;
     public RigidBody? rigid;
     public VKRAIWaypointsContainer? waypointsContainer;
@@ -49,6 +55,9 @@ public sealed class VKRAICarController : Component
     public TrafficSignals? signals;
     public List<MergePoint>? merges;
 
+    /// <summary>Which of the far steps this car looks on (0 to <see cref="FarLookInterval"/> − 1), so far cars take turns.</summary>
+    public int lookOffset;
+
     private static readonly Ray[] Rays =
     [
         new(25f, RayReach.Wide, -0.5f),
@@ -65,6 +74,10 @@ public sealed class VKRAICarController : Component
     private readonly float[] hitDistances = new float[Rays.Length];
     private readonly bool[] hitCars = new bool[Rays.Length];
     private bool warnedZone;
+    private int steps;
+    private float travelledSinceLook;
+    private BrakeTarget rayTarget;
+    private float rayDistance;
 
     /// <summary>Seconds since the car last passed a waypoint (or started), the measure of a car that is stuck.</summary>
     public float SinceWaypoint { get; private set; }
@@ -127,8 +140,13 @@ public sealed class VKRAICarController : Component
         if (carController is not { canControl: true } controller || rigid is null)
             return;
         Navigation(controller);
-        ObstacleRays(controller);
-        BrakeForWhatIsAhead(controller);
+        if (LooksThisStep())
+        {
+            ObstacleRays(controller);
+            BrakeForWhatIsAhead(controller);
+        }
+        else
+            BrakeForWhatWasSeen(controller);
         StopForSignal(controller);
         GiveWayAtMerge(controller);
         if (!Waiting)
@@ -321,6 +339,8 @@ public sealed class VKRAICarController : Component
     private void BrakeForWhatIsAhead(VKRCarControllerV2 controller)
     {
         BrakingFor = BrakeTarget.None;
+        rayTarget = BrakeTarget.None;
+        travelledSinceLook = 0f;
         if (controller.reversing)
             return;
         var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
@@ -340,9 +360,41 @@ public sealed class VKRAICarController : Component
             nearest = found.Distance;
             BrakingFor = target;
         }
+        (rayTarget, rayDistance) = (BrakingFor, nearest);
         if (BrakingFor == BrakeTarget.None)
             return;
         brakeInput = MathF.Max(brakeInput, BrakeRay.Brake(nearest, forwardSpeed));
+        motorInput = 0f;
+    }
+
+    /// <summary>
+    /// Whether the rays run this step: always near the listener (or without one), else every
+    /// <see cref="FarLookInterval"/> steps, on this car's turn.
+    /// </summary>
+    private bool LooksThisStep()
+    {
+        steps++;
+        if (Audio.Listener is not { } listener ||
+            Vector3.DistanceSquared(listener.Transform.Position, Transform.Position) < LookEveryStepWithin * LookEveryStepWithin)
+            return true;
+        return (steps + lookOffset) % FarLookInterval == 0;
+    }
+
+    /// <summary>
+    /// A step without rays: what the brake ray last saw is taken to stand still, as many metres closer as the car
+    /// has come since, and braked for as the ray would; the car ahead in the tight rays comes as much closer.
+    /// </summary>
+    private void BrakeForWhatWasSeen(VKRCarControllerV2 controller)
+    {
+        var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
+        var travelled = MathF.Max(forwardSpeed, 0f) * Time.Delta;
+        travelledSinceLook += travelled;
+        if (CarAhead is { } ahead)
+            CarAhead = MathF.Max(ahead - travelled, 0f);
+        BrakingFor = controller.reversing ? BrakeTarget.None : rayTarget;
+        if (BrakingFor == BrakeTarget.None)
+            return;
+        brakeInput = MathF.Max(brakeInput, BrakeRay.Brake(rayDistance - travelledSinceLook, forwardSpeed));
         motorInput = 0f;
     }
 
@@ -363,23 +415,8 @@ public sealed class VKRAICarController : Component
     }
 
     /// <summary>The nearest solid collider along a ray that is not part of this car.</summary>
-    private bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit found)
-    {
-        found = default;
-        if (Physics.Raycast(origin, direction, out var nearest, length, obstacleLayers, includeTriggers: false) && nearest.Root != Object)
-        {
-            found = nearest;
-            return true;
-        }
-        foreach (var hit in Physics.RaycastAll(origin, direction, length, obstacleLayers, includeTriggers: false))
-        {
-            if (hit.Root == Object)
-                continue;
-            found = hit;
-            return true;
-        }
-        return false;
-    }
+    private bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit found) =>
+        Physics.RaycastOutside(Object, origin, direction, out found, length, obstacleLayers, includeTriggers: false);
 
     private void ApplyInputs(VKRCarControllerV2 controller)
     {

@@ -24,7 +24,7 @@ public sealed class MergePointTests
             m.approachMin = new Vector3(Line - 40f, -2f, -3f);
             m.approachMax = new Vector3(Line + 1f, 5f, 3f);
         });
-        var driver = StraightRoute.DriveAlongX(ramp, maximumSpeed: 50f);
+        var driver = StraightRoad.Drive(ramp, d => d.maximumSpeed = 50f);
         // The ring car keeps a steady 15 m/s down its lane and would pass the line 8 s from the start.
         var ring = new CarFixture(ramp.Test, configure: null, ground: false);
         ring.Car.Object.Tag = SceneObject.Untagged;

@@ -52,7 +52,7 @@ public sealed class TrafficSignalsTests
         // Traffic along x waits for the first 20 s of the cycle; the junction lies 90 m ahead of the car.
         var junction = new SignalJunction { Centre = new Vector2(90f, 0f), HalfSize = new Vector2(5f, 5f) };
         var signals = car.Test.Add<TrafficSignals>("Signals", s => s.junctions = [junction]);
-        StraightRoute.DriveAlongX(car, maximumSpeed: 60f);
+        StraightRoad.Drive(car);
         var stopLine = junction.Centre.X - junction.HalfSize.X - TrafficSignals.StopLineSetBack;
 
         var furthestAtRed = float.MinValue;

@@ -5,10 +5,10 @@ using Estrada.Platform.Core;
 
 namespace Estrada.Game.Tests.AI;
 
-/// <summary>A fixture's car turned to face +x and driven by the computer along waypoints every 8 m down that line.</summary>
-internal static class StraightRoute
+/// <summary>A fixture car handed to a computer driver, heading along +x down a line of 40 waypoints 8 m apart, at up to 60 km/h.</summary>
+internal static class StraightRoad
 {
-    public static VKRAICarController DriveAlongX(CarFixture car, float maximumSpeed)
+    public static VKRAICarController Drive(CarFixture car, Action<VKRAICarController>? configure = null)
     {
         var loop = car.Test.Add<VKRAIWaypointsContainer>("Waypoints");
         loop.waypoints = Enumerable.Range(1, 40).Select(i =>
@@ -22,7 +22,8 @@ internal static class StraightRoute
         {
             d.nextWaypointPassRadius = 6;
             d.limitSpeed = true;
-            d.maximumSpeed = maximumSpeed;
+            d.maximumSpeed = 60f;
+            configure?.Invoke(d);
         });
     }
 }
