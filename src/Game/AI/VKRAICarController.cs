@@ -11,7 +11,8 @@ namespace Estrada.Game.AI;
 /// <summary>
 /// The computer driver of a car: every physics step it steers for the next waypoint of the scene's loop (through
 /// a path agent), round obstacles seen by six rays, slows in brake zones and sharp turns, stops at the stop line of
-/// a red light (asking the scene's <see cref="TrafficSignals"/>), backs up when stuck, and writes gas, brake and
+/// a red light (asking the scene's <see cref="TrafficSignals"/>), gives way at an on-ramp's merge while the lanes it
+/// joins are busy (asking the scene's <see cref="MergePoint"/>s), backs up when stuck, and writes gas, brake and
 /// steering into the car's controller, which drives the car as it drives the player's.
 /// </summary>
 public sealed class VKRAICarController : Component
@@ -29,7 +30,8 @@ public sealed class VKRAICarController : Component
     public RigidBody? rigid;
     public VKRAIWaypointsContainer? waypointsContainer;
     public int currentWaypoint;
-    public int obstacleLayers = LayerMask.Everything;
+    // Rising ground is driven on, not steered round: a bank beside a hill road is no obstacle.
+    public int obstacleLayers = LayerMask.Everything & ~LayerMask.Of(LayerMask.GroundLayer);
     public int wideRayLength = 20;
     public int tightRayLength = 20;
     public int sideRayLength = 3;
@@ -51,6 +53,7 @@ public sealed class VKRAICarController : Component
     public NavigationAgent? navigator;
     public SceneObject? navigatorObject;
     public TrafficSignals? signals;
+    public List<MergePoint>? merges;
 
     /// <summary>Which of the far steps this car looks on (0 to <see cref="FarLookInterval"/> − 1), so far cars take turns.</summary>
     public int lookOffset;
@@ -88,8 +91,11 @@ public sealed class VKRAICarController : Component
     /// <summary>How far ahead the stop line of a light that stops this car lies, or null when no light does.</summary>
     public float? SignalAhead { get; private set; }
 
-    /// <summary>Whether the car is waiting rather than stuck: held at a light, or queued behind something in its lane.</summary>
-    public bool Waiting => SignalAhead is < 8f || (CarAhead is not null || BrakingFor != BrakeTarget.None) && rigid?.Velocity.Length() < 1f;
+    /// <summary>How far ahead the give-way line of a merge that holds this car lies, or null when none does.</summary>
+    public float? MergeAhead { get; private set; }
+
+    /// <summary>Whether the car is waiting rather than stuck: held at a light or a merge, or queued behind something in its lane.</summary>
+    public bool Waiting => SignalAhead is < 8f || MergeAhead is < 8f || (CarAhead is not null || BrakingFor != BrakeTarget.None) && rigid?.Velocity.Length() < 1f;
 
     protected override void OnCreate()
     {
@@ -109,6 +115,7 @@ public sealed class VKRAICarController : Component
         rigid = GetComponent<RigidBody>();
         waypointsContainer ??= Engine.FindFirst<VKRAIWaypointsContainer>();
         signals ??= Engine.FindFirst<TrafficSignals>();
+        merges ??= Engine.FindAll<MergePoint>().ToList();
         navigatorObject = Engine.CreateObject("Navigator", Transform);
         navigatorObject.Transform.LocalPosition = Vector3.Zero;
         navigator = navigatorObject.Add<NavigationAgent>(agent =>
@@ -141,6 +148,7 @@ public sealed class VKRAICarController : Component
         else
             BrakeForWhatWasSeen(controller);
         StopForSignal(controller);
+        GiveWayAtMerge(controller);
         if (!Waiting)
             SinceWaypoint += Time.Delta;
         ApplyInputs(controller);
@@ -242,6 +250,31 @@ public sealed class VKRAICarController : Component
             return;
         if (BrakingFor == BrakeTarget.None)
             BrakingFor = BrakeTarget.Signal;
+        StopAt(controller, distance);
+    }
+
+    /// <summary>
+    /// An on-ramp's merge ahead while the lanes it joins are busy: stop at its give-way line as for a red light, then
+    /// go once a gap opens. An extension of the brake for what is ahead, like the lights.
+    /// </summary>
+    private void GiveWayAtMerge(VKRCarControllerV2 controller)
+    {
+        MergeAhead = null;
+        foreach (var merge in merges ?? [])
+        {
+            if (merge.GiveWayAhead(Object, Transform.Position) is { } distance && distance < (MergeAhead ?? float.PositiveInfinity))
+                MergeAhead = distance;
+        }
+        if (MergeAhead is not { } line)
+            return;
+        if (BrakingFor == BrakeTarget.None)
+            BrakingFor = BrakeTarget.Merge;
+        StopAt(controller, line);
+    }
+
+    /// <summary>Eases off to stop at a line a distance ahead, braking harder the more the car is too fast for the room left, and holds the brake once there.</summary>
+    private void StopAt(VKRCarControllerV2 controller, float distance)
+    {
         var allowed = MathF.Sqrt(2f * TrafficSignals.ComfortableDeceleration * MathF.Max(distance - 1f, 0f)) * 3.6f;
         if (distance < 1.5f)
         {
