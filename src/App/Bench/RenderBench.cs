@@ -60,6 +60,8 @@ public static class RenderBench
         output.WriteLine($"render: {scene} at {(time ?? new TimeOnly(12, 0)):HH\\:mm}, shadows {(engine.PlayerSettings.Shadows ? "on" : "off")}, {engine.Screen.Width}x{engine.Screen.Height}, render scale {RenderScale.Get(engine.Prefs):F2}, {statistics.Frames} frames in {statistics.Seconds:F1} s");
         output.WriteLine($"render: the last frame sent {statistics.MeshDrawCalls} mesh draws of {statistics.Triangles} triangles to the view, {statistics.ShadowDrawCalls} of {statistics.ShadowTriangles} to the shadow map");
         output.WriteLine($"render: {statistics.ProcessorMillisecondsPerFrame:F1} ms of processor time per frame, all threads (the frame rate depends on how busy the machine is)");
+        foreach (var line in SlowFrames.Describe(statistics.FrameRecords))
+            output.WriteLine(line);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: median_fps={PerSecond(statistics.MedianFrameMilliseconds):F0} low1_fps={PerSecond(statistics.Percentile99FrameMilliseconds):F0} slowest_ms={statistics.SlowestFrameMilliseconds:F0} first_frame_s={statistics.SecondsToFirstFrame:F2} peak_mb={PeakMegabytes():F0}"));
         TryDelete(dataFolder);

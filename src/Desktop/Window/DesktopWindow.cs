@@ -20,6 +20,10 @@ public static class DesktopWindow
     // The longest frame time handed on after a scene load: one frame at 60 a second.
     private const float SteadyFrameSeconds = 1f / 60f;
 
+    // A slow frame's steps spread over the next frames: two steps a frame keep game time with real time down to
+    // 25 frames a second, and a frame the machine held up no longer makes the next one slower with a pile of steps.
+    private const int MostPhysicsStepsPerFrame = 2;
+
     /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
@@ -79,6 +83,8 @@ public static class DesktopWindow
         var framesDrawn = 0;
         var loaded = false;
         var sceneStart = new SceneStartFrames();
+        var records = new List<FrameRecord>();
+        engine.Time.MostPhysicsStepsPerFrame = MostPhysicsStepsPerFrame;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
@@ -89,6 +95,7 @@ public static class DesktopWindow
             renderer.Scale = RenderScale.Get(engine.Prefs);
             Raylib.BeginDrawing();
             var scene = engine.Scenes.Active;
+            var before = FrameWork.Start(renderer);
             engine.Frame(loaded ? Math.Min(Raylib.GetFrameTime(), SteadyFrameSeconds) : Raylib.GetFrameTime());
             // The frame that switched scenes took the load's time; the next one must not play it as game time.
             loaded = engine.Scenes.Active != scene;
@@ -104,10 +111,14 @@ public static class DesktopWindow
                 SaveScreenshot(engine, asked);
             if (engine.Input.GetKeyDown(Key.F12))
                 SaveScreenshot(engine, Path.Combine(engine.Data.Folder, "screenshots", $"estrada-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            var engineDone = before.Elapsed;
             Raylib.EndDrawing();
             var previousFrameAt = times.LastFrameAt;
+            var measuredBefore = times.Measured.Count;
             times.Frame(clock.Elapsed.TotalSeconds);
             var frameMilliseconds = (times.LastFrameAt - previousFrameAt) * 1000;
+            if (options.Statistics is not null && times.Measured.Count > measuredBefore)
+                records.Add(before.Record(frameMilliseconds, engineDone, engine, renderer));
             if (framesDrawn == 1)
             {
                 frameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -124,6 +135,8 @@ public static class DesktopWindow
                 break;
         }
         Report(options.Statistics, times, processorAtStart, renderer.LastFrameCounts);
+        if (options.Statistics is { } figures)
+            figures.FrameRecords = records;
         return 0;
     }
 

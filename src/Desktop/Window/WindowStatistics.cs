@@ -36,6 +36,9 @@ public sealed class WindowStatistics
     /// <summary>Seconds from the process's start to the end of the first frame drawn in the window.</summary>
     public double SecondsToFirstFrame { get; internal set; }
 
+    /// <summary>Every measured frame, in order: what it took and what ran in it.</summary>
+    public IReadOnlyList<FrameRecord> FrameRecords { get; internal set; } = [];
+
     /// <summary>Average frames per second after the warm-up.</summary>
     public double FramesPerSecond => Seconds > 0 ? Frames / Seconds : 0;
 }

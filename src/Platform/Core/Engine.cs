@@ -196,6 +196,12 @@ public sealed class Engine : IDisposable
     /// <summary>Every object of the running world (loaded scene and kept objects), in creation order.</summary>
     public IReadOnlyList<SceneObject> WorldObjects => Lifecycle.WorldObjects;
 
+    /// <summary>How many fixed physics steps the last frame ran (at 50 Hz, a frame at 60 fps runs one or none).</summary>
+    public int PhysicsStepsInLastFrame { get; private set; }
+
+    /// <summary>Wall-clock milliseconds the last frame's physics steps took, their hooks included.</summary>
+    public double PhysicsMillisecondsInLastFrame { get; private set; }
+
     /// <summary>Runs one frame of the given real length in seconds.</summary>
     public void Frame(float realSeconds)
     {
@@ -212,9 +218,11 @@ public sealed class Engine : IDisposable
             Input.EndPolling(Time.UnscaledDelta);
             Ui.DispatchPointers();
             Lifecycle.RunFirstFrames();
+            var physicsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             RunPhysicsSteps();
+            PhysicsMillisecondsInLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(physicsStarted).TotalMilliseconds;
             // Interpolated poses are set before the frame hooks, so cameras following a body see where it is drawn.
-            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? physicsAccumulator / Time.PhysicsStep : 0f);
+            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? Math.Min(physicsAccumulator / Time.PhysicsStep, 1f) : 0f);
             RunHooks(Lifecycle.FrameHooks, HookSet.Frame);
             Routines.ResumeAll();
             RunHooks(Lifecycle.AfterFrameHooks, HookSet.AfterFrame);
@@ -382,16 +390,19 @@ public sealed class Engine : IDisposable
             return;
         var frameDelta = Time.Delta;
         physicsAccumulator += frameDelta;
+        PhysicsStepsInLastFrame = 0;
         Time.InPhysicsStep = true;
         Time.Delta = step;
-        while (physicsAccumulator >= step - 1e-6f)
+        var most = Time.MostPhysicsStepsPerFrame > 0 ? Time.MostPhysicsStepsPerFrame : int.MaxValue;
+        while (physicsAccumulator >= step - 1e-6f && PhysicsStepsInLastFrame < most)
         {
             physicsAccumulator -= step;
+            PhysicsStepsInLastFrame++;
             RunHooks(Lifecycle.PhysicsHooks, HookSet.PhysicsStep);
             Physics.Step(step);
             Physics.DispatchEvents();
         }
-        physicsAccumulator = Math.Max(0f, physicsAccumulator);
+        physicsAccumulator = Math.Clamp(physicsAccumulator, 0f, GameTime.MaximumFrameTime);
         Time.InPhysicsStep = false;
         Time.Delta = frameDelta;
     }

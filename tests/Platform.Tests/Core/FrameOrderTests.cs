@@ -48,6 +48,27 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void A_frame_holding_more_steps_than_allowed_leaves_them_to_the_next_frames()
+    {
+        using var test = new TestEngine();
+        var journal = new List<string>();
+        test.Add<Recorder>("a", r => r.Journal = journal);
+        test.Engine.Time.PhysicsStep = 0.02f;
+        test.Engine.Time.MostPhysicsStepsPerFrame = 2;
+
+        test.Engine.Frame(0.1f);
+        Assert.Equal(2, test.Engine.PhysicsStepsInLastFrame);
+        test.Engine.Frame(0.01f);
+        Assert.Equal(2, test.Engine.PhysicsStepsInLastFrame);
+        test.Engine.Frame(0.01f);
+        Assert.Equal(2, test.Engine.PhysicsStepsInLastFrame);
+        test.Engine.Frame(0f);
+        Assert.Equal(0, test.Engine.PhysicsStepsInLastFrame);
+        // Every step of the 0.12 s run once, none lost and none added.
+        Assert.Equal(6, journal.Count(j => j == "a.physics"));
+    }
+
+    [Fact]
     public void A_loaded_scene_creates_every_object_before_any_first_frame()
     {
         var journal = new List<string>();
