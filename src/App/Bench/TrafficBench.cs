@@ -9,11 +9,14 @@ namespace Estrada.App.Bench;
 /// <summary>
 /// The whole city scene as it is played: the player's car driving up the avenue with the computer traffic
 /// on its loops, a headless frame at a time (and the mixer's share of it); then the same frames with the traffic
-/// parked out of the world, so the difference is what the traffic costs.
+/// parked out of the world, so the difference is what the traffic costs. The first ten seconds after the load are
+/// reported apart: the runtime is still recompiling the hot code into its optimised form then, and a frame costs
+/// up to several times what it costs once that is done.
 /// </summary>
 public sealed class TrafficBench : IBenchmark
 {
     private const int Frames = 600;
+    private const int SettlingFrames = 600;
     private const float FrameTime = 1f / 60f;
 
     /// <inheritdoc />
@@ -27,8 +30,11 @@ public sealed class TrafficBench : IBenchmark
         {
             GameContent.Register(engine);
             engine.Scenes.Load("Cidade");
+            // The load completes in the next frame.
+            engine.Frame(FrameTime);
             engine.Input.SetKey(Key.W, true);
-            var withTraffic = Timing.Frames(() => engine.Frame(FrameTime), samples: Frames, warmUp: 120);
+            var settling = Timing.Frames(() => engine.Frame(FrameTime), samples: SettlingFrames, warmUp: 0);
+            var withTraffic = Timing.Frames(() => engine.Frame(FrameTime), samples: Frames, warmUp: 0);
             // Each render discards a frame's worth of played sound and mixes as much again, as a frame does.
             var mixer = Timing.Frames(() => engine.Audio.Render(FrameTime), samples: Frames, warmUp: 30);
             var drivers = TrafficSpawner.AllDrivers(engine).ToList();
@@ -36,6 +42,7 @@ public sealed class TrafficBench : IBenchmark
                 driver.Object.SetActive(false);
             var alone = Timing.Frames(() => engine.Frame(FrameTime), samples: Frames, warmUp: 30);
             var perCar = drivers.Count == 0 ? 0 : (withTraffic.Median - alone.Median) / drivers.Count;
+            output.WriteLine(Line($"the first {SettlingFrames * FrameTime:0} s after the load, with the traffic", settling));
             output.WriteLine(Line($"player driving with {drivers.Count} traffic cars", withTraffic));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  the mixer's share with the traffic: median {mixer.Median:0.000} ms a frame"));

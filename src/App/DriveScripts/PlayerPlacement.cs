@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
 
 namespace Estrada.App.DriveScripts;
 
@@ -38,7 +39,7 @@ public sealed class PlayerPlacement : Component
     {
         if (Engine.FindAll<VKRCarControllerV2>().FirstOrDefault(car => car.Object.CompareTag("Player"))?.Transform is not { } player)
             return;
-        if (!HasGroundUnder(player.Object))
+        if (GroundUnder(player.Object) is not { } ground)
         {
             Log.Error(string.Create(CultureInfo.InvariantCulture, $"--place {Place.X},{Place.Y}: there is no ground of the scene '{Scenes.ActiveName}' under that point; the car would fall forever"));
             Engine.Application.Quit(OffGroundExitCode);
@@ -46,17 +47,22 @@ public sealed class PlayerPlacement : Component
             return;
         }
         var heading = Quaternion.CreateFromAxisAngle(Axis.Up, Place.Z * MathF.PI / 180f);
-        player.SetPositionAndRotation(new Vector3(Place.X, DropHeight, Place.Y), heading);
+        player.SetPositionAndRotation(new Vector3(Place.X, ground + DropHeight, Place.Y), heading);
         Log.Info($"Player placed at {Place.X:0.#}, {Place.Y:0.#} facing {Place.Z:0.#}");
         Destroy(Object);
     }
 
     // Ground is anything fixed in the scene (no body of its own) below the point; the car's own colliders do not count.
-    private bool HasGroundUnder(SceneObject player)
+    // The car drops onto the plain's level, or onto rising ground (a hill) where that lies higher; null without ground.
+    private float? GroundUnder(SceneObject player)
     {
         if (MathF.Abs(Place.X) > FarthestGround || MathF.Abs(Place.Y) > FarthestGround)
-            return false;
-        return Physics.RaycastAll(new Vector3(Place.X, RayHeight, Place.Y), -Axis.Up, 2 * RayHeight, includeTriggers: false)
-            .Any(hit => hit.RigidBody is null && hit.Root != player);
+            return null;
+        var hits = Physics.RaycastAll(new Vector3(Place.X, RayHeight, Place.Y), -Axis.Up, 2 * RayHeight, includeTriggers: false)
+            .Where(hit => hit.RigidBody is null && hit.Root != player)
+            .ToList();
+        if (hits.Count == 0)
+            return null;
+        return hits.Where(hit => hit.Collider.Object.Layer == LayerMask.GroundLayer).Select(hit => hit.Point.Y).DefaultIfEmpty(0f).Max();
     }
 }

@@ -37,7 +37,7 @@ public static class ActivityLayout
         new("Entrega Porto", new(-1600f, 0f)),
         new("Entrega Cais", new(-1450f, -150f)),
         new("Entrega Ponte", new(-1110f, 0f)),
-        new("Entrega Colina", new(-1300f, 900f)),
+        new("Entrega Mirante", HillRoad.Bay.Center),
         new("Entrega Anel", new(-340f, 1300f)),
     ];
 

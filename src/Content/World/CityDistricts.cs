@@ -49,6 +49,13 @@ public static class CityDistricts
     /// <summary>The port's north street, along x from the ring to the quay.</summary>
     public const float PortNorthLine = 500f;
 
+    /// <summary>The two places where a street joins the ring by ramps: the hill road's north foot and the quay street.</summary>
+    public static readonly IReadOnlyList<RingRamp> Ramps =
+    [
+        new("Rampas da Colina", new(HillRoad.FootLine, RingNorth), Vector2.UnitX, -Vector2.UnitY, HillRoad.Width),
+        new("Rampas do Cais", new(PortStreetLine, RingSouth), -Vector2.UnitX, Vector2.UnitY, CityLayout.StreetWidth),
+    ];
+
     /// <summary>The ring road's four sides.</summary>
     public static readonly IReadOnlyList<RoadSegment> Ring =
     [
@@ -79,8 +86,10 @@ public static class CityDistricts
         {
             new("Avenida do Porto", new(RingWest, PortAvenueLine), new(-260, PortAvenueLine), CityLayout.StreetWidth, 1),
             new("Rua das Flores", new(RingWest, FlowerStreetLine), new(-260, FlowerStreetLine), CityLayout.StreetWidth, 1),
-            new("Rua do Cais", new(PortStreetLine, RingSouth), new(PortStreetLine, PortNorthLine), CityLayout.StreetWidth, 1),
+            new("Rua do Cais", new(PortStreetLine, RingSouth + RingRamp.Reach), new(PortStreetLine, PortNorthLine), CityLayout.StreetWidth, 1),
             new("Rua dos Armazéns", new(RingWest, PortNorthLine), new(River.MinX - 20, PortNorthLine), CityLayout.StreetWidth, 1),
+            new("Subida da Colina", new(HillRoad.FootLine, FlowerStreetLine), new(HillRoad.FootLine, HillRoad.SouthFoot), HillRoad.Width, 1),
+            new("Descida da Colina", new(HillRoad.FootLine, HillRoad.NorthFoot), new(HillRoad.FootLine, RingNorth - RingRamp.Reach), HillRoad.Width, 1),
         };
         var columns = DowntownColumns[..^1];
         foreach (var x in columns)
@@ -110,7 +119,25 @@ public static class CityDistricts
         blocks.Add(new(Between(RingWest, PortStreetLine, PortAvenueLine, PortNorthLine), BlockUse.Warehouses));
         blocks.Add(new(new(PortStreetLine + CityLayout.StreetWidth / 2, RingSouth + CityLayout.AvenueWidth / 2, River.MinX, PortAvenueLine - CityLayout.StreetWidth / 2), BlockUse.Containers));
         blocks.Add(new(new(PortStreetLine + CityLayout.StreetWidth / 2, PortAvenueLine + CityLayout.StreetWidth / 2, River.MinX, PortNorthLine - CityLayout.StreetWidth / 2), BlockUse.Containers));
-        return blocks;
+        return blocks.Select(ClearOfRamps).ToList();
+    }
+
+    /// <summary>A block drawn back from the ring where it would reach over a ramp's asphalt, by the whole depth of the ramps.</summary>
+    private static CityBlock ClearOfRamps(CityBlock block)
+    {
+        foreach (var ramp in Ramps)
+        {
+            var area = block.Footprint;
+            var asphalt = ramp.Asphalt().Aggregate((a, b) => new Footprint(MathF.Min(a.MinX, b.MinX), MathF.Min(a.MinZ, b.MinZ), MathF.Max(a.MaxX, b.MaxX), MathF.Max(a.MaxZ, b.MaxZ))).Grown(2f);
+            if (!area.Overlaps(asphalt))
+                continue;
+            block = block with
+            {
+                Footprint = ramp.Away.Y > 0 ? area with { MinZ = asphalt.MaxZ } : ramp.Away.Y < 0 ? area with { MaxZ = asphalt.MinZ }
+                    : ramp.Away.X > 0 ? area with { MinX = asphalt.MaxX } : area with { MaxX = asphalt.MinX },
+            };
+        }
+        return block;
     }
 
     /// <summary>One block between every pair of neighbouring street lines, its edges at the streets' kerbs.</summary>

@@ -120,6 +120,7 @@ public static class CityLayout
         new GroundArea(ActivityLayout.SecondForecourt, GroundKind.Concrete),
         .. ActivityLayout.DistrictForecourts.Select(forecourt => new GroundArea(forecourt.Area, GroundKind.Concrete)),
         .. CornerFillets().Select(fillet => new GroundArea(fillet, GroundKind.Asphalt)),
+        .. CityDistricts.Ramps.SelectMany(ramp => ramp.Asphalt()).Select(area => new GroundArea(area, GroundKind.Asphalt)),
         .. Roads.Select(road => new GroundArea(road.Footprint, GroundKind.Asphalt)),
     ];
 

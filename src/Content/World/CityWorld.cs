@@ -55,8 +55,11 @@ public static class CityWorld
         Neighbourhood.Place(site, site.Group("Bairro"), Walls);
         Port.Place(site, site.Group("Porto"));
         Riverside.Place(site, site.Group("Rio"));
+        Hill.Place(site);
+        CityRamps.Place(site);
         CitySignals.Place(site);
-        site.Group("Ruas").Object.Add<RoadNetwork>(network => network.centreLineMetres = CityLayout.Roads.Sum(road => road.Length));
+        site.Group("Ruas").Object.Add<RoadNetwork>(network => network.centreLineMetres = CityLayout.Roads.Sum(road => road.Length) + HillRoad.Length
+            + CityDistricts.Ramps.Sum(ramp => Length(ramp.OnRamp()) + Length(ramp.OffRamp())));
         PlaceTrees(site, site.Group("Trees"));
         PlacePalms(site, site.Group("Palms"));
         site.Geometry.Commit(scene, site.Group("Scenery"));
@@ -241,7 +244,9 @@ public static class CityWorld
             {
                 var spot = new Vector2(x + Variation.Between(-25, 25, (int)x, (int)z, 1), z + Variation.Between(-25, 25, (int)x, (int)z, 2));
                 var clearOfHouses = MathF.Abs(spot.X - CityLayout.CountryRoad.Across) > 35f;
-                if (clearOfHouses && ground.KindAt(spot.X, spot.Y) == GroundKind.Grass && ClearOfRoads(ground, spot, 12f))
+                // The hill plants its own trees, clear of its road.
+                var offTheHill = !HillGround.Area.Contains(spot.X, spot.Y);
+                if (clearOfHouses && offTheHill && ground.KindAt(spot.X, spot.Y) == GroundKind.Grass && ClearOfRoads(ground, spot, 12f))
                     yield return spot;
             }
         }
@@ -263,5 +268,7 @@ public static class CityWorld
     }
 
     private static bool InCity(Vector2 point) => point.Y < CityLayout.CityLimit;
+
+    private static float Length(IReadOnlyList<Vector3> path) => path.Zip(path.Skip(1), Vector3.Distance).Sum();
 
 }

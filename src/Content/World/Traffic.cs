@@ -62,12 +62,13 @@ public static class Traffic
         var waypoints = loop.Waypoints().Select((point, index) =>
         {
             var waypoint = scene.Object($"Waypoint {index}", parent: container.Transform);
-            waypoint.Transform.Position = new Vector3(point.X, groundHeight, point.Y);
+            waypoint.Transform.Position = point + new Vector3(0f, groundHeight, 0f);
             return waypoint;
         }).ToList();
         container.Add<VKRAIWaypointsContainer>(c => c.waypoints = waypoints);
         var zones = scene.Object("Brake Zones", parent: root.Transform);
-        var zoneObjects = loop.BrakeZones().Select((zone, index) => BrakeZone(scene, zones.Transform, index, zone.Min, zone.Max, groundHeight, plan.CornerSpeed)).ToList();
+        var lift = new Vector3(0f, groundHeight, 0f);
+        var zoneObjects = loop.BrakeZones().Select((zone, index) => BrakeZone(scene, zones.Transform, index, zone.Min + lift, zone.Max + lift, plan.CornerSpeed)).ToList();
         zones.Add<VKRAIBrakeZonesContainer>(c => c.brakeZones = zoneObjects);
         var drivers = models.Select(model => DriverModel(scene.Engine, model, plan)).ToList();
         var route = container.Get<VKRAIWaypointsContainer>();
@@ -80,14 +81,13 @@ public static class Traffic
         });
     }
 
-    private static SceneObject BrakeZone(SceneBuilder scene, Transform parent, int index, Vector2 min, Vector2 max, float groundHeight, float speed)
+    private static SceneObject BrakeZone(SceneBuilder scene, Transform parent, int index, Vector3 min, Vector3 max, float speed)
     {
         var zone = scene.Object($"Brake Zone {index}", parent: parent);
-        var centre = (min + max) / 2;
-        zone.Transform.Position = new Vector3(centre.X, groundHeight + 1.5f, centre.Y);
+        zone.Transform.Position = (min + max) / 2;
         zone.Add<BoxCollider>(box =>
         {
-            box.Size = new Vector3(max.X - min.X, 3f, max.Y - min.Y);
+            box.Size = max - min;
             box.IsTrigger = true;
         });
         zone.Add<VKRAIBrakeZone>(brake => brake.targetSpeed = speed);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Estrada.Content.World;
 
 /// <summary>
@@ -55,21 +57,70 @@ public static class TrafficRoute
         (new(east, south), lane),
     ], CornerRadius, width);
 
-    /// <summary>North up the quay street, east over the river on the port avenue, south on the ring and west along its south side.</summary>
+    /// <summary>North up the quay street, east over the river on the port avenue, south on the ring and west along its south side, leaving it by the quay's off-ramp.</summary>
     private static WaypointLoop Port() => new(
     [
         (new(CityDistricts.PortStreetLine, CityDistricts.RingSouth), StreetLane),
         (new(CityDistricts.PortStreetLine, CityDistricts.PortAvenueLine), StreetLane),
         (new(CityDistricts.RingEast, CityDistricts.PortAvenueLine), OuterLane),
         (new(CityDistricts.RingEast, CityDistricts.RingSouth), OuterLane),
-    ], CornerRadius, CityLayout.StreetWidth);
+    ], CornerRadius, CityLayout.StreetWidth, rampCorners: new Dictionary<int, Detour> { [0] = OffRamp(CityDistricts.Ramps[1]) });
 
-    /// <summary>West over the river on the flower street, north up the ring past the hill, east along its north side and back south.</summary>
+    /// <summary>West over the river on the flower street, over the hill by its road, east along the ring's north side and back south.</summary>
     private static WaypointLoop Hill() => new(
     [
         (new(CityDistricts.RingEast, CityDistricts.FlowerStreetLine), StreetLane),
-        (new(CityDistricts.RingWest, CityDistricts.FlowerStreetLine), OuterLane),
-        (new(CityDistricts.RingWest, CityDistricts.RingNorth), OuterLane),
+        (new(HillRoad.FootLine, CityDistricts.FlowerStreetLine), HillLane),
+        (new(HillRoad.FootLine, CityDistricts.RingNorth), OuterLane),
         (new(CityDistricts.RingEast, CityDistricts.RingNorth), OuterLane),
-    ], CornerRadius, CityLayout.StreetWidth);
+    ], CornerRadius, CityLayout.StreetWidth, new Dictionary<int, Detour> { [1] = HillClimb() }, new Dictionary<int, Detour> { [2] = OnRamp(CityDistricts.Ramps[0]) });
+
+    private const float HillLane = HillRoad.Width / 4;
+
+    /// <summary>How far before a hill bend its brake zone starts (m): the legs are steep, and a car coming down needs the room.</summary>
+    private const float HillBrakeReach = 40f;
+
+    /// <summary>An on-ramp's lane, slowing down the street's last stretch for its curve.</summary>
+    private static Detour OnRamp(RingRamp ramp)
+    {
+        var lane = ramp.OnRamp();
+        var away = new Vector3(ramp.Away.X, 0f, ramp.Away.Y);
+        return new Detour(lane, [LaneZone(lane.Take(RingRamp.CurveSteps / 2).Append(lane[0] + away * WaypointLoop.BrakeZoneLength))]);
+    }
+
+    /// <summary>An off-ramp's lane, slowing down along the slowing lane for its curve.</summary>
+    private static Detour OffRamp(RingRamp ramp)
+    {
+        var lane = ramp.OffRamp();
+        var curve = lane.Count - RingRamp.CurveSteps - 1;
+        return new Detour(lane, [LaneZone(lane.Skip(curve - (int)(RingRamp.SideLength / WaypointLoop.Spacing)).Take((int)(RingRamp.SideLength / WaypointLoop.Spacing) + RingRamp.CurveSteps / 2))]);
+    }
+
+
+    /// <summary>A brake zone round stretch of one lane on the flat.</summary>
+    private static (Vector3 Min, Vector3 Max) LaneZone(IEnumerable<Vector3> stretch)
+    {
+        var points = stretch.ToList();
+        var margin = new Vector3(1.5f, 0f, 1.5f);
+        return (points.Aggregate(Vector3.Min) - margin, points.Aggregate(Vector3.Max) + margin + new Vector3(0f, WaypointLoop.BrakeZoneHeight, 0f));
+    }
+
+    /// <summary>The hill road's northbound lane, a point every third sample, and a brake zone before each bend reaching to its middle.</summary>
+    private static Detour HillClimb()
+    {
+        Vector3 Lane(RoadPoint point)
+        {
+            var beside = point.Beside(HillLane);
+            return beside with { Y = HillGround.HeightAt(beside.X, beside.Z) };
+        }
+        var lane = HillRoad.Centre.Where((_, index) => index % 3 == 0).Append(HillRoad.Centre[^1]).Select(Lane).ToList();
+        var zones = HillRoad.Bends.Select(bend =>
+        {
+            var stretch = HillRoad.Centre.Where(point => point.Along >= bend.From - HillBrakeReach && point.Along <= (bend.From + bend.To) / 2).Select(Lane).ToList();
+            var low = stretch.Aggregate(Vector3.Min) - new Vector3(3f, 1f, 3f);
+            var high = stretch.Aggregate(Vector3.Max) + new Vector3(3f, WaypointLoop.BrakeZoneHeight, 3f);
+            return (low, high);
+        }).ToList();
+        return new Detour(lane, zones);
+    }
 }

@@ -26,8 +26,8 @@ public sealed class WorldSite(SceneBuilder scene, GroundPlan ground, GroundSurfa
     /// <summary>The merged still geometry.</summary>
     public WorldGeometry Geometry { get; } = new();
 
-    /// <summary>A point on the ground's surface at (x, z).</summary>
-    public Vector3 OnGround(float x, float z) => new(x, Ground.HeightAt(x, z), z);
+    /// <summary>A point on the ground's surface at (x, z), on the hill where it rises above the plan's slabs.</summary>
+    public Vector3 OnGround(float x, float z) => new(x, MathF.Max(Ground.HeightAt(x, z), HillGround.HeightAt(x, z)), z);
 
     /// <summary>A grouping object at the world's origin, so the scene's hierarchy reads by kind of thing.</summary>
     public Transform Group(string name) => Scene.Object(name).Transform;

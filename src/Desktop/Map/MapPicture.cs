@@ -9,7 +9,8 @@ namespace Estrada.Desktop.Map;
 
 /// <summary>
 /// A top view of a loaded scene, north up, drawn from what is solid in it: the terrain's layers, the ground
-/// slabs by their surface, buildings, walls and props dark; the places the caller names are marked on top.
+/// slabs by their surface, rising ground (a hill on the ground layer) by its surface and shaded by its slopes,
+/// buildings, walls and props dark; the places the caller names are marked on top.
 /// </summary>
 public static class MapPicture
 {
@@ -43,7 +44,11 @@ public static class MapPicture
             var map = new Canvas(image, area);
             if (Terrain.Active(engine) is { } terrain)
                 map.Terrain(terrain);
-            foreach (var box in solids.OrderBy(box => box.Bounds.Size.Y > 2f))
+            foreach (var box in solids.Where(box => box.Bounds.Size.Y <= 2f))
+                map.Box(box.Bounds, Surface(box));
+            foreach (var ground in engine.WorldObjects.SelectMany(o => o.GetAll<MeshCollider>()).Where(mesh => mesh.Object.Layer == LayerMask.GroundLayer))
+                map.Ground(ground, Surface(ground));
+            foreach (var box in solids.Where(box => box.Bounds.Size.Y > 2f))
                 map.Box(box.Bounds, Surface(box));
             foreach (var mark in marks)
                 map.Mark(mark.Position, mark.Color, mark.Number);
@@ -57,9 +62,9 @@ public static class MapPicture
         }
     }
 
-    private static Color Surface(BoxCollider box)
+    private static Color Surface(Collider box)
     {
-        if (box.Bounds.Size.Y > 2f)
+        if (box is BoxCollider && box.Bounds.Size.Y > 2f)
             return Solid;
         var material = box.SharedMaterial?.Name ?? "";
         return material.Contains("Grass", StringComparison.OrdinalIgnoreCase) ? Grass
@@ -107,6 +112,31 @@ public static class MapPicture
         }
 
         public void Box(Estrada.Platform.Rendering.Bounds bounds, Color color) => Fill(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, color);
+
+        /// <summary>A ground mesh's triangles in its surface's colour, lit from the north-west so its slopes read.</summary>
+        public void Ground(MeshCollider ground, Color color)
+        {
+            var light = Vector3.Normalize(new Vector3(-0.5f, 1f, 0.5f));
+            var points = ground.Vertices.Select(ground.Transform.TransformPoint).ToArray();
+            var triangles = ground.Triangles;
+            for (var i = 0; i + 2 < triangles.Length; i += 3)
+            {
+                var (a, b, c) = (points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]]);
+                var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                var shade = Math.Clamp(0.55f + 0.5f * MathF.Abs(Vector3.Dot(normal, light)), 0f, 1.1f);
+                var lit = RaylibColors.From(new Color(MathF.Min(color.R * shade, 1f), MathF.Min(color.G * shade, 1f), MathF.Min(color.B * shade, 1f)));
+                var (pa, pb, pc) = (Point(a), Point(b), Point(c));
+                // Either winding: the image's triangle fill draws one of them only.
+                Raylib.ImageDrawTriangle(ref picture, pa, pb, pc, lit);
+                Raylib.ImageDrawTriangle(ref picture, pa, pc, pb, lit);
+            }
+        }
+
+        private Vector2 Point(Vector3 at)
+        {
+            var (x, y) = Pixel(at.X, at.Z);
+            return new Vector2(x, y);
+        }
 
         public void Mark(Vector3 at, Color color, int? number)
         {

@@ -17,4 +17,7 @@ public enum BrakeTarget
 
     /// <summary>A red light's stop line (asked of the scene's traffic signals, not seen by the ray).</summary>
     Signal,
+
+    /// <summary>An on-ramp's give-way line while the lanes it joins are busy (asked of the scene's merges).</summary>
+    Merge,
 }

@@ -69,10 +69,12 @@ public sealed class TrafficSpawner : Component
         probes.Register("ai_cars", () => Number(AllDrivers(Engine).Count()), this);
         probes.Register("ai_waypoints", () => Number(AllDrivers(Engine).Sum(d => d.totalWaypointPassed)), this);
         probes.Register("ai_laps", () => Number(AllDrivers(Engine).Sum(d => d.lap)), this);
+        probes.Register("ai_waypoints_least", () => Number(AllDrivers(Engine).Select(d => d.totalWaypointPassed).DefaultIfEmpty(0).Min()), this);
         probes.Register("ai_stuck_max", () => AllDrivers(Engine).Select(d => d.SinceWaypoint).DefaultIfEmpty(0f).Max().ToString("0.0", CultureInfo.InvariantCulture), this);
         probes.Register("ai_stuck_at", () => StuckWhere(Engine), this);
         probes.Register("ai_brakes_for", () => NearestToPlayer()?.BrakingFor.ToString().ToLowerInvariant() ?? "none", this);
         probes.Register("ai_held", () => Number(AllDrivers(Engine).Count(d => d.SignalAhead is < 3f && d.carController?.speed < 1f)), this);
+        probes.Register("ai_giving_way", () => Number(AllDrivers(Engine).Count(d => d.MergeAhead is not null)), this);
         if (roadSurface is not null)
             probes.Register("ai_off_road", () => Number(Engine.FindAll<TrafficSpawner>().Sum(s => s.OffRoad)), this);
     }
@@ -189,6 +191,7 @@ public sealed class TrafficSpawner : Component
         {
             driver.currentWaypoint = (at + 1) % waypoints.Count;
             driver.waypointsContainer = route;
+            driver.lookOffset = drivers.Count % VKRAICarController.FarLookInterval;
             drivers.Add(driver);
         }
         else

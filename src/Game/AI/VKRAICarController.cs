@@ -11,7 +11,8 @@ namespace Estrada.Game.AI;
 /// <summary>
 /// The computer driver of a car: every physics step it steers for the next waypoint of the scene's loop (through
 /// a path agent), round obstacles seen by six rays, slows in brake zones and sharp turns, stops at the stop line of
-/// a red light (asking the scene's <see cref="TrafficSignals"/>), backs up when stuck, and writes gas, brake and
+/// a red light (asking the scene's <see cref="TrafficSignals"/>), gives way at an on-ramp's merge while the lanes it
+/// joins are busy (asking the scene's <see cref="MergePoint"/>s), backs up when stuck, and writes gas, brake and
 /// steering into the car's controller, which drives the car as it drives the player's.
 /// </summary>
 public sealed class VKRAICarController : Component
@@ -19,11 +20,18 @@ public sealed class VKRAICarController : Component
     /// <summary>Closer than this, a car filling both tight rays dead ahead is braked for rather than steered round (m).</summary>
     public const float FollowDistance = 15f;
 
+    /// <summary>Within this distance of the listener (m) a car looks round with its rays every physics step.</summary>
+    public const float LookEveryStepWithin = 150f;
+
+    /// <summary>Farther out a car looks every this many steps, keeping what it saw (and braking on for it) in between.</summary>
+    public const int FarLookInterval = 3;
+
     public VKRCarControllerV2? carController;
     public RigidBody? rigid;
     public VKRAIWaypointsContainer? waypointsContainer;
     public int currentWaypoint;
-    public int obstacleLayers = LayerMask.Everything;
+    // Rising ground is driven on, not steered round: a bank beside a hill road is no obstacle.
+    public int obstacleLayers = LayerMask.Everything & ~LayerMask.Of(LayerMask.GroundLayer);
     public int wideRayLength = 20;
     public int tightRayLength = 20;
     public int sideRayLength = 3;
@@ -45,6 +53,10 @@ public sealed class VKRAICarController : Component
     public NavigationAgent? navigator;
     public SceneObject? navigatorObject;
     public TrafficSignals? signals;
+    public List<MergePoint>? merges;
+
+    /// <summary>Which of the far steps this car looks on (0 to <see cref="FarLookInterval"/> − 1), so far cars take turns.</summary>
+    public int lookOffset;
 
     private static readonly Ray[] Rays =
     [
@@ -62,6 +74,10 @@ public sealed class VKRAICarController : Component
     private readonly float[] hitDistances = new float[Rays.Length];
     private readonly bool[] hitCars = new bool[Rays.Length];
     private bool warnedZone;
+    private int steps;
+    private float travelledSinceLook;
+    private BrakeTarget rayTarget;
+    private float rayDistance;
 
     /// <summary>Seconds since the car last passed a waypoint (or started), the measure of a car that is stuck.</summary>
     public float SinceWaypoint { get; private set; }
@@ -75,8 +91,11 @@ public sealed class VKRAICarController : Component
     /// <summary>How far ahead the stop line of a light that stops this car lies, or null when no light does.</summary>
     public float? SignalAhead { get; private set; }
 
-    /// <summary>Whether the car is waiting rather than stuck: held at a light, or queued behind something in its lane.</summary>
-    public bool Waiting => SignalAhead is < 8f || (CarAhead is not null || BrakingFor != BrakeTarget.None) && rigid?.Velocity.Length() < 1f;
+    /// <summary>How far ahead the give-way line of a merge that holds this car lies, or null when none does.</summary>
+    public float? MergeAhead { get; private set; }
+
+    /// <summary>Whether the car is waiting rather than stuck: held at a light or a merge, or queued behind something in its lane.</summary>
+    public bool Waiting => SignalAhead is < 8f || MergeAhead is < 8f || (CarAhead is not null || BrakingFor != BrakeTarget.None) && rigid?.Velocity.Length() < 1f;
 
     protected override void OnCreate()
     {
@@ -96,6 +115,7 @@ public sealed class VKRAICarController : Component
         rigid = GetComponent<RigidBody>();
         waypointsContainer ??= Engine.FindFirst<VKRAIWaypointsContainer>();
         signals ??= Engine.FindFirst<TrafficSignals>();
+        merges ??= Engine.FindAll<MergePoint>().ToList();
         navigatorObject = Engine.CreateObject("Navigator", Transform);
         navigatorObject.Transform.LocalPosition = Vector3.Zero;
         navigator = navigatorObject.Add<NavigationAgent>(agent =>
@@ -120,9 +140,15 @@ public sealed class VKRAICarController : Component
         if (carController is not { canControl: true } controller || rigid is null)
             return;
         Navigation(controller);
-        ObstacleRays(controller);
-        BrakeForWhatIsAhead(controller);
+        if (LooksThisStep())
+        {
+            ObstacleRays(controller);
+            BrakeForWhatIsAhead(controller);
+        }
+        else
+            BrakeForWhatWasSeen(controller);
         StopForSignal(controller);
+        GiveWayAtMerge(controller);
         if (!Waiting)
             SinceWaypoint += Time.Delta;
         ApplyInputs(controller);
@@ -224,6 +250,31 @@ public sealed class VKRAICarController : Component
             return;
         if (BrakingFor == BrakeTarget.None)
             BrakingFor = BrakeTarget.Signal;
+        StopAt(controller, distance);
+    }
+
+    /// <summary>
+    /// An on-ramp's merge ahead while the lanes it joins are busy: stop at its give-way line as for a red light, then
+    /// go once a gap opens. An extension of the brake for what is ahead, like the lights.
+    /// </summary>
+    private void GiveWayAtMerge(VKRCarControllerV2 controller)
+    {
+        MergeAhead = null;
+        foreach (var merge in merges ?? [])
+        {
+            if (merge.GiveWayAhead(Object, Transform.Position) is { } distance && distance < (MergeAhead ?? float.PositiveInfinity))
+                MergeAhead = distance;
+        }
+        if (MergeAhead is not { } line)
+            return;
+        if (BrakingFor == BrakeTarget.None)
+            BrakingFor = BrakeTarget.Merge;
+        StopAt(controller, line);
+    }
+
+    /// <summary>Eases off to stop at a line a distance ahead, braking harder the more the car is too fast for the room left, and holds the brake once there.</summary>
+    private void StopAt(VKRCarControllerV2 controller, float distance)
+    {
         var allowed = MathF.Sqrt(2f * TrafficSignals.ComfortableDeceleration * MathF.Max(distance - 1f, 0f)) * 3.6f;
         if (distance < 1.5f)
         {
@@ -288,6 +339,8 @@ public sealed class VKRAICarController : Component
     private void BrakeForWhatIsAhead(VKRCarControllerV2 controller)
     {
         BrakingFor = BrakeTarget.None;
+        rayTarget = BrakeTarget.None;
+        travelledSinceLook = 0f;
         if (controller.reversing)
             return;
         var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
@@ -307,9 +360,41 @@ public sealed class VKRAICarController : Component
             nearest = found.Distance;
             BrakingFor = target;
         }
+        (rayTarget, rayDistance) = (BrakingFor, nearest);
         if (BrakingFor == BrakeTarget.None)
             return;
         brakeInput = MathF.Max(brakeInput, BrakeRay.Brake(nearest, forwardSpeed));
+        motorInput = 0f;
+    }
+
+    /// <summary>
+    /// Whether the rays run this step: always near the listener (or without one), else every
+    /// <see cref="FarLookInterval"/> steps, on this car's turn.
+    /// </summary>
+    private bool LooksThisStep()
+    {
+        steps++;
+        if (Audio.Listener is not { } listener ||
+            Vector3.DistanceSquared(listener.Transform.Position, Transform.Position) < LookEveryStepWithin * LookEveryStepWithin)
+            return true;
+        return (steps + lookOffset) % FarLookInterval == 0;
+    }
+
+    /// <summary>
+    /// A step without rays: what the brake ray last saw is taken to stand still, as many metres closer as the car
+    /// has come since, and braked for as the ray would; the car ahead in the tight rays comes as much closer.
+    /// </summary>
+    private void BrakeForWhatWasSeen(VKRCarControllerV2 controller)
+    {
+        var forwardSpeed = Transform.InverseTransformDirection(rigid!.Velocity).Z;
+        var travelled = MathF.Max(forwardSpeed, 0f) * Time.Delta;
+        travelledSinceLook += travelled;
+        if (CarAhead is { } ahead)
+            CarAhead = MathF.Max(ahead - travelled, 0f);
+        BrakingFor = controller.reversing ? BrakeTarget.None : rayTarget;
+        if (BrakingFor == BrakeTarget.None)
+            return;
+        brakeInput = MathF.Max(brakeInput, BrakeRay.Brake(rayDistance - travelledSinceLook, forwardSpeed));
         motorInput = 0f;
     }
 
@@ -330,23 +415,8 @@ public sealed class VKRAICarController : Component
     }
 
     /// <summary>The nearest solid collider along a ray that is not part of this car.</summary>
-    private bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit found)
-    {
-        found = default;
-        if (Physics.Raycast(origin, direction, out var nearest, length, obstacleLayers, includeTriggers: false) && nearest.Root != Object)
-        {
-            found = nearest;
-            return true;
-        }
-        foreach (var hit in Physics.RaycastAll(origin, direction, length, obstacleLayers, includeTriggers: false))
-        {
-            if (hit.Root == Object)
-                continue;
-            found = hit;
-            return true;
-        }
-        return false;
-    }
+    private bool Cast(Vector3 origin, Vector3 direction, float length, out RaycastHit found) =>
+        Physics.RaycastOutside(Object, origin, direction, out found, length, obstacleLayers, includeTriggers: false);
 
     private void ApplyInputs(VKRCarControllerV2 controller)
     {

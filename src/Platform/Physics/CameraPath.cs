@@ -31,11 +31,8 @@ public static class CameraPath
         return Math.Clamp(clear, Math.Min(Closest, wanted), wanted);
     }
 
-    private static float Reach(PhysicsWorld physics, Vector3 origin, Vector3 direction, float wanted, Transform root)
-    {
-        foreach (var hit in physics.RaycastAll(origin, direction, wanted + Radius, includeTriggers: false))
-            if (hit.Collider.Transform.Root != root)
-                return hit.Distance - Radius;
-        return wanted;
-    }
+    private static float Reach(PhysicsWorld physics, Vector3 origin, Vector3 direction, float wanted, Transform root) =>
+        physics.RaycastOutside(root.Object, origin, direction, out var hit, wanted + Radius, includeTriggers: false)
+            ? hit.Distance - Radius
+            : wanted;
 }

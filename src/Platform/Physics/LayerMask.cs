@@ -6,6 +6,12 @@ public static class LayerMask
     /// <summary>The layer ray casts skip by default.</summary>
     public const int IgnoreRaycastLayer = 2;
 
+    /// <summary>
+    /// Ground that rises and falls (a hill's surface, a road up it): stood and driven on like any collider, walked
+    /// over by path finding however high it lies, and no obstacle to the traffic's steering rays.
+    /// </summary>
+    public const int GroundLayer = 3;
+
     /// <summary>Every layer.</summary>
     public const int Everything = ~0;
 

@@ -16,8 +16,10 @@ internal sealed class PhysicsBody
 {
     private readonly World world;
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners;
+    private readonly List<(TransformedShape Shape, Vector3 Placement)> placedShapes = new();
     private Vector3 centerOfMass;
     private Vector3 builtScale;
+    private bool everyShapePlaced;
 
     public PhysicsBody(World world, Dictionary<RigidBodyShape, Collider> shapeOwners, SceneObject owner, RigidBody? component)
     {
@@ -191,6 +193,8 @@ internal sealed class PhysicsBody
             Rotation: Quaternion.Normalize(inverse * collider.Transform.Rotation),
             Scale: collider.Transform.LossyScale)).ToList();
         centerOfMass = Component is null ? StaticFrame() : Component.ExplicitCenterOfMass ?? Centroid(placements);
+        placedShapes.Clear();
+        everyShapePlaced = true;
         foreach (var (collider, offset, localRotation, scale) in placements)
         {
             collider.Shapes.Clear();
@@ -200,6 +204,10 @@ internal sealed class PhysicsBody
                 Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 shapeOwners[shape] = collider;
                 collider.Shapes.Add(shape);
+                if (shape is TransformedShape placed)
+                    placedShapes.Add((placed, placed.Translation.ToNumerics() + centerOfMass));
+                else
+                    everyShapePlaced = false;
             }
         }
         var surface = Colliders.FirstOrDefault(c => !c.IsTrigger);
@@ -215,6 +223,29 @@ internal sealed class PhysicsBody
     {
         var (position, rotation) = (Position, Rotation);
         RebuildShapes();
+        SetPose(position, rotation);
+    }
+
+    /// <summary>
+    /// Puts the centre of mass where the rigid body now asks for it while the body stays at its physics pose. When
+    /// every shape carries its own placement (a car moves its centre every frame) the same shapes are moved by the
+    /// change, each from where it was placed in the body's frame, so nothing is made anew or taken out of the
+    /// library's tree; otherwise they are rebuilt.
+    /// </summary>
+    public void MoveCenterOfMass()
+    {
+        if (!everyShapePlaced || Component?.ExplicitCenterOfMass is not { } wanted)
+        {
+            RebuildShapesInPlace();
+            return;
+        }
+        // The shapes keep their places in the world (the body's position moves by as much as they move within it),
+        // so the broad phase has nothing to catch up with.
+        var (position, rotation) = (Position, Rotation);
+        centerOfMass = wanted;
+        foreach (var (shape, placement) in placedShapes)
+            shape.Translation = (placement - centerOfMass).ToJitter();
+        SetMassProperties();
         SetPose(position, rotation);
     }
 

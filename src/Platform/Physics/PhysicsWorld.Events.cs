@@ -1,3 +1,4 @@
+using System.Buffers;
 using Estrada.Platform.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -15,20 +16,24 @@ public sealed partial class PhysicsWorld
     {
         if (pending.Count == 0)
             return;
-        var events = pending.ToArray();
+        // A hook may add or remove colliders, so the events and each object's components are walked from copies,
+        // lent by the shared pool so a step's events cost no garbage.
+        var count = pending.Count;
+        var events = ArrayPool<PhysicsEvent>.Shared.Rent(count);
+        pending.CopyTo(events);
         pending.Clear();
-        foreach (var physicsEvent in events)
+        try
         {
-            var (first, second) = (physicsEvent.Pair.First, physicsEvent.Pair.Second);
-            if (physicsEvent.Contact is { } contact)
+            for (var i = 0; i < count; i++)
             {
-                Deliver(first, HookSet.Collision, "OnCollisionEnter", c => c.OnCollisionEnter(contact.ToCollision(first)));
-                Deliver(second, HookSet.Collision, "OnCollisionEnter", c => c.OnCollisionEnter(contact.ToCollision(second)));
-                continue;
+                var physicsEvent = events[i];
+                Deliver(physicsEvent, physicsEvent.Pair.First, physicsEvent.Pair.Second);
+                Deliver(physicsEvent, physicsEvent.Pair.Second, physicsEvent.Pair.First);
             }
-            var hook = HookName(physicsEvent.Kind);
-            Deliver(first, HookSet.Trigger, hook, c => RaiseTrigger(c, physicsEvent.Kind, second));
-            Deliver(second, HookSet.Trigger, hook, c => RaiseTrigger(c, physicsEvent.Kind, first));
+        }
+        finally
+        {
+            ArrayPool<PhysicsEvent>.Shared.Return(events, clearArray: true);
         }
     }
 
@@ -67,17 +72,24 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static string HookName(PhysicsEventKind kind) => kind switch
-    {
-        PhysicsEventKind.TriggerEnter => "OnTriggerEnter",
-        PhysicsEventKind.TriggerStay => "OnTriggerStay",
-        PhysicsEventKind.TriggerExit => "OnTriggerExit",
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-    };
+    private static string HookName(PhysicsEvent physicsEvent) => physicsEvent.Contact is not null
+        ? "OnCollisionEnter"
+        : physicsEvent.Kind switch
+        {
+            PhysicsEventKind.TriggerEnter => "OnTriggerEnter",
+            PhysicsEventKind.TriggerStay => "OnTriggerStay",
+            PhysicsEventKind.TriggerExit => "OnTriggerExit",
+            _ => throw new ArgumentOutOfRangeException(nameof(physicsEvent)),
+        };
 
-    private static void RaiseTrigger(Component component, PhysicsEventKind kind, Collider other)
+    private static void Raise(Component component, PhysicsEvent physicsEvent, Collider self, Collider other)
     {
-        switch (kind)
+        if (physicsEvent.Contact is { } contact)
+        {
+            component.OnCollisionEnter(contact.ToCollision(self));
+            return;
+        }
+        switch (physicsEvent.Kind)
         {
             case PhysicsEventKind.TriggerEnter: component.OnTriggerEnter(other); break;
             case PhysicsEventKind.TriggerStay: component.OnTriggerStay(other); break;
@@ -85,19 +97,44 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Deliver(Collider collider, HookSet hook, string name, Action<Component> raise)
+    /// <summary>Hands one side of an event to the components of the collider's object and, when different, of its body's.</summary>
+    private void Deliver(PhysicsEvent physicsEvent, Collider self, Collider other)
     {
-        DeliverTo(collider.Object, hook, name, raise);
-        if (collider.Body?.Owner is { } owner && owner != collider.Object)
-            DeliverTo(owner, hook, name, raise);
+        DeliverTo(self.Object, physicsEvent, self, other);
+        if (self.Body?.Owner is { } owner && owner != self.Object)
+            DeliverTo(owner, physicsEvent, self, other);
     }
 
-    private void DeliverTo(SceneObject target, HookSet hook, string name, Action<Component> raise)
+    private void DeliverTo(SceneObject target, PhysicsEvent physicsEvent, Collider self, Collider other)
     {
         if (target.IsDestroyed)
             return;
-        foreach (var component in target.Components.ToArray())
-            if (component.CanRunHooks && (component.Hooks & hook) != 0)
-                engine.Guard(component, name, () => raise(component));
+        var hook = physicsEvent.Contact is null ? HookSet.Trigger : HookSet.Collision;
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+            copy[i] = components[i];
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var component = copy[i];
+                if (!component.CanRunHooks || (component.Hooks & hook) == 0)
+                    continue;
+                try
+                {
+                    Raise(component, physicsEvent, self, other);
+                }
+                catch (Exception exception)
+                {
+                    engine.ReportException(component, HookName(physicsEvent), exception);
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(copy, clearArray: true);
+        }
     }
 }

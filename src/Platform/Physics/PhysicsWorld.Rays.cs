@@ -11,19 +11,16 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The nearest collider along a ray (never one the ray starts inside).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, bool includeTriggers = true)
-    {
-        SynchronizeIfChanged();
-        hit = default;
-        if (!Unit(ref direction))
-            return false;
-        var query = TakeQuery(layerMask, includeTriggers, null, null);
-        var found = query.NearestOnEitherSide(origin, direction, Reach(maxDistance), out var collider, out var normal, out var distance);
-        idleQueries.Push(query);
-        if (found)
-            hit = new RaycastHit(origin + direction * distance, normal, distance, collider);
-        return found;
-    }
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = true) =>
+        Nearest(origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignoredRoot: null);
+
+    /// <summary>
+    /// The nearest collider along a ray that is not in the hierarchy of a root object (a car looking past its own
+    /// body, wheels and trailer), never one the ray starts inside; a root with a parent leaves every collider in.
+    /// </summary>
+    public bool RaycastOutside(SceneObject root, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = true) =>
+        Nearest(origin, direction, out hit, maxDistance, layerMask, includeTriggers, root.Transform);
 
     /// <summary>Every collider along a ray, nearest first (never one the ray starts inside).</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
@@ -48,6 +45,21 @@ public sealed partial class PhysicsWorld
         var query = TakeQuery(DefaultRaycastLayers, false, root, body);
         var found = query.NearestOnEitherSide(origin, direction, reach, out collider, out normal, out distance);
         idleQueries.Push(query);
+        return found;
+    }
+
+    private bool Nearest(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers,
+        Transform? ignoredRoot)
+    {
+        SynchronizeIfChanged();
+        hit = default;
+        if (!Unit(ref direction))
+            return false;
+        var query = TakeQuery(layerMask, includeTriggers, ignoredRoot, null);
+        var found = query.NearestOnEitherSide(origin, direction, Reach(maxDistance), out var collider, out var normal, out var distance);
+        idleQueries.Push(query);
+        if (found)
+            hit = new RaycastHit(origin + direction * distance, normal, distance, collider);
         return found;
     }
 

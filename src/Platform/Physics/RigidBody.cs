@@ -112,7 +112,7 @@ public sealed class RigidBody : Component
             centerOfMass = value;
             // A live body moves its centre where physics has it, not where the drawn (blended) pose shows it.
             if (Body is { ShapesDirty: false } body)
-                body.RebuildShapesInPlace();
+                body.MoveCenterOfMass();
             else
                 MassChanged();
         }

@@ -106,7 +106,7 @@ public sealed class PistaSceneTests : IDisposable
     {
         var ground = new GroundPlan(PistaLayout.Bounds, PistaLayout.GroundAreas());
 
-        Assert.All(PistaLayout.RacingLine.Waypoints(), point => Assert.Equal(GroundKind.Asphalt, ground.KindAt(point.X, point.Y)));
+        Assert.All(PistaLayout.RacingLine.Waypoints(), point => Assert.Equal(GroundKind.Asphalt, ground.KindAt(point.X, point.Z)));
     }
 
     private void Drive(string steps)

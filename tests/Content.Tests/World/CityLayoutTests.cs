@@ -9,7 +9,13 @@ public sealed class CityLayoutTests
     public void Every_road_joins_one_network_and_the_avenue_is_part_of_a_loop()
     {
         var roads = CityLayout.Roads;
-        bool Joined(RoadSegment a, RoadSegment b) => !ReferenceEquals(a, b) && a.Footprint.Overlaps(b.Footprint);
+        // Besides meeting at junctions, roads join through a ramp's asphalt or over the hill road, end to end.
+        var links = CityDistricts.Ramps.Select(ramp => ramp.Asphalt().ToList())
+            .Append([.. new[] { HillRoad.Centre[0], HillRoad.Centre[^1] }.Select(end => Footprint.Around(end.Flat, new Vector2(HillRoad.Width)))])
+            .ToList();
+        bool Linked(RoadSegment a, RoadSegment b) =>
+            links.Any(link => link.Any(area => area.Overlaps(a.Footprint)) && link.Any(area => area.Overlaps(b.Footprint)));
+        bool Joined(RoadSegment a, RoadSegment b) => !ReferenceEquals(a, b) && (a.Footprint.Overlaps(b.Footprint) || Linked(a, b));
         var reached = new HashSet<RoadSegment> { CityLayout.Avenue };
         var frontier = new Queue<RoadSegment>(reached);
         while (frontier.TryDequeue(out var road))

@@ -28,10 +28,10 @@ public sealed class TrafficTests : IDisposable
     public void Each_loop_is_closed_and_lies_on_asphalt(int index)
     {
         var points = TrafficRoute.Loops[index].Loop.Waypoints();
-        var gaps = points.Zip(points.Skip(1).Append(points[0]), Vector2.Distance).ToList();
+        var gaps = points.Zip(points.Skip(1).Append(points[0]), Vector3.Distance).ToList();
 
         Assert.All(gaps, gap => Assert.InRange(gap, 1f, WaypointLoop.Spacing + 0.5f));
-        Assert.All(points, point => Assert.Equal(GroundKind.Asphalt, Ground.KindAt(point.X, point.Y)));
+        Assert.All(points, point => Assert.True(OnRoad(point), $"{point} is off the road"));
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class TrafficTests : IDisposable
     {
         var points = TrafficRoute.Loop.Waypoints();
         // Northbound up the avenue the lane lies east of its centre line.
-        Assert.All(points.Where(p => MathF.Abs(p.X) < 10f && p.Y > 0f && p.Y < 1500f), p => Assert.True(p.X > 3f));
+        Assert.All(points.Where(p => MathF.Abs(p.X) < 10f && p.Z > 0f && p.Z < 1500f), p => Assert.True(p.X > 3f));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class TrafficTests : IDisposable
             held = Math.Max(held, int.Parse(Probe("ai_held"), CultureInfo.InvariantCulture));
             offRoad.AddRange(drivers
                 .Select(d => d.Transform.Position)
-                .Where(p => Ground.KindAt(p.X, p.Z) != GroundKind.Asphalt)
+                .Where(p => !OnRoad(p))
                 .Select(p => $"{second}s: {p}"));
         }
 
@@ -103,6 +103,10 @@ public sealed class TrafficTests : IDisposable
         Assert.Contains("car", brakedFor);
         Assert.True(int.Parse(Probe("ai_waypoints"), CultureInfo.InvariantCulture) > 1500, "the traffic kept going round it");
     }
+
+    /// <summary>On the asphalt of the ground plan or within the hill road's lanes.</summary>
+    private static bool OnRoad(Vector3 point) =>
+        Ground.KindAt(point.X, point.Z) == GroundKind.Asphalt || HillRoad.DistanceTo(new Vector2(point.X, point.Z)) <= HillRoad.Width / 2;
 
     private string Probe(string key) => test.Engine.Probes.Read().Single(p => p.Key == key).Value;
 }

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Estrada.Game.AI;
 using Estrada.Game.Tests.Vehicle;
+using Estrada.Game.Vehicle;
+using Estrada.Platform.Audio;
+using Estrada.Platform.Core;
+using Estrada.Platform.Physics;
 
 namespace Estrada.Game.Tests.AI;
 
@@ -46,5 +50,32 @@ public sealed class AIDriveTests
         Assert.InRange(narrowest, 25f, 40f);
         Assert.InRange(widest, 39f, 52f);
         Assert.Equal(0, car.Test.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_car_far_from_the_listener_looks_less_often_yet_stops_behind_a_parked_car_as_a_near_one_does()
+    {
+        var near = StopBehindParkedCar(listenerAt: new Vector3(0f, 2f, 0f));
+        var far = StopBehindParkedCar(listenerAt: new Vector3(0f, 2f, 3000f));
+
+        Assert.True(near.Gap > 0f, $"the near car ran into the parked one ({near.Gap:0.00} m)");
+        Assert.InRange(far.Gap, MathF.Max(near.Gap - 0.5f, 0.01f), near.Gap + 0.5f);
+        Assert.InRange(far.Speed, 0f, 1f);
+    }
+
+    /// <summary>Drives a computer car along x at a car parked 90 m ahead; where it stands after 20 s, and how fast it goes then.</summary>
+    private static (float Gap, float Speed) StopBehindParkedCar(Vector3 listenerAt)
+    {
+        using var car = new CarFixture();
+        car.Test.Object("Listener").Add<AudioListener>().Transform.Position = listenerAt;
+        var parked = car.Test.Object("Parked car");
+        parked.Transform.Position = new Vector3(90f, 0.8f, 0f);
+        parked.Add<BoxCollider>(box => box.Size = new Vector3(4f, 1.4f, 1.8f));
+        parked.Add<VKRCarControllerV2>().Enabled = false;
+        StraightRoad.Drive(car, d => d.lookOffset = 1);
+
+        car.Test.Seconds(20f);
+
+        return (90f - 2f - (car.Car.Transform.Position.X + 2f), car.Car.speed);
     }
 }

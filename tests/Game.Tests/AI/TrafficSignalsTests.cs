@@ -52,20 +52,7 @@ public sealed class TrafficSignalsTests
         // Traffic along x waits for the first 20 s of the cycle; the junction lies 90 m ahead of the car.
         var junction = new SignalJunction { Centre = new Vector2(90f, 0f), HalfSize = new Vector2(5f, 5f) };
         var signals = car.Test.Add<TrafficSignals>("Signals", s => s.junctions = [junction]);
-        var loop = car.Test.Add<VKRAIWaypointsContainer>("Waypoints");
-        loop.waypoints = Enumerable.Range(1, 40).Select(i =>
-        {
-            var waypoint = car.Test.Object($"Waypoint {i}");
-            waypoint.Transform.Position = new Vector3(i * 8f, 0f, 0f);
-            return waypoint;
-        }).ToList();
-        car.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Axis.Up, MathF.PI / 2);
-        car.Car.Object.Add<VKRAICarController>(d =>
-        {
-            d.nextWaypointPassRadius = 6;
-            d.limitSpeed = true;
-            d.maximumSpeed = 60f;
-        });
+        StraightRoad.Drive(car);
         var stopLine = junction.Centre.X - junction.HalfSize.X - TrafficSignals.StopLineSetBack;
 
         var furthestAtRed = float.MinValue;

@@ -43,6 +43,46 @@ public sealed class RigidBodyTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_centre_of_mass_moved_frame_after_frame_turns_the_body_as_one_set_once_does()
+    {
+        using var test = new TestEngine();
+        RigidBody Body(string name, float z)
+        {
+            var root = test.Object(name);
+            root.Transform.Position = new Vector3(0f, 10f, z);
+            var body = root.Add<RigidBody>(rb => rb.UseGravity = false);
+            root.Add<BoxCollider>(box => box.Size = new Vector3(2f, 1f, 4f));
+            var part = test.Object(name + " part", root.Transform);
+            part.Transform.LocalPosition = new Vector3(1.5f, 0.5f, 1f);
+            part.Add<SphereCollider>();
+            return body;
+        }
+        var once = Body("Once", 0f);
+        var moved = Body("Moved", 50f);
+        var wanted = new Vector3(0.2f, -0.4f, 0.3f);
+        once.CenterOfMass = wanted;
+        foreach (var step in (ReadOnlySpan<Vector3>)[new(1f, 0f, 0f), new(0f, 0.5f, -1f), wanted])
+        {
+            moved.CenterOfMass = step;
+            test.Step();
+        }
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            foreach (var body in (ReadOnlySpan<RigidBody>)[once, moved])
+                body.AddForceAtPosition(new Vector3(0f, 500f, 200f), body.Transform.TransformPoint(new Vector3(1f, 0f, 2f)));
+            test.Step();
+        }
+
+        Assert.InRange(Vector3.Distance(once.WorldCenterOfMass + new Vector3(0f, 0f, 50f), moved.WorldCenterOfMass), 0f, 1e-3f);
+        Assert.InRange(Vector3.Distance(once.AngularVelocity, moved.AngularVelocity), 0f, 1e-3f);
+        // The shapes stayed where the body is: a ray down the body's up axis meets the top of the side part.
+        var down = -moved.Transform.Up;
+        Assert.True(test.Engine.Physics.Raycast(moved.Transform.TransformPoint(new Vector3(1.5f, 5f, 1f)), down, out var hit));
+        Assert.InRange(Vector3.Distance(moved.Transform.TransformPoint(new Vector3(1.5f, 1f, 1f)), hit.Point), 0f, 1e-2f);
+    }
+
+    [Fact]
     public void Reading_the_centre_of_mass_after_a_mass_change_leaves_an_interpolated_body_where_physics_has_it()
     {
         using var test = new TestEngine();

@@ -66,9 +66,10 @@ public sealed class Navigation
     /// <summary>A world point on the ground plane.</summary>
     public static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 
-    /// <summary>Static, solid and not ground: a terrain or a wheel is walked on, a moving body avoids by itself.</summary>
+    /// <summary>Static, solid and not ground: a terrain, a hill on the ground layer or a wheel is walked on, a moving body avoids by itself.</summary>
     private static bool IsObstacle(Collider collider) =>
-        !collider.IsTrigger && collider is not TerrainCollider && collider.AttachedRigidBody is null && !IsFloor(collider);
+        !collider.IsTrigger && collider is not TerrainCollider && collider.Object.Layer != LayerMask.GroundLayer
+        && collider.AttachedRigidBody is null && !IsFloor(collider);
 
     /// <summary>A slab whose top lies below the step height is floor, whatever its depth below ground.</summary>
     private static bool IsFloor(Collider collider) => collider.Bounds.Max.Y <= StepHeight;
