@@ -20,10 +20,6 @@ public static class DesktopWindow
     // The longest frame time handed on after a scene load: one frame at 60 a second.
     private const float SteadyFrameSeconds = 1f / 60f;
 
-    // A slow frame's steps spread over the next frames: two steps a frame keep game time with real time down to
-    // 25 frames a second, and a frame the machine held up no longer makes the next one slower with a pile of steps.
-    private const int MostPhysicsStepsPerFrame = 2;
-
     /// <summary>Opens the window and runs until it is closed, the game quits or the options' time is up; returns the exit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
@@ -84,7 +80,6 @@ public static class DesktopWindow
         var loaded = false;
         var sceneStart = new SceneStartFrames();
         var records = new List<FrameRecord>();
-        engine.Time.MostPhysicsStepsPerFrame = MostPhysicsStepsPerFrame;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {

@@ -222,7 +222,7 @@ public sealed class Engine : IDisposable
             RunPhysicsSteps();
             PhysicsMillisecondsInLastFrame = System.Diagnostics.Stopwatch.GetElapsedTime(physicsStarted).TotalMilliseconds;
             // Interpolated poses are set before the frame hooks, so cameras following a body see where it is drawn.
-            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? Math.Min(physicsAccumulator / Time.PhysicsStep, 1f) : 0f);
+            Physics.UpdateInterpolatedPoses(Time.PhysicsStep > 0 ? physicsAccumulator / Time.PhysicsStep : 0f);
             RunHooks(Lifecycle.FrameHooks, HookSet.Frame);
             Routines.ResumeAll();
             RunHooks(Lifecycle.AfterFrameHooks, HookSet.AfterFrame);
@@ -385,16 +385,15 @@ public sealed class Engine : IDisposable
 
     private void RunPhysicsSteps()
     {
+        PhysicsStepsInLastFrame = 0;
         var step = Time.PhysicsStep;
         if (step <= 0f)
             return;
         var frameDelta = Time.Delta;
         physicsAccumulator += frameDelta;
-        PhysicsStepsInLastFrame = 0;
         Time.InPhysicsStep = true;
         Time.Delta = step;
-        var most = Time.MostPhysicsStepsPerFrame > 0 ? Time.MostPhysicsStepsPerFrame : int.MaxValue;
-        while (physicsAccumulator >= step - 1e-6f && PhysicsStepsInLastFrame < most)
+        while (physicsAccumulator >= step - 1e-6f)
         {
             physicsAccumulator -= step;
             PhysicsStepsInLastFrame++;
@@ -402,7 +401,7 @@ public sealed class Engine : IDisposable
             Physics.Step(step);
             Physics.DispatchEvents();
         }
-        physicsAccumulator = Math.Clamp(physicsAccumulator, 0f, GameTime.MaximumFrameTime);
+        physicsAccumulator = Math.Max(0f, physicsAccumulator);
         Time.InPhysicsStep = false;
         Time.Delta = frameDelta;
     }

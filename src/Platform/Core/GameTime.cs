@@ -46,13 +46,6 @@ public sealed class GameTime
         set => scale = Math.Max(0f, value);
     }
 
-    /// <summary>
-    /// The most physics steps one frame runs (0: as many as its time holds). Steps a frame leaves over run in the next
-    /// frames, up to <see cref="MaximumFrameTime"/> behind, so one slow frame does not make the next one slower still
-    /// by crowding all its steps into it: the same steps run, landing in frames more evenly.
-    /// </summary>
-    public int MostPhysicsStepsPerFrame { get; set; }
-
     /// <summary>Seconds of one physics step; 0 runs no steps.</summary>
     public float PhysicsStep
     {

@@ -47,25 +47,16 @@ public sealed class FrameOrderTests
         Assert.DoesNotContain("a.physics", journal);
     }
 
-    [Fact]
-    public void A_frame_holding_more_steps_than_allowed_leaves_them_to_the_next_frames()
+    [Theory]
+    [InlineData(0.1f, 5)]
+    [InlineData(0.01f, 0)]
+    [InlineData(0.05f, 2)]
+    public void A_frame_tells_how_many_physics_steps_it_ran(float seconds, int steps)
     {
         using var test = new TestEngine();
-        var journal = new List<string>();
-        test.Add<Recorder>("a", r => r.Journal = journal);
         test.Engine.Time.PhysicsStep = 0.02f;
-        test.Engine.Time.MostPhysicsStepsPerFrame = 2;
-
-        test.Engine.Frame(0.1f);
-        Assert.Equal(2, test.Engine.PhysicsStepsInLastFrame);
-        test.Engine.Frame(0.01f);
-        Assert.Equal(2, test.Engine.PhysicsStepsInLastFrame);
-        test.Engine.Frame(0.01f);
-        Assert.Equal(2, test.Engine.PhysicsStepsInLastFrame);
-        test.Engine.Frame(0f);
-        Assert.Equal(0, test.Engine.PhysicsStepsInLastFrame);
-        // Every step of the 0.12 s run once, none lost and none added.
-        Assert.Equal(6, journal.Count(j => j == "a.physics"));
+        test.Engine.Frame(seconds);
+        Assert.Equal(steps, test.Engine.PhysicsStepsInLastFrame);
     }
 
     [Fact]
