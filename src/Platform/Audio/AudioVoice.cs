@@ -23,45 +23,53 @@ internal sealed class AudioVoice
     /// Adds the next frames of the clip into interleaved stereo, with the gains ramped across the block so
     /// volume and panning changes do not click. A step of 0 (pitch 0) leaves the voice silent where it is.
     /// </summary>
-    public void MixInto(Span<float> mix, double step, StereoGain from, StereoGain to, bool loop)
+    public unsafe void MixInto(Span<float> mix, double step, StereoGain from, StereoGain to, bool loop)
     {
         if (!Moves(step))
             return;
         var length = Clip.Samples;
         var frames = mix.Length / 2;
-        var data = Clip.Data;
         var stereo = Clip.Channels == 2;
         var left = from.Left * VolumeScale;
         var right = from.Right * VolumeScale;
         var leftStep = (to.Left - from.Left) * VolumeScale / frames;
         var rightStep = (to.Right - from.Right) * VolumeScale / frames;
         var position = Position;
-        for (var i = 0; i < frames; i++)
+        // The loop runs for every sample of every audible source: raw pointers keep it free of calls and bounds
+        // checks even where the compiler does not inline (debug builds). Every index stays below the clip's length.
+        fixed (float* output = mix)
+        fixed (float* data = Clip.Data)
         {
-            if (position >= length)
+            for (var i = 0; i < frames; i++)
             {
-                if (!loop)
-                    break;
-                position %= length;
+                if (position >= length)
+                {
+                    if (!loop)
+                        break;
+                    position %= length;
+                }
+                var index = (int)position;
+                var fraction = (float)(position - index);
+                // Looping reads across the seam into the first frame, so the wrap is as smooth as the clip.
+                var next = index + 1 < length ? index + 1 : loop ? 0 : index;
+                left += leftStep;
+                right += rightStep;
+                if (stereo)
+                {
+                    var (leftNow, leftNext) = (data[2 * index], data[2 * next]);
+                    var (rightNow, rightNext) = (data[2 * index + 1], data[2 * next + 1]);
+                    output[2 * i] += (leftNow + (leftNext - leftNow) * fraction) * left;
+                    output[2 * i + 1] += (rightNow + (rightNext - rightNow) * fraction) * right;
+                }
+                else
+                {
+                    var (now, after) = (data[index], data[next]);
+                    var sample = now + (after - now) * fraction;
+                    output[2 * i] += sample * left;
+                    output[2 * i + 1] += sample * right;
+                }
+                position += step;
             }
-            var index = (int)position;
-            var fraction = (float)(position - index);
-            // Looping reads across the seam into the first frame, so the wrap is as smooth as the clip.
-            var next = index + 1 < length ? index + 1 : loop ? 0 : index;
-            left += leftStep;
-            right += rightStep;
-            if (stereo)
-            {
-                mix[2 * i] += Interpolate(data[2 * index], data[2 * next], fraction) * left;
-                mix[2 * i + 1] += Interpolate(data[2 * index + 1], data[2 * next + 1], fraction) * right;
-            }
-            else
-            {
-                var sample = Interpolate(data[index], data[next], fraction);
-                mix[2 * i] += sample * left;
-                mix[2 * i + 1] += sample * right;
-            }
-            position += step;
         }
         Position = position;
         Finished = !loop && position >= length;
@@ -93,6 +101,4 @@ internal sealed class AudioVoice
         }
         return step > 0;
     }
-
-    private static float Interpolate(float a, float b, float fraction) => a + (b - a) * fraction;
 }
