@@ -103,7 +103,7 @@ public static class Program
         if (options.SoakMinutes is { } minutes)
             return SoakRun.Run(engine, minutes, options.Seed ?? 1, Console.Out);
         if (options.Headless)
-            return HeadlessRun.Run(engine, options.Seconds, Console.Out, paced: options.Online);
+            return HeadlessRun.Run(engine, options.Seconds, Console.Out, paced: HeadlessRun.InRoom(engine));
         var exitCode = DesktopWindow.Run(engine, window);
         if (exitCode == 0)
             exitCode = engine.Application.ExitCode;

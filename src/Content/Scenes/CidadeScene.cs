@@ -47,7 +47,7 @@ public sealed class CidadeScene : ISceneBuilder
         PhoneHud.Build(scene);
         FrameRateHud.Build(scene);
         var models = DrivableCar.Models(scene.Engine);
-        scene.Engine.Resources.Add(RemoteCarModels.ResourceName, RemoteCarModel.All(scene.Engine, trafficHeadLamps: sky.Night > NightForHeadLamps));
+        scene.Engine.Resources.Add(RemoteCarModels.ResourceName, RemoteCarModel.All(scene.Engine, trafficHeadLamps: sky.Night > NightForHeadLamps, RoomStartGrid.Places));
         var traffic = Traffic.Build(scene, models);
         pause.Autopilot = scene.Object("Piloto Automático").Add<Game.AI.Autopilot>(pilot => pilot.traffic = traffic[0]);
         foreach (var model in models)

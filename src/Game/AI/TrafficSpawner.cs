@@ -4,6 +4,7 @@ using Estrada.Game.Vehicle;
 using Estrada.Game.World;
 using Estrada.Platform.Core;
 using Estrada.Platform.Physics;
+using Estrada.Platform.Rendering;
 
 namespace Estrada.Game.AI;
 
@@ -36,7 +37,11 @@ public sealed class TrafficSpawner : Component
     /// <summary>How often each car's ground is looked at (s).</summary>
     public const float RoadCheckInterval = 0.5f;
 
+    // Closer than this to the player a car put down would be seen arriving, even behind the camera.
+    private const float NearThePlayer = 40f;
+
     private readonly List<VKRAICarController> drivers = new();
+    private TrafficSource? waitingForRoom;
     private readonly HashSet<VKRAICarController> offRoadNow = new();
     private float sinceRoadCheck;
 
@@ -54,9 +59,11 @@ public sealed class TrafficSpawner : Component
             Log.Error($"TrafficSpawner on '{Name}' needs car models and a waypoint loop of at least two points; no traffic is placed.");
             return;
         }
-        // In an online room that another machine runs, the room's cars are shown instead of cars of our own.
-        for (var i = 0; i < count && !TrafficSource.Of(Engine).FromRoom; i++)
-            Place(models[i % models.Count], loop, (firstWaypoint + i * loop.waypoints.Count / count) % loop.waypoints.Count);
+        // In an online room that another machine runs, the room's cars are shown instead of cars of our own, until it ends.
+        if (TrafficSource.Of(Engine) is { FromRoom: true } source)
+            waitingForRoom = source;
+        else
+            PlaceAll(outOfSight: false);
         // Every spawner offers the same keys, each reading the whole scene's traffic, so whichever offered last reads it all.
         var probes = Engine.Probes;
         probes.Register("ai_cars", () => Number(AllDrivers(Engine).Count()), this);
@@ -70,6 +77,16 @@ public sealed class TrafficSpawner : Component
         probes.Register("ai_giving_way", () => Number(AllDrivers(Engine).Count(d => d.MergeAhead is not null)), this);
         if (roadSurface is not null)
             probes.Register("ai_off_road", () => Number(Engine.FindAll<TrafficSpawner>().Sum(s => s.OffRoad)), this);
+    }
+
+    /// <summary>Once the room that drove the traffic is gone, the loop gets its own cars, put down where the player does not see them appear.</summary>
+    protected override void OnFrame()
+    {
+        if (waitingForRoom is not { FromRoom: false })
+            return;
+        waitingForRoom = null;
+        PlaceAll(outOfSight: true);
+        Log.Info($"TrafficSpawner on '{Name}': out of the online room, {drivers.Count} computer car(s) of this machine's own placed out of the player's sight");
     }
 
     protected override void OnPhysicsStep()
@@ -130,6 +147,35 @@ public sealed class TrafficSpawner : Component
             .OrderBy(hit => hit.Distance)
             .Select(hit => hit.Collider.SharedMaterial)
             .FirstOrDefault();
+
+    /// <summary>Spreads the cars evenly round the loop; out of sight, each moves on along the loop to the first waypoint the player does not see.</summary>
+    private void PlaceAll(bool outOfSight)
+    {
+        var waypoints = loop!.waypoints;
+        var taken = new HashSet<int>();
+        for (var i = 0; i < count; i++)
+        {
+            var at = (firstWaypoint + i * waypoints.Count / count) % waypoints.Count;
+            if (outOfSight)
+            {
+                var along = Enumerable.Range(0, waypoints.Count).Select(step => (at + step) % waypoints.Count).Where(w => !taken.Contains(w)).ToList();
+                at = along.Where(w => !InSight(waypoints[w].Transform.Position)).DefaultIfEmpty(along.DefaultIfEmpty(at).First()).First();
+            }
+            taken.Add(at);
+            Place(models[i % models.Count], loop, at);
+        }
+    }
+
+    /// <summary>Whether the player would see a car appear at a place: close by, or in the main camera's picture.</summary>
+    private bool InSight(Vector3 place)
+    {
+        if (Engine.FindWithTag(Destinos.PlayerTag) is { } player && Vector3.Distance(player.Transform.Position, place) < NearThePlayer)
+            return true;
+        if (Camera.Main(Engine) is not { } camera)
+            return false;
+        var seen = camera.WorldToScreenPoint(place + Axis.Up);
+        return seen.Z > 0f && seen.Z < camera.Far && seen.X >= 0f && seen.X <= Engine.Screen.Width && seen.Y >= 0f && seen.Y <= Engine.Screen.Height;
+    }
 
     private void Place(SceneObject model, VKRAIWaypointsContainer route, int at)
     {

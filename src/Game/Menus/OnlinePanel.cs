@@ -11,8 +11,8 @@ namespace Estrada.Game.Menus;
 /// that port, asking that password), "Entrar" (the room at that address and port) and "Voltar". A field takes typing
 /// once pressed (Enter, Esc or Tab leave it, Tab for the next one); the name, address and port used are kept in the
 /// settings and filled in next time. The password shows as stars and is not kept: it starts as the settings' own
-/// ("RoomPassword", empty for an open room). What stops a room from starting shows on the card; what a room answers
-/// shows in the game.
+/// ("RoomPassword", empty for an open room). What stops a room from starting shows on the card, and so does a room
+/// that does not let the player in (back from the city, the fields as typed); a room lost later is told in the game.
 /// </summary>
 public sealed class OnlinePanel : Component, IMenuCard
 {
@@ -76,10 +76,22 @@ public sealed class OnlinePanel : Component, IMenuCard
         // Back at the menu, the player is out of any room this game was in (one it ran closes).
         if (RoomStart.Leave(Engine))
             Log.Info("Menu: left the online room");
+        if (OnlineCardReturn.Of(Engine).Take() is var (typed, notice))
+            Reopen(typed, notice);
         Engine.Probes.Register("online_panel", () => IsOpen ? "open" : "closed", this);
         Engine.Probes.Register("online_name", () => IsOpen ? Value(OnlineField.Name) : null, this);
         Engine.Probes.Register("online_address", () => IsOpen ? Value(OnlineField.Address) : null, this);
         Engine.Probes.Register("online_port", () => IsOpen ? Value(OnlineField.Port) : null, this);
+        Engine.Probes.Register("online_notice", () => IsOpen && Notice.Length > 0 ? Notice : null, this);
+    }
+
+    /// <summary>Shows the card again with the fields as they were typed and why the room did not let the player in.</summary>
+    private void Reopen(string[] typed, string notice)
+    {
+        typed.CopyTo(values, 0);
+        Say(notice);
+        Root?.SetActive(true);
+        Show();
     }
 
     /// <summary>Shows the card with the name, address and port kept from last time.</summary>
@@ -138,8 +150,16 @@ public sealed class OnlinePanel : Component, IMenuCard
         var address = Value(OnlineField.Address);
         Engine.PlayerSettings.RoomAddress = address;
         Keep(name, port);
-        RoomStart.Join(Engine, address, port, GameVersion, name, Value(OnlineField.Password));
+        var player = RoomStart.Join(Engine, address, port, GameVersion, name, Value(OnlineField.Password));
         Log.Info($"Menu: joining the room at {address}:{port} as {name}");
+        // A room that does not let the player in sends them back here, the card open on the reason with the fields as typed.
+        var (engine, typed, menu) = (Engine, values.ToArray(), Scenes.ActiveName);
+        player.TurnedAway += notice =>
+        {
+            engine.Log.Info($"Menu: the room at {address}:{port} did not let {name} in; back to the online card");
+            OnlineCardReturn.Of(engine).Keep(typed, notice);
+            engine.Scenes.Load(menu);
+        };
         Play();
     }
 

@@ -22,7 +22,6 @@ public sealed class OnlineClient : Component, ITransportHandler
     private float sinceSent;
     private int badData;
     private byte ownId;
-    private float welcomedAt;
     private (string Host, int Port, Handshake Handshake)? pending;
 
     /// <summary>What the room calls this machine's player ("host" when this machine also runs the room).</summary>
@@ -30,6 +29,9 @@ public sealed class OnlineClient : Component, ITransportHandler
 
     /// <summary>This player's name as the room gave it (a taken name gets a suffix); empty before the welcome.</summary>
     public string PlayerName { get; private set; } = "";
+
+    /// <summary>The start slot the room handed this player, once welcomed: which of the scene's start places the car was put down at.</summary>
+    public int? StartSlot { get; private set; }
 
     /// <summary>Whether the room welcomed this player and the connection is open.</summary>
     public bool InRoom { get; private set; }
@@ -42,6 +44,12 @@ public sealed class OnlineClient : Component, ITransportHandler
 
     /// <summary>Told a line for the screen when a player comes or goes, or the room is lost.</summary>
     public event Action<string>? Notice;
+
+    /// <summary>
+    /// Told, with what the player reads, when the connection ended before the room let this player in: refused, never
+    /// answered, or an address that cannot be found. A room lost later keeps the player in the city and tells only <see cref="Notice"/>.
+    /// </summary>
+    public event Action<string>? TurnedAway;
 
     /// <summary>Told each chat line of the room (this player's own too, as the room relayed it): the sender's name and the line.</summary>
     public event Action<string, string>? Chat;
@@ -89,7 +97,10 @@ public sealed class OnlineClient : Component, ITransportHandler
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        Engine.Probes.Register("net", () => Role, this);
+        RoomPresence.Of(Engine).Entered(this);
+        // Once the room refused, was never reached or was lost, this machine plays offline.
+        Engine.Probes.Register("net", () => Ended is null ? Role : "off", this);
+        Engine.Probes.Register("net_start_slot", () => StartSlot?.ToString(CultureInfo.InvariantCulture), this);
         Engine.Probes.Register("net_players", () => (InRoom ? players.Count + 1 : 0).ToString(CultureInfo.InvariantCulture), this);
         if (Engine.FindFirst<OnlineServer>() is null)
         {
@@ -120,27 +131,12 @@ public sealed class OnlineClient : Component, ITransportHandler
                 remotes[id] = Spawn(players[id]);
         }
         traffic?.KeepShown();
-        if (Time.RealSinceStart - welcomedAt < ClearingSeconds)
-            ClearTheSpawn();
-    }
-
-    // Every player starts on the same spawn point: a newcomer standing in a car already there backs out of it.
-    private const float ClearingSeconds = 5f, ClearDistance = 4f, BackOut = 8f;
-
-    private void ClearTheSpawn()
-    {
-        var models = Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
-        if (Engine.FindWithTag(models?.PlayerTag ?? "Player") is not { } own || own.Get<RigidBody>() is not { } body || body.Velocity.Length() > 1f)
-            return;
-        var blocked = RemoteCars.Any(car => car.Player is { } player && player.Id < ownId
-            && car.States.Newest is { } state && System.Numerics.Vector3.Distance(state.Position, own.Transform.Position) < ClearDistance);
-        if (blocked)
-            body.MovePosition(own.Transform.Position - own.Transform.Forward * BackOut);
     }
 
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
+        RoomPresence.Of(Engine).Left(this);
         transport?.Dispose();
         transport = null;
         TrafficSource.Of(Engine).FromRoom = false;
@@ -188,8 +184,12 @@ public sealed class OnlineClient : Component, ITransportHandler
             Log.Error($"Online: {why}");
         else
             Log.Warning($"Online: {why}");
-        Notice?.Invoke(RoomNotices.Ended(cause, text, InRoom));
+        var notice = RoomNotices.Ended(cause, text, InRoom);
+        Notice?.Invoke(notice);
+        var turnedAway = !InRoom && Ended is null;
         EndWith(why);
+        if (turnedAway)
+            TurnedAway?.Invoke(notice);
     }
 
     /// <inheritdoc />
@@ -213,19 +213,20 @@ public sealed class OnlineClient : Component, ITransportHandler
             case MessageKind.Welcome when !InRoom:
                 var id = reader.Byte();
                 var name = reader.Text(PlayerNames.MaximumLength);
+                var slot = reader.Byte();
                 var count = reader.Byte();
                 var already = new List<RoomPlayer>();
                 for (var i = 0; i < count && reader.Ok; i++)
                     already.Add(RoomPlayer.Read(ref reader));
-                if (!reader.Complete || !PlayerNames.IsValid(name) || count >= OnlineProtocol.MaximumPlayers || !already.All(p => PlayerNames.IsValid(p.Name) && p.Id != id))
+                if (!reader.Complete || !PlayerNames.IsValid(name) || slot >= OnlineProtocol.MaximumPlayers || count >= OnlineProtocol.MaximumPlayers || !already.All(p => PlayerNames.IsValid(p.Name) && p.Id != id))
                     return false;
                 PlayerName = name;
                 ownId = id;
-                welcomedAt = Time.RealSinceStart;
                 InRoom = true;
                 Log.Info($"Online: in the room as {PlayerName} with {already.Count} other player(s)");
                 foreach (var player in already)
                     Add(player);
+                TakeStartPlace(slot);
                 return true;
             case MessageKind.Joined when InRoom:
                 var joined = RoomPlayer.Read(ref reader);
@@ -287,12 +288,45 @@ public sealed class OnlineClient : Component, ITransportHandler
     private void EndWith(string why)
     {
         Ended ??= why;
+        RoomPresence.Of(Engine).Left(this);
         InRoom = false;
         foreach (var id in players.Keys.ToList())
             Remove(id);
         traffic?.Clear();
-        // Out of the room the next play scene drives its own traffic again.
-        TrafficSource.Of(Engine).FromRoom = false;
+        // Out of the room this machine drives its own traffic again: the scene's spawners place their cars now.
+        var source = TrafficSource.Of(Engine);
+        if (source.FromRoom)
+            Log.Info("Online: out of the room; this machine drives its own computer traffic again");
+        source.FromRoom = false;
+    }
+
+    // A player who already drove off the scene's start before the welcome came keeps their car where it is.
+    private const float StillAtTheStart = 3f;
+
+    /// <summary>
+    /// Puts the player's car down at the start place of the slot the room handed out, clear of the cars of the players
+    /// who came before; the first slot is the scene's own start, where the car already stands.
+    /// </summary>
+    private void TakeStartPlace(byte slot)
+    {
+        StartSlot = slot;
+        var models = Resources.Load<RemoteCarModels>(RemoteCarModels.ResourceName);
+        var places = models?.StartPlaces ?? [];
+        if (slot == 0 || slot >= places.Count || Engine.FindWithTag(models!.PlayerTag) is not { } own)
+        {
+            Log.Info($"Online: starting at slot {slot}");
+            return;
+        }
+        if (System.Numerics.Vector3.Distance(own.Transform.Position, places[0].Position) > StillAtTheStart)
+        {
+            Log.Info($"Online: start slot {slot}; the car has left the start already and stays where it is");
+            return;
+        }
+        var (position, rotation) = places[slot];
+        own.Transform.SetPositionAndRotation(position, rotation);
+        if (own.Get<RigidBody>() is { } body)
+            (body.Velocity, body.AngularVelocity) = (System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
+        Log.Info($"Online: starting at slot {slot} ({OnlineProtocol.Place(position)})");
     }
 
     /// <summary>A copy of the player's car model in the scene, or null while the scene offers none.</summary>
@@ -322,10 +356,12 @@ public sealed class OnlineClient : Component, ITransportHandler
         if (!transport.Connect(host, port, joining.Bytes(), out var problem))
         {
             Log.Error($"Online: cannot join {host}:{port}: {problem}");
-            Notice?.Invoke(RoomNotices.AddressNotFound(host));
+            var notice = RoomNotices.AddressNotFound(host);
+            Notice?.Invoke(notice);
             transport.Dispose();
             transport = null;
             EndWith(problem!);
+            TurnedAway?.Invoke(notice);
             return;
         }
         Log.Info($"Online: joining the room at {host}:{port} as {joining.Name}");

@@ -7,7 +7,7 @@ namespace Estrada.Game.Online;
 public static class OnlineProtocol
 {
     /// <summary>The wire format's version; a peer with another is refused.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>Players in a room, the host's own included.</summary>
     public const int MaximumPlayers = 16;

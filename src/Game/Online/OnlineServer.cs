@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Estrada.Platform.Core;
 using Estrada.Platform.Networking;
 
@@ -55,6 +56,7 @@ public sealed class OnlineServer : Component, ITransportHandler
     /// <inheritdoc />
     protected override void OnCreate()
     {
+        RoomPresence.Of(Engine).Entered(this);
         Engine.Probes.Register("net", () => "server", this);
         Engine.Probes.Register("net_players", () => seats.Count.ToString(CultureInfo.InvariantCulture), this);
         Engine.Probes.Register("net_traffic", () => traffic.Cars.Count.ToString(CultureInfo.InvariantCulture), this);
@@ -118,6 +120,7 @@ public sealed class OnlineServer : Component, ITransportHandler
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
+        RoomPresence.Of(Engine).Left(this);
         transport?.Dispose();
         transport = null;
         foreach (var seat in seats.Values)
@@ -140,8 +143,9 @@ public sealed class OnlineServer : Component, ITransportHandler
         }
         var name = PlayerNames.Unique(handshake.Name, seats.Values.Select(seat => seat.Player.Name));
         var player = new RoomPlayer(NextId(), name, handshake.Car, handshake.Paint);
+        var slot = FreeSlot();
         var peer = ask.Accept();
-        seats[peer] = new RoomSeat(peer, player);
+        seats[peer] = new RoomSeat(peer, player) { Slot = slot };
     }
 
     /// <inheritdoc />
@@ -151,7 +155,7 @@ public sealed class OnlineServer : Component, ITransportHandler
             return;
         seat.Welcomed = true;
         var others = seats.Values.Where(s => s != seat && s.Welcomed).ToList();
-        var welcome = WireWriter.Start(MessageKind.Welcome).Byte(seat.Player.Id).Text(seat.Player.Name).Byte((byte)others.Count);
+        var welcome = WireWriter.Start(MessageKind.Welcome).Byte(seat.Player.Id).Text(seat.Player.Name).Byte(seat.Slot).Byte((byte)others.Count);
         foreach (var other in others)
             other.Player.WriteTo(welcome);
         transport!.Send(peer, welcome.Written, Delivery.Reliable);
@@ -161,7 +165,7 @@ public sealed class OnlineServer : Component, ITransportHandler
         var joined = seat.Player.WriteTo(WireWriter.Start(MessageKind.Joined));
         foreach (var other in others)
             transport.Send(other.Peer, joined.Written, Delivery.Reliable);
-        Log.Info($"Room: {seat.Player.Name} joined (car {seat.Player.Car}); {others.Count + 1} in the room");
+        Log.Info($"Room: {seat.Player.Name} joined (car {seat.Player.Car}, start slot {seat.Slot}); {others.Count + 1} in the room");
     }
 
     /// <inheritdoc />
@@ -234,6 +238,22 @@ public sealed class OnlineServer : Component, ITransportHandler
             return RoomNotices.Full;
         return null;
     }
+
+    /// <summary>
+    /// The lowest start slot no player holds whose place is clear of every player's car where it last was; when every
+    /// free slot's place has a car on it, the lowest free one. The first player in a room starts at the scene's start.
+    /// </summary>
+    private byte FreeSlot()
+    {
+        var places = Models?.StartPlaces ?? [];
+        var cars = seats.Values.Select(seat => seat.LastState?.Position).OfType<Vector3>().ToList();
+        var free = Enumerable.Range(0, OnlineProtocol.MaximumPlayers).Where(slot => seats.Values.All(seat => seat.Slot != slot)).ToList();
+        bool Clear(int slot) => slot >= places.Count || cars.All(car => Vector3.Distance(car, places[slot].Position) >= StartClearance);
+        return (byte)free.Where(Clear).DefaultIfEmpty(free[0]).First();
+    }
+
+    // Farther apart than the longest car, so a car put down there stands in nobody's.
+    private const float StartClearance = 6f;
 
     /// <summary>The id after the last one that no seat holds (ids start at 1; the room never has 255 players).</summary>
     private byte NextId()

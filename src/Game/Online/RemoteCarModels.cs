@@ -5,7 +5,8 @@ namespace Estrada.Game.Online;
 
 /// <summary>
 /// What a play scene offers for online play, as an engine resource: a template per catalogue car for other players'
-/// cars and the room's computer cars, which catalogue car a car of the scene is, and how to read a car's paint.
+/// cars and the room's computer cars, which catalogue car a car of the scene is, how to read a car's paint, and the
+/// places the room's players start at.
 /// </summary>
 public sealed class RemoteCarModels
 {
@@ -26,6 +27,12 @@ public sealed class RemoteCarModels
 
     /// <summary>Whether computer cars drive with their head lamps on under this machine's sky (each machine has its own time of day).</summary>
     public bool TrafficHeadLamps { get; init; }
+
+    /// <summary>
+    /// Where the room's players start, one place per start slot the room hands out: the first is the scene's own start,
+    /// the others clear of it and of each other. Empty: every player starts at the scene's start.
+    /// </summary>
+    public IReadOnlyList<(System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)> StartPlaces { get; init; } = [];
 
     /// <summary>The tag of the player's own car.</summary>
     public string PlayerTag { get; init; } = "Player";

@@ -15,6 +15,9 @@ public sealed class RoomSeat(int peer, RoomPlayer player)
     /// <summary>The player as the room knows them.</summary>
     public RoomPlayer Player { get; } = player;
 
+    /// <summary>The start slot the room handed this player: which of the scene's start places their car is put down at.</summary>
+    public byte Slot { get; init; }
+
     /// <summary>Whether the welcome went out (the connection opened).</summary>
     public bool Welcomed { get; set; }
 

@@ -86,6 +86,34 @@ public sealed class OnlineMenuTests : IDisposable
             (panel.Value(OnlineField.Name), panel.Value(OnlineField.Address), panel.Value(OnlineField.Port)));
     }
 
+    [Theory]
+    [InlineData(true, "Senha da sala errada")]
+    [InlineData(false, "Nenhuma sala respondeu nesse endereço e porta")]
+    public void A_join_the_room_turns_away_brings_the_player_back_to_the_card_with_the_reason_and_the_fields_as_typed(bool roomThere, string notice)
+    {
+        using var room = new TestEngine();
+        var port = roomThere ? RoomStart.Serve(room.Engine, 0, Branding.GameVersion.Number, "certa", out _)!.Transport!.LocalPort : FreePort();
+        var guest = Engine();
+        (guest.Engine.PlayerSettings.PlayerName, guest.Engine.PlayerSettings.RoomAddress, guest.Engine.PlayerSettings.RoomPort) = ("Bia", "127.0.0.1", port);
+        guest.Engine.PlayerSettings.RoomPassword = "errada";
+        guest.Load("Inicio");
+        MenuDrive.Script(guest, $"0.3:press {OnlinePanelHud.OpenButtonName};0.6:press BotaoEntrar");
+        var wentToTheCity = false;
+        WaitUntil(() =>
+        {
+            room.Step();
+            wentToTheCity |= guest.Engine.Scenes.ActiveName == "Cidade";
+            return wentToTheCity && guest.Engine.Scenes.ActiveName == "Inicio" && guest.Engine.FindFirst<OnlinePanel>() is { IsOpen: true };
+        }, guest);
+
+        var panel = guest.Engine.FindFirst<OnlinePanel>()!;
+        Assert.Equal(notice, panel.Notice);
+        Assert.Equal(("Bia", "127.0.0.1", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "errada"),
+            (panel.Value(OnlineField.Name), panel.Value(OnlineField.Address), panel.Value(OnlineField.Port), panel.Value(OnlineField.Password)));
+        Assert.Equal(("off", "open", notice), (Report(guest)["net"], Report(guest)["online_panel"], Report(guest)["online_notice"]));
+        Assert.Empty(guest.Engine.FindAll<OnlineClient>());
+    }
+
     [Fact]
     public void A_port_in_use_is_told_on_the_card_and_back_at_the_menu_the_player_leaves_the_room()
     {

@@ -42,6 +42,32 @@ public sealed partial class OnlineRoomTests
     }
 
     [Fact]
+    public void A_player_whose_room_is_lost_plays_offline_with_the_computer_cars_of_their_own_scene_again_put_down_out_of_sight()
+    {
+        var roomTraffic = RoomTraffic();
+        TrafficSpawner? ownTraffic = null;
+        var (anaEngine, ana, _) = Join("Ana", setUp: player =>
+        {
+            ownTraffic = Traffic(player);
+            return null;
+        });
+        WaitUntil(() => ana.TrafficCars.Count() == 2);
+        Assert.Empty(ownTraffic!.Drivers);
+        Assert.True(RoomPresence.Of(anaEngine.Engine).InRoom);
+
+        RoomStart.Leave(room.Engine);
+        WaitUntil(() => ana.Ended is not null);
+        anaEngine.Step();
+        Assert.Equal(2, ownTraffic.Drivers.Count);
+        Assert.Empty(ana.TrafficCars);
+        // Ana's car stands by the loop's first waypoint, so the first car goes on to the next one, out of her sight.
+        Assert.Equal(80f, ownTraffic.Drivers[0].Transform.Position.Z, 0.5f);
+        Assert.Equal(("off", "0", "0"), (Report(anaEngine)["net"], Report(anaEngine)["net_players"], Report(anaEngine)["net_traffic"]));
+        Assert.Equal((false, false), (RoomPresence.Of(anaEngine.Engine).InRoom, RoomPresence.Of(room.Engine).InRoom));
+        Assert.Contains(anaEngine.Log.Lines, line => line.Text.Contains("drives its own computer traffic again"));
+    }
+
+    [Fact]
     public void The_machine_that_hosts_the_room_drives_its_own_computer_cars_and_shows_no_copies_of_them()
     {
         var roomTraffic = RoomTraffic();

@@ -71,6 +71,30 @@ public sealed partial class OnlineRoomTests : IDisposable
     }
 
     [Fact]
+    public void Players_joining_one_room_start_a_car_length_apart_each_on_a_place_no_car_stands_on()
+    {
+        const float CarLength = 4.5f;
+        var places = Enumerable.Range(0, 4).Select(i => (new Vector3(0f, 0f, -6f * i), Quaternion.Identity)).ToList();
+        room.Engine.Resources.Add(RemoteCarModels.ResourceName, new RemoteCarModels { Models = [RemoteModel(room, 0)], StartPlaces = places });
+        var (anaEngine, ana, anaCar) = Join("Ana", startPlaces: places);
+        WaitUntil(() => ana.StartSlot is not null);
+        // Ana drives onto the second place and parks there before the others come: it is not free, though no one holds it.
+        anaCar.Transform.Position = places[1].Item1;
+        WaitUntil(() => room.Engine.FindByName("Online Ana") is { } held && Vector3.Distance(held.Transform.Position, places[1].Item1) < 0.1f);
+        var (_, bia, biaCar) = Join("Bia", startPlaces: places);
+        var (caioEngine, caio, caioCar) = Join("Caio", startPlaces: places);
+        WaitUntil(() => bia.StartSlot is not null && caio.StartSlot is not null);
+
+        Assert.Equal((0, 2, 3), (ana.StartSlot, bia.StartSlot, caio.StartSlot));
+        Assert.Equal((places[2].Item1, places[3].Item1), (biaCar.Transform.Position, caioCar.Transform.Position));
+        var cars = new[] { anaCar, biaCar, caioCar };
+        Assert.All(cars.SelectMany((car, i) => cars.Skip(i + 1), (one, other) => Vector3.Distance(one.Transform.Position, other.Transform.Position)),
+            apart => Assert.True(apart >= CarLength, $"two cars {apart:0.0} m apart"));
+        Assert.Equal(("0", "3"), (Report(anaEngine)["net_start_slot"], Report(caioEngine)["net_start_slot"]));
+        Assert.Contains(room.Log.Lines, line => line.Text.Contains("Caio joined (car 0, start slot 3)"));
+    }
+
+    [Fact]
     public void Another_version_is_refused_with_both_versions_named()
     {
         var (_, old, _) = Join("Old", gameVersion: "0.9.0");
@@ -159,12 +183,13 @@ public sealed partial class OnlineRoomTests : IDisposable
     /// first, and may make the player's own car (an object tagged "Player"), else a bare one is made. At
     /// <paramref name="night"/> their sky has computer cars drive with their head lamps on.
     /// </summary>
-    private (TestEngine Engine, OnlineClient Client, SceneObject Car) Join(string name, string gameVersion = Version, Func<TestEngine, SceneObject?>? setUp = null, bool night = false)
+    private (TestEngine Engine, OnlineClient Client, SceneObject Car) Join(string name, string gameVersion = Version, Func<TestEngine, SceneObject?>? setUp = null, bool night = false,
+        IReadOnlyList<(Vector3, Quaternion)>? startPlaces = null)
     {
         var player = new TestEngine();
         players.Add(player);
         player.Engine.Resources.Add(RemoteCarModels.ResourceName,
-            new RemoteCarModels { Models = [RemoteModel(player, 0), RemoteModel(player, 1)], PlayerTag = "Player", TrafficHeadLamps = night });
+            new RemoteCarModels { Models = [RemoteModel(player, 0), RemoteModel(player, 1)], PlayerTag = "Player", TrafficHeadLamps = night, StartPlaces = startPlaces ?? [] });
         var car = setUp?.Invoke(player) ?? player.Object("Own car");
         car.Tag = "Player";
         var client = OnlineClient.Join(player.Engine, "127.0.0.1", server.Transport!.LocalPort, OnlineClient.HandshakeFor(gameVersion, name, ""));

@@ -9,12 +9,13 @@ namespace Estrada.Content.Models.Cars;
 public static class RemoteCarModel
 {
     /// <summary>
-    /// The online play a scene offers: a remote model per catalogue car, the paint of the player's own car, and whether
-    /// the scene's sky has computer cars drive with their head lamps on.
+    /// The online play a scene offers: a remote model per catalogue car, the paint of the player's own car, whether
+    /// the scene's sky has computer cars drive with their head lamps on, and where the room's players start.
     /// </summary>
-    public static RemoteCarModels All(Engine engine, bool trafficHeadLamps = false) => new()
+    public static RemoteCarModels All(Engine engine, bool trafficHeadLamps = false, IReadOnlyList<(System.Numerics.Vector3, System.Numerics.Quaternion)>? startPlaces = null) => new()
     {
         TrafficHeadLamps = trafficHeadLamps,
+        StartPlaces = startPlaces ?? [],
         Models = CarCatalogue.Cars.Select(car => Build(engine, car)).ToList(),
         PaintOf = car => PaintedBody(car)?.SharedMaterial,
         // A copy of a catalogue car (the player's, a computer car) keeps the catalogue's name for it.
