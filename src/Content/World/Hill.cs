@@ -124,10 +124,16 @@ public static class Hill
     /// <summary>A point on the ground's surface at (x, z), lifted a little.</summary>
     private static Vector3 On(Vector2 point, float lift) => new(point.X, HillGround.HeightAt(point.X, point.Y) + lift, point.Y);
 
-    /// <summary>The asphalt from foot to foot and over the lay-by, with edge lines and a dashed yellow centre line.</summary>
+    /// <summary>
+    /// The asphalt from foot to foot and over the lay-by, with edge lines and a dashed yellow centre line; past each
+    /// foot it runs on to the grid's edge, where the hill's ground lies just over the streets' own asphalt.
+    /// </summary>
     private static void LayRoad(WorldSite site)
     {
-        var centre = HillRoad.Centre;
+        var (first, last) = (HillRoad.Centre[0], HillRoad.Centre[^1]);
+        var beforeSouth = first with { Position = first.Position with { Z = HillGround.Area.MinZ } };
+        var pastNorth = last with { Position = last.Position with { Z = HillGround.Area.MaxZ }, Along = last.Along + HillGround.Area.MaxZ - last.Position.Z };
+        var centre = HillRoad.Centre.Prepend(beforeSouth).Append(pastNorth).ToList();
         var half = HillRoad.Width / 2;
         for (var i = 0; i + 1 < centre.Count; i++)
         {

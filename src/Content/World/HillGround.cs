@@ -12,10 +12,10 @@ namespace Estrada.Content.World;
 public static class HillGround
 {
     /// <summary>The side of a grid cell (m).</summary>
-    public const float CellSize = 8f;
+    public const float CellSize = 10f;
 
     /// <summary>How far beyond the road's edge the ground is level with it (m): more than a cell's diagonal, so every cell the road crosses is flat across.</summary>
-    public const float ShelfMargin = 12f;
+    public const float ShelfMargin = 15f;
 
     /// <summary>How far beyond the shelf the ground takes to ease back to the hill's shape (m).</summary>
     public const float Easing = 40f;
@@ -24,7 +24,7 @@ public static class HillGround
     /// The grid's extent: between the petrol station on the ring's west side and the river, the flower street and the
     /// ring's north side. Its lines lie off the whole metres the lanes run along, so no lane runs down a seam of triangles.
     /// </summary>
-    public static readonly Footprint Area = new(West, South, West + 67 * CellSize, South + 88 * CellSize);
+    public static readonly Footprint Area = new(West, South, West + 54 * CellSize, South + 70 * CellSize);
 
     private const float West = -1700.37f, South = HillRoad.SouthFoot - 5.59f;
 

@@ -27,7 +27,7 @@ public static class HillRoad
     public const float SampleSpacing = 2f;
 
     /// <summary>The hairpins' radius along the centre line (m).</summary>
-    public const float HairpinRadius = 14f;
+    public const float HairpinRadius = 18f;
 
     /// <summary>The radius of the bends into and out of the legs (m).</summary>
     public const float BendRadius = 40f;

@@ -113,7 +113,8 @@ public static class TrafficRoute
             var beside = point.Beside(HillLane);
             return beside with { Y = HillGround.HeightAt(beside.X, beside.Z) };
         }
-        var lane = HillRoad.Centre.Where((_, index) => index % 3 == 0).Append(HillRoad.Centre[^1]).Select(Lane).ToList();
+        var last = HillRoad.Centre.Count - 1;
+        var lane = HillRoad.Centre.Where((_, index) => index % 3 == 0 || index == last).Select(Lane).ToList();
         var zones = HillRoad.Bends.Select(bend =>
         {
             var stretch = HillRoad.Centre.Where(point => point.Along >= bend.From - HillBrakeReach && point.Along <= (bend.From + bend.To) / 2).Select(Lane).ToList();

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Estrada.App.DriveScripts;
+using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
 using Estrada.Content.World;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
+using Estrada.Platform.Input;
 using Estrada.Platform.Physics;
+using Estrada.Platform.Services.Characters;
 using Estrada.Testing;
 
 namespace Estrada.Content.Tests.World;
@@ -90,6 +93,52 @@ public sealed class HillDrivingTests : IDisposable
         var before = car.Transform.Position.Y;
         test.Seconds(6f);
         Assert.True(car.Transform.Position.Y < before - 0.3f, $"held at {car.Transform.Position.Y} from {before}");
+    }
+
+    [Fact]
+    public void On_foot_the_player_walks_down_from_the_viewpoint_over_the_slope_to_the_road_below_and_back_up()
+    {
+        var bay = HillRoad.Bay.Center;
+        GameContent.Register(test.Engine);
+        PlayerPlacement.Attach(test.Engine, new Vector3(bay.X - 1f, bay.Y, 0f));
+        test.Load("Cidade");
+        test.Seconds(2f);
+        test.Engine.Input.SetKey(Key.E, true);
+        test.Step();
+        test.Engine.Input.SetKey(Key.E, false);
+        test.Seconds(1f);
+        var figure = test.Engine.FindByName(WalkingFigure.Name)!;
+        var below = HillRoad.At(HillRoad.Viewpoint.Along + 150f).Position;
+        var top = HillRoad.Viewpoint.Position + new Vector3(6f, 0f, 0f);
+
+        foreach (var target in new[] { below, top })
+        {
+            WalkTo(figure, target);
+            var feet = figure.Transform.Position;
+            Assert.True(Vector2.Distance(new Vector2(feet.X, feet.Z), new Vector2(target.X, target.Z)) < 2f, $"stopped at {feet} on the way to {target}");
+            Assert.InRange(feet.Y - HillGround.HeightAt(feet.X, feet.Z), -0.2f, 1.2f);
+        }
+        Assert.True(figure.Get<WalkingCharacter>()!.Grounded);
+    }
+
+    /// <summary>Turns the walking view at a point and runs there, until close or 60 s are up.</summary>
+    private void WalkTo(SceneObject figure, Vector3 target)
+    {
+        var walker = figure.Get<WalkingCharacter>()!;
+        var input = test.Engine.Input;
+        input.SetKey(Key.LeftShift, true);
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            var offset = target - figure.Transform.Position;
+            if (new Vector2(offset.X, offset.Z).Length() < 1.5f)
+                break;
+            walker.Yaw = MathF.Atan2(offset.X, offset.Z) * 180f / MathF.PI;
+            input.SetAxisOverride("Vertical", 1f);
+            test.Step();
+        }
+        input.SetAxisOverride("Vertical", null);
+        input.SetKey(Key.LeftShift, false);
+        test.Step(10);
     }
 
     /// <summary>
