@@ -187,7 +187,7 @@ public sealed class OnlineClient : Component, ITransportHandler
         var notice = RoomNotices.Ended(cause, text, InRoom);
         Notice?.Invoke(notice);
         var turnedAway = !InRoom && Ended is null;
-        EndWith(why);
+        EndWith(why, ownTrafficAgain: !turnedAway || TurnedAway is null);
         if (turnedAway)
             TurnedAway?.Invoke(notice);
     }
@@ -285,7 +285,11 @@ public sealed class OnlineClient : Component, ITransportHandler
             Notice?.Invoke($"{player.Name} saiu da sala");
     }
 
-    private void EndWith(string why)
+    /// <summary>
+    /// Ends this player's time in the room; out of it this machine drives its own traffic again, unless the player is
+    /// about to be taken out of the city (back to the menu), where the scene's cars would only be put down to go.
+    /// </summary>
+    private void EndWith(string why, bool ownTrafficAgain = true)
     {
         Ended ??= why;
         RoomPresence.Of(Engine).Left(this);
@@ -295,6 +299,8 @@ public sealed class OnlineClient : Component, ITransportHandler
         traffic?.Clear();
         // Out of the room this machine drives its own traffic again: the scene's spawners place their cars now.
         var source = TrafficSource.Of(Engine);
+        if (!ownTrafficAgain)
+            return;
         if (source.FromRoom)
             Log.Info("Online: out of the room; this machine drives its own computer traffic again");
         source.FromRoom = false;
@@ -360,7 +366,7 @@ public sealed class OnlineClient : Component, ITransportHandler
             Notice?.Invoke(notice);
             transport.Dispose();
             transport = null;
-            EndWith(problem!);
+            EndWith(problem!, ownTrafficAgain: TurnedAway is null);
             TurnedAway?.Invoke(notice);
             return;
         }

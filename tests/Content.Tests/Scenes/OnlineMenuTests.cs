@@ -112,6 +112,8 @@ public sealed class OnlineMenuTests : IDisposable
             (panel.Value(OnlineField.Name), panel.Value(OnlineField.Address), panel.Value(OnlineField.Port), panel.Value(OnlineField.Password)));
         Assert.Equal(("off", "open", notice), (Report(guest)["net"], Report(guest)["online_panel"], Report(guest)["online_notice"]));
         Assert.Empty(guest.Engine.FindAll<OnlineClient>());
+        // Leaving the city at once, it put down no computer cars of its own on the way out.
+        Assert.DoesNotContain(guest.Log.Lines, line => line.Text.Contains("out of the player's sight"));
     }
 
     [Fact]
