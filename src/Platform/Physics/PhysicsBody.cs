@@ -98,7 +98,12 @@ internal sealed class PhysicsBody
             _ => MotionType.Dynamic,
         };
         if (Component is null)
+        {
+            // A static body sleeps from its first step: left to the library's rest timer, a freshly loaded city's
+            // thousands of them would all be stepped for the scene's first second or two.
+            Jitter.SetActivationState(false);
             return;
+        }
         Jitter.AllowedMotion = Component.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         // Only static bodies sleep: a moving body at rest is still driven, pushed and moved by its transform.
         Jitter.DeactivationTime = NeverSleeps;
