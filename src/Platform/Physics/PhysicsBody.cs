@@ -98,12 +98,7 @@ internal sealed class PhysicsBody
             _ => MotionType.Dynamic,
         };
         if (Component is null)
-        {
-            // A static body sleeps from its first step: left to the library's rest timer, a freshly loaded city's
-            // thousands of them would all be stepped for the scene's first second or two.
-            Jitter.SetActivationState(false);
             return;
-        }
         Jitter.AllowedMotion = Component.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         // Only static bodies sleep: a moving body at rest is still driven, pushed and moved by its transform.
         Jitter.DeactivationTime = NeverSleeps;
@@ -137,6 +132,10 @@ internal sealed class PhysicsBody
         SetPose(transform.Position, transform.Rotation);
         KeepGoodPose(transform.Position, transform.Rotation);
         PoseVersion = transform.HierarchyVersion;
+        // A static body sleeps as soon as it is placed: adding shapes or moving it wakes it, and left to the library's
+        // rest timer a freshly loaded city's thousands of them would all be stepped for the scene's first seconds.
+        if (IsStatic)
+            Jitter.SetActivationState(false);
     }
 
     public void MoveTo(Vector3 position, Quaternion rotation)
