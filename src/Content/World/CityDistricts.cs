@@ -1,4 +1,5 @@
 using System.Numerics;
+using Estrada.Platform.Core;
 
 namespace Estrada.Content.World;
 
@@ -52,8 +53,8 @@ public static class CityDistricts
     /// <summary>The two places where a street joins the ring by ramps: the hill road's north foot and the quay street.</summary>
     public static readonly IReadOnlyList<RingRamp> Ramps =
     [
-        new("Rampas da Colina", new(HillRoad.FootLine, RingNorth), Vector2.UnitX, -Vector2.UnitY, HillRoad.Width),
-        new("Rampas do Cais", new(PortStreetLine, RingSouth), -Vector2.UnitX, Vector2.UnitY, CityLayout.StreetWidth),
+        new("Rampas da Colina", new(HillRoad.FootLine, RingNorth), Axis.East, -Axis.North, HillRoad.Width),
+        new("Rampas do Cais", new(PortStreetLine, RingSouth), -Axis.East, Axis.North, CityLayout.StreetWidth),
     ];
 
     /// <summary>The ring road's four sides.</summary>

@@ -26,7 +26,7 @@ public sealed class MergePoint : Component
     public Vector3 line;
 
     /// <summary>The way the joined traffic drives (x, z), unit length.</summary>
-    public Vector2 joining = Vector2.UnitY;
+    public Vector2 joining = Axis.North;
 
     /// <summary>The watched lanes, from and to this far left of the ramp's lane (m).</summary>
     public float lanesFrom = 1.75f, lanesTo = 8.75f;

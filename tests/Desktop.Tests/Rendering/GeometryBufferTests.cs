@@ -1,5 +1,6 @@
 using System.Numerics;
 using Estrada.Desktop.Rendering;
+using Estrada.Platform.Core;
 using Estrada.Platform.Rendering;
 
 namespace Estrada.Desktop.Tests.Rendering;
@@ -13,7 +14,7 @@ public sealed class GeometryBufferTests
         for (var i = 0; i < 6; i++)
         {
             source.Positions.Add(new Vector3(i, 0, -i));
-            source.Normals.Add(Vector3.UnitY);
+            source.Normals.Add(Axis.Up);
             source.TexCoords.Add(new Vector2(i, 0));
             source.Colors.Add((uint)i);
         }
