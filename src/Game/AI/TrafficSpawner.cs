@@ -113,9 +113,6 @@ public sealed class TrafficSpawner : Component
     /// <summary>Every computer car of an engine's spawners.</summary>
     public static IEnumerable<VKRAICarController> AllDrivers(Engine engine) => engine.FindAll<TrafficSpawner>().SelectMany(s => s.Drivers);
 
-    /// <summary>The longest time any car has gone without passing a waypoint, in seconds.</summary>
-    public float StuckLongest() => drivers.Count == 0 ? 0f : drivers.Max(d => d.SinceWaypoint);
-
     /// <summary>Where the car longest without passing a waypoint is (x,z), the first place to look when traffic jams.</summary>
     private static string? StuckWhere(Engine engine)
     {
@@ -128,8 +125,8 @@ public sealed class TrafficSpawner : Component
     /// <summary>Counts a car that has just left the road: the ground under its middle is not the road's surface.</summary>
     private void CheckRoad(VKRAICarController driver)
     {
-        var onRoad = GroundUnder(driver.Transform) is not { } ground || ground == roadSurface;
-        if (onRoad)
+        var ground = GroundUnder(driver.Transform);
+        if (ground is null || ground == roadSurface)
         {
             offRoadNow.Remove(driver);
             return;
@@ -137,7 +134,7 @@ public sealed class TrafficSpawner : Component
         if (!offRoadNow.Add(driver))
             return;
         OffRoad++;
-        Log.Warning($"{driver.Name} left the road at {driver.Transform.Position.X:0},{driver.Transform.Position.Z:0} ({GroundUnder(driver.Transform)?.Name}).");
+        Log.Warning($"{driver.Name} left the road at {driver.Transform.Position.X:0},{driver.Transform.Position.Z:0} ({ground.Name}).");
     }
 
     /// <summary>The surface of the nearest static collider under a car, or null when there is none in reach.</summary>

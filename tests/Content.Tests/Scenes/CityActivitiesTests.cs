@@ -151,25 +151,7 @@ public sealed class CityActivitiesTests : IDisposable
     private void DriveTo(SceneObject car, Vector3 target, bool stopInside, float seconds = 90f) =>
         CarDriver.DriveTo(test, car, target, stopInside, seconds, done: stopInside ? null : () => !Marker.ActiveInHierarchy);
 
-    /// <summary>Turns the walking view at a point and runs there, until close or 60 s are up.</summary>
-    private void WalkTo(SceneObject figure, Vector3 target)
-    {
-        var walker = figure.Get<WalkingCharacter>()!;
-        var input = test.Engine.Input;
-        input.SetKey(Key.LeftShift, true);
-        for (var frame = 0; frame < 60 * 60; frame++)
-        {
-            var offset = target - figure.Transform.Position;
-            if (new Vector2(offset.X, offset.Z).Length() < 1.5f)
-                break;
-            walker.Yaw = MathF.Atan2(offset.X, offset.Z) * 180f / MathF.PI;
-            input.SetAxisOverride("Vertical", 1f);
-            test.Step();
-        }
-        input.SetAxisOverride("Vertical", null);
-        input.SetKey(Key.LeftShift, false);
-        test.Step(10);
-    }
+    private void WalkTo(SceneObject figure, Vector3 target) => FigureWalker.WalkTo(test, figure, target);
 
     private void Press(Key key)
     {

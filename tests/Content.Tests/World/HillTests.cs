@@ -2,6 +2,7 @@ using System.Numerics;
 using Estrada.App.DriveScripts;
 using Estrada.Content.Models;
 using Estrada.Content.Models.Cars;
+using Estrada.Content.Tests.Scenes;
 using Estrada.Content.World;
 using Estrada.Game.Vehicle;
 using Estrada.Platform.Core;
@@ -29,7 +30,7 @@ public sealed class HillTests(CityFixture city) : IClassFixture<CityFixture>
         Assert.InRange(centre[0].Position.Y, -0.01f, 0.01f);
         Assert.InRange(centre[^1].Position.Y, -0.01f, 0.01f);
         Assert.True(Vector2.Distance(centre[^1].Flat, new Vector2(HillRoad.FootLine, HillRoad.NorthFoot)) < 0.5f, $"ends at {centre[^1].Flat}");
-        Assert.InRange(Vector2.Dot(centre[^1].Direction, Vector2.UnitY), 0.999f, 1f);
+        Assert.InRange(Vector2.Dot(centre[^1].Direction, Axis.North), 0.999f, 1f);
     }
 
     [Fact]
@@ -121,25 +122,7 @@ public sealed class HillDrivingTests : IDisposable
         Assert.True(figure.Get<WalkingCharacter>()!.Grounded);
     }
 
-    /// <summary>Turns the walking view at a point and runs there, until close or 60 s are up.</summary>
-    private void WalkTo(SceneObject figure, Vector3 target)
-    {
-        var walker = figure.Get<WalkingCharacter>()!;
-        var input = test.Engine.Input;
-        input.SetKey(Key.LeftShift, true);
-        for (var frame = 0; frame < 60 * 60; frame++)
-        {
-            var offset = target - figure.Transform.Position;
-            if (new Vector2(offset.X, offset.Z).Length() < 1.5f)
-                break;
-            walker.Yaw = MathF.Atan2(offset.X, offset.Z) * 180f / MathF.PI;
-            input.SetAxisOverride("Vertical", 1f);
-            test.Step();
-        }
-        input.SetAxisOverride("Vertical", null);
-        input.SetKey(Key.LeftShift, false);
-        test.Step(10);
-    }
+    private void WalkTo(SceneObject figure, Vector3 target) => FigureWalker.WalkTo(test, figure, target);
 
     /// <summary>
     /// The player's car from standing, 10 s at full throttle, its speed (m/s) each second from the first: up the first leg of the hill
@@ -147,7 +130,7 @@ public sealed class HillDrivingTests : IDisposable
     /// </summary>
     private (List<float> Speeds, SceneObject Car) FullThrottle(bool uphill)
     {
-        var start = uphill ? HillRoad.At(95f) : new RoadPoint(new Vector3(1.75f, 0f, 1200f), -Vector2.UnitY, 0f);
+        var start = uphill ? HillRoad.At(95f) : new RoadPoint(new Vector3(1.75f, 0f, 1200f), -Axis.North, 0f);
         var lane = start.Beside(uphill ? HillRoad.Width / 4 : 3.5f);
         var heading = MathF.Atan2(start.Direction.X, start.Direction.Y) * 180f / MathF.PI;
         GameContent.Register(test.Engine);
